@@ -1,0 +1,61 @@
+using System.Text;
+
+namespace CupDraft.Engine.Core;
+
+/// <summary>
+/// One plain text line per event, to standard error and to a log file. Lines written on
+/// a thread whose world is current are also handed to that world's listeners, which is
+/// how tests capture what a scene logged without seeing other tests' lines.
+/// </summary>
+public static class Log
+{
+    private static readonly object fileLock = new();
+    private static StreamWriter? file;
+
+    /// <summary>When false, nothing goes to standard error (tests keep their output quiet).</summary>
+    public static bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>Receives every line, from any thread.</summary>
+    public static event Action<string>? LineWritten;
+
+    /// <summary>Opens (appending) the log file; later lines go there too.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (fileLock)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            {
+                AutoFlush = true,
+            };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (fileLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public static void Info(string line) => Write(line);
+
+    public static void Warning(string line) => Write("Warning: " + line);
+
+    public static void Error(string line) => Write("Error: " + line);
+
+    private static void Write(string line)
+    {
+        if (WriteToStandardError)
+            Console.Error.WriteLine(line);
+        lock (fileLock)
+        {
+            file?.WriteLine(line);
+        }
+        World.Current?.OnLogLine(line);
+        LineWritten?.Invoke(line);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace CupDraft.Engine.Input;
+
+/// <summary>Pointer and keys as the backend saw them at the start of this frame.</summary>
+public interface IInput
+{
+    /// <summary>Pointer position in screen pixels.</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>Primary button held.</summary>
+    bool IsPointerDown { get; }
+
+    /// <summary>Primary button went down this frame.</summary>
+    bool WasPointerPressed { get; }
+
+    /// <summary>Primary button went up this frame.</summary>
+    bool WasPointerReleased { get; }
+
+    /// <summary>Wheel movement this frame (positive = away from the user, i.e. scroll up).</summary>
+    float WheelDelta { get; }
+
+    bool WasKeyPressed(Key key);
+
+    bool IsKeyDown(Key key);
+}

@@ -1,0 +1,16 @@
+namespace CupDraft.Engine.Input;
+
+/// <summary>The keys the game reacts to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    F11,
+    Left,
+    Right,
+    Up,
+    Down,
+    Tab,
+    Backspace,
+}

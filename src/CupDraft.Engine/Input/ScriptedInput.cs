@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace CupDraft.Engine.Input;
+
+/// <summary>
+/// Input driven by code: tests and the autoplay move the pointer and press keys, and each
+/// change is seen by exactly one frame, as a person's would be.
+/// </summary>
+public sealed class ScriptedInput : IInput
+{
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> keysPressedNext = new();
+    private readonly HashSet<Key> keysPressedNow = new();
+    private bool pressNext;
+    private bool releaseNext;
+    private float wheelNext;
+
+    public Vector2 PointerPosition { get; private set; } = new(-1, -1);
+
+    public bool IsPointerDown { get; private set; }
+
+    public bool WasPointerPressed { get; private set; }
+
+    public bool WasPointerReleased { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+
+    /// <summary>Primary button goes down at the next frame.</summary>
+    public void PressPointer() => pressNext = true;
+
+    /// <summary>Primary button comes up at the next frame.</summary>
+    public void ReleasePointer() => releaseNext = true;
+
+    public void Scroll(float delta) => wheelNext += delta;
+
+    public void PressKey(Key key) => keysPressedNext.Add(key);
+
+    public bool WasKeyPressed(Key key) => keysPressedNow.Contains(key);
+
+    public bool IsKeyDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>Called by the host at the start of every frame.</summary>
+    public void BeginFrame()
+    {
+        WasPointerPressed = false;
+        WasPointerReleased = false;
+        // A press and a release asked for together take two frames, press first.
+        if (pressNext && !IsPointerDown)
+        {
+            IsPointerDown = true;
+            WasPointerPressed = true;
+            pressNext = false;
+        }
+        else if (releaseNext && IsPointerDown)
+        {
+            IsPointerDown = false;
+            WasPointerReleased = true;
+            releaseNext = false;
+        }
+        else
+        {
+            pressNext = false;
+            releaseNext = false;
+        }
+        WheelDelta = wheelNext;
+        wheelNext = 0;
+        keysPressedNow.Clear();
+        foreach (var key in keysPressedNext)
+            keysPressedNow.Add(key);
+        keysPressedNext.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace CupDraft.Engine.Rendering;
+
+/// <summary>
+/// What the backend draws with. Coordinates are in the space set by
+/// <see cref="SetTransform"/> (the UI's 1920×1080 reference space, or a render texture's pixels).
+/// </summary>
+public interface IGraphics
+{
+    /// <summary>Size of the window (or the headless screen) in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>Maps drawing coordinates to target pixels: pixel = point * scale + offset.</summary>
+    void SetTransform(float scale, Vector2 offset);
+
+    void Clear(Color color);
+
+    void FillRect(Rect rect, Color color);
+
+    void FillRoundedRect(Rect rect, float radius, Color color);
+
+    void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
+
+    void FillGradient(Rect rect, Color top, Color bottom);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
+
+    /// <summary>A ring arc between two angles in degrees (0 = right, clockwise).</summary>
+    void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
+
+    void Line(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>A convex polygon, points in order.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f);
+
+    void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);
+
+    Vector2 MeasureText(Font font, string text, float size, float spacing = 0f);
+
+    /// <summary>Draws only inside <paramref name="rect"/> until <see cref="PopClip"/>.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+
+    /// <summary>Redirects drawing into a render texture until <see cref="EndTarget"/>.</summary>
+    void BeginTarget(RenderTexture target);
+
+    void EndTarget();
+
+    RenderTexture CreateRenderTexture(int width, int height);
+
+    /// <summary>Decodes a PNG or JPEG; null when the bytes are not a picture.</summary>
+    Texture? LoadTexture(byte[] encoded, string name);
+
+    Texture CreateTexture(int width, int height, byte[] rgba, string name);
+
+    void Release(Texture texture);
+
+    Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints);
+
+    /// <summary>The backend's built-in face, used until the game's fonts load.</summary>
+    Font DefaultFont { get; }
+}

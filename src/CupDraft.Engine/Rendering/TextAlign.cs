@@ -1,0 +1,8 @@
+namespace CupDraft.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,24 @@
+namespace CupDraft.Engine.Rendering;
+
+/// <summary>A picture the backend can draw. Headless textures carry only their size.</summary>
+public class Texture
+{
+    public Texture(int width, int height, object? handle = null)
+    {
+        Width = width;
+        Height = height;
+        Handle = handle;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The backend's own object (a GPU texture in the window).</summary>
+    public object? Handle { get; internal set; }
+
+    /// <summary>Name for logs and tests (often the file it came from).</summary>
+    public string Name { get; set; } = "";
+
+    public bool IsDisposed { get; internal set; }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, laid out in a 1920×1080 reference space that is scaled to the
+/// window (letterboxed, never stretched). Canvases draw in ascending <see cref="SortingOrder"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 ReferenceSize = new(1920, 1080);
+
+    /// <summary>Higher orders draw on top and are hit first.</summary>
+    public int SortingOrder { get; set; }
+
+    protected internal override void OnEnable() => World.Canvases.Add(this);
+
+    protected internal override void OnDisable() => World.Canvases.Remove(this);
+
+    /// <summary>Scale and offset that fit the reference space into a screen of this size.</summary>
+    public static (float Scale, Vector2 Offset) FitToScreen(Vector2 screen)
+    {
+        var scale = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        var offset = (screen - ReferenceSize * scale) / 2f;
+        return (scale, offset);
+    }
+}

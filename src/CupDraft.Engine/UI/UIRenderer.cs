@@ -1,0 +1,58 @@
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Engine.UI;
+
+/// <summary>Draws every canvas of a world, depth first, in sibling order.</summary>
+public static class UIRenderer
+{
+    public static void DrawAll(World world, IGraphics graphics)
+    {
+        var canvases = world.Canvases.Ordered();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var root = canvases[i].SceneObject.RectTransform;
+            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f);
+        }
+    }
+
+    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var layout = node.LayoutIn(parentSize);
+        var map = parentMap.Child(layout, node.Pivot, node.EffectiveScale);
+        var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
+        var components = obj.Components;
+        var clipped = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is CanvasGroup group && group.Enabled)
+                alpha *= group.Alpha;
+        }
+        if (alpha <= 0.001f)
+            return;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic g && g.Enabled && !g.IsDestroyed)
+                g.Draw(graphics, rect, alpha);
+            else if (c is RectMask mask && mask.Enabled && !clipped)
+            {
+                graphics.PushClip(rect);
+                clipped = true;
+            }
+        }
+        var size = new System.Numerics.Vector2(layout.Width, layout.Height);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is RectTransform child)
+                DrawNode(child, map, size, graphics, alpha);
+        }
+        if (clipped)
+            graphics.PopClip();
+    }
+}
