@@ -75,6 +75,15 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Adds a component whose settings are applied before its Awake (as an editor's would be).</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        AttachComponent(component);
+        return component;
+    }
+
     /// <summary>Adds a component made elsewhere (for components with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
@@ -90,11 +99,11 @@ public sealed class SceneObject
         components.Add(component);
         World.Register(component);
         component.HasAwoken = true;
-        World.Invoke(component, static c => c.Awake());
+        World.Invoke(component, static c => c.CallAwake());
         if (component.IsActiveAndEnabled && !component.IsEnabledCalled && !component.IsDestroyPending)
         {
             component.IsEnabledCalled = true;
-            World.Invoke(component, static c => c.OnEnable());
+            World.Invoke(component, static c => c.CallOnEnable());
         }
     }
 
@@ -207,12 +216,12 @@ public sealed class SceneObject
             if (shouldBeEnabled && !c.IsEnabledCalled)
             {
                 c.IsEnabledCalled = true;
-                World.Invoke(c, static x => x.OnEnable());
+                World.Invoke(c, static x => x.CallOnEnable());
             }
             else if (!shouldBeEnabled && c.IsEnabledCalled)
             {
                 c.IsEnabledCalled = false;
-                World.Invoke(c, static x => x.OnDisable());
+                World.Invoke(c, static x => x.CallOnDisable());
             }
         }
         var children = Transform.Children;

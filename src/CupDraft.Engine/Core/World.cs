@@ -55,6 +55,17 @@ public sealed class World
     /// <summary>Raised after LateUpdate, before destruction: the backend draws the frame here.</summary>
     public event Action? Render;
 
+    /// <summary>Set when the game asked to close; the host ends its loop with <see cref="ExitCode"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
     /// <summary>Makes this world the current one on the calling thread, with its main-thread context.</summary>
     public void MakeCurrent()
     {
@@ -95,7 +106,7 @@ public sealed class World
             if (!c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyPending)
             {
                 c.HasStarted = true;
-                Invoke(c, static x => x.Start());
+                Invoke(c, static x => x.CallStart());
             }
         }
         count = components.Count;
@@ -103,7 +114,7 @@ public sealed class World
         {
             var c = components[i];
             if (c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyPending)
-                Invoke(c, static x => x.Update());
+                Invoke(c, static x => x.CallUpdate());
         }
         Waits.Test();
         count = components.Count;
@@ -111,7 +122,7 @@ public sealed class World
         {
             var c = components[i];
             if (c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyPending)
-                Invoke(c, static x => x.LateUpdate());
+                Invoke(c, static x => x.CallLateUpdate());
         }
 
         Render?.Invoke();
@@ -177,11 +188,11 @@ public sealed class World
         if (c.IsEnabledCalled)
         {
             c.IsEnabledCalled = false;
-            Invoke(c, static x => x.OnDisable());
+            Invoke(c, static x => x.CallOnDisable());
         }
         c.IsDestroyed = true;
         c.CancelDestroyToken();
-        Invoke(c, static x => x.OnDestroy());
+        Invoke(c, static x => x.CallOnDestroy());
         components.Remove(c);
         c.SceneObject.RemoveComponent(c);
     }

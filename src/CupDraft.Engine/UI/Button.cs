@@ -45,14 +45,14 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     public event Action? Released;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Target ??= GetComponent<Image>();
         if (Target != null)
             NormalColor = Target.Color;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;

@@ -15,9 +15,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and are hit first.</summary>
     public int SortingOrder { get; set; }
 
-    protected internal override void OnEnable() => World.Canvases.Add(this);
+    protected override void OnEnable() => World.Canvases.Add(this);
 
-    protected internal override void OnDisable() => World.Canvases.Remove(this);
+    protected override void OnDisable() => World.Canvases.Remove(this);
 
     /// <summary>Scale and offset that fit the reference space into a screen of this size.</summary>
     public static (float Scale, Vector2 Offset) FitToScreen(Vector2 screen)

@@ -1,0 +1,132 @@
+using System.Numerics;
+using CupDraft.Engine.Audio;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Input;
+using CupDraft.Engine.Platform;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Engine.Backends;
+
+/// <summary>
+/// Runs a world on a backend: one frame is input, the world's step (with drawing in its
+/// render phase), presenting, and the background flush of preferences.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private const float MAX_FRAME_SECONDS = 0.1f;
+
+    public GameHost(IBackend backend, GamePaths paths, int? seed = null)
+    {
+        Backend = backend;
+        Paths = paths;
+        World = new World();
+        Preferences = new Preferences(paths.PreferencesFile);
+        Random = seed.HasValue ? new Random(seed.Value) : new Random();
+        World.Services.Set(backend.Graphics);
+        World.Services.Set(backend.Input);
+        World.Services.Set(backend.Audio);
+        World.Services.Set(paths);
+        World.Services.Set(Preferences);
+        World.Services.Set(new FontLibrary(backend.Graphics));
+        World.Services.Set(new GameRandom(Random));
+        World.Render += DrawFrame;
+    }
+
+    public World World { get; }
+
+    public IBackend Backend { get; }
+
+    public GamePaths Paths { get; }
+
+    public Preferences Preferences { get; }
+
+    public Random Random { get; }
+
+    /// <summary>Colour of the letterbox bars and of the screen behind every canvas.</summary>
+    public Color BackgroundColor { get; set; } = new(8, 12, 24);
+
+    /// <summary>Raised before the screen is drawn: cameras draw into their render textures here.</summary>
+    public event Action<IGraphics>? RenderOffscreen;
+
+    private string? pendingScreenshot;
+
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        var dt = MathF.Min(Backend.BeginFrame(), MAX_FRAME_SECONDS);
+        if (Backend.Input.WasKeyPressed(Key.F11))
+            Backend.ToggleFullscreen();
+        World.Step(dt);
+        Backend.Audio.Update();
+        Backend.EndFrame();
+        Preferences.FlushIfChanged();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or a limit of <paramref name="options"/> is reached.</summary>
+    public int Run(HostRunOptions options)
+    {
+        var frames = 0;
+        var seconds = 0d;
+        var settledFrames = -1;
+        while (!Backend.ShouldClose && !World.QuitRequested)
+        {
+            Step();
+            frames++;
+            seconds += World.Time.UnscaledDeltaTime;
+            if (options.MaxFrames > 0 && frames >= options.MaxFrames)
+                break;
+            if (options.MaxSeconds > 0 && seconds >= options.MaxSeconds)
+                break;
+            if (options.ScreenshotPath != null)
+            {
+                if (ScreenshotSaved)
+                    break;
+                if (settledFrames < 0 && (options.IsSettled?.Invoke() ?? true))
+                    settledFrames = 0;
+                if (settledFrames >= 0)
+                    settledFrames++;
+                if (settledFrames >= options.SettleFrames || seconds >= options.ScreenshotTimeoutSeconds)
+                {
+                    if (settledFrames < options.SettleFrames)
+                        Log.Warning("GameHost screen did not settle in time; taking the screenshot anyway");
+                    pendingScreenshot = options.ScreenshotPath;
+                }
+            }
+        }
+        Preferences.FlushNow();
+        if (options.ScreenshotPath != null && !ScreenshotSaved)
+        {
+            Log.Error($"GameHost could not save the screenshot {options.ScreenshotPath}");
+            return 1;
+        }
+        return World.ExitCode;
+    }
+
+    private void DrawFrame()
+    {
+        var graphics = Backend.Graphics;
+        RenderOffscreen?.Invoke(graphics);
+        Backend.BeginScreen();
+        graphics.SetTransform(1f, Vector2.Zero);
+        graphics.Clear(BackgroundColor);
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        graphics.SetTransform(scale, offset);
+        UIRenderer.DrawAll(World, graphics);
+        if (pendingScreenshot != null)
+        {
+            ScreenshotSaved = Backend.SaveScreenshot(pendingScreenshot);
+            if (ScreenshotSaved)
+                Log.Info($"GameHost saved screenshot {pendingScreenshot}");
+            pendingScreenshot = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        Preferences.FlushNow();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+using CupDraft.Engine.Audio;
+using CupDraft.Engine.Input;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Engine.Backends;
+
+/// <summary>A window (or its headless stand-in): graphics, input, audio and the frame clock.</summary>
+public interface IBackend : IDisposable
+{
+    IGraphics Graphics { get; }
+
+    IInput Input { get; }
+
+    IAudio Audio { get; }
+
+    /// <summary>True when the user closed the window.</summary>
+    bool ShouldClose { get; }
+
+    bool IsHeadless { get; }
+
+    /// <summary>Polls input; returns the seconds since the previous frame.</summary>
+    float BeginFrame();
+
+    /// <summary>Starts drawing to the screen (after render textures are done).</summary>
+    void BeginScreen();
+
+    /// <summary>Shows what was drawn.</summary>
+    void EndFrame();
+
+    /// <summary>Writes the last drawn screen as a PNG; false when the backend has no screen.</summary>
+    bool SaveScreenshot(string path);
+
+    void ToggleFullscreen();
+}

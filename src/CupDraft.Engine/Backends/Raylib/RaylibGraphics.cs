@@ -1,0 +1,253 @@
+using System.Numerics;
+using CupDraft.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RRect = Raylib_cs.Rectangle;
+
+namespace CupDraft.Engine.Backends.Raylib;
+
+/// <summary>Drawing through Raylib. Every call maps its points with the current scale and offset.</summary>
+public sealed class RaylibGraphics : IGraphics
+{
+    private readonly Stack<RRect> clips = new();
+    private readonly Vector2[] fan = new Vector2[64];
+    private float scale = 1f;
+    private Vector2 offset;
+    private RenderTexture? target;
+
+    public RaylibGraphics()
+    {
+        var font = RL.GetFontDefault();
+        DefaultFont = new Font("raylib-default", font.BaseSize, font);
+    }
+
+    public Vector2 ScreenSize => target != null
+        ? new Vector2(target.Width, target.Height)
+        : new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public Font DefaultFont { get; }
+
+    public void SetTransform(float newScale, Vector2 newOffset)
+    {
+        scale = newScale;
+        offset = newOffset;
+    }
+
+    public void Clear(Color color) => RL.ClearBackground(C(color));
+
+    public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        var r = R(rect);
+        RL.DrawRectangleRounded(r, Roundness(r, radius * scale), 12, C(color));
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        var r = R(rect);
+        if (radius <= 0)
+            RL.DrawRectangleLinesEx(r, thickness * scale, C(color));
+        else
+            RL.DrawRectangleRoundedLinesEx(r, Roundness(r, radius * scale), 12, thickness * scale, C(color));
+    }
+
+    public void FillGradient(Rect rect, Color top, Color bottom)
+    {
+        var r = R(rect);
+        RL.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), C(top), C(bottom));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => RL.DrawCircleV(P(center), radius * scale, C(color));
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+        => RL.DrawRing(P(center), (radius - thickness / 2f) * scale, (radius + thickness / 2f) * scale, 0, 360, 48, C(color));
+
+    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+        => RL.DrawRing(P(center), innerRadius * scale, outerRadius * scale, startAngle, endAngle, 48, C(color));
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => RL.DrawLineEx(P(from), P(to), thickness * scale, C(color));
+
+    public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        var n = Math.Min(points.Length, fan.Length);
+        if (n < 3)
+            return;
+        // Raylib fans want counter-clockwise order on screen (y down): reverse clockwise input.
+        var area = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % n];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        for (var i = 0; i < n; i++)
+            fan[i] = P(area > 0 ? points[n - 1 - i] : points[i]);
+        fixed (Vector2* p = fan)
+            RL.DrawTriangleFan(p, n, C(color));
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
+    {
+        if (texture.Handle is not Raylib_cs.Texture2D handle)
+        {
+            if (texture.Handle is Raylib_cs.RenderTexture2D rt)
+                handle = rt.Texture;
+            else
+                return;
+        }
+        var src = new RRect(source.X, source.Y, source.Width, source.Height);
+        // Render textures are stored upside down.
+        if (texture is RenderTexture)
+            src = new RRect(source.X, texture.Height - source.Y, source.Width, -source.Height);
+        var dst = R(destination);
+        if (rotationDegrees != 0f)
+        {
+            var origin = new Vector2(dst.Width / 2f, dst.Height / 2f);
+            dst = new RRect(dst.X + origin.X, dst.Y + origin.Y, dst.Width, dst.Height);
+            RL.DrawTexturePro(handle, src, dst, origin, rotationDegrees, C(tint));
+        }
+        else
+        {
+            RL.DrawTexturePro(handle, src, dst, Vector2.Zero, 0f, C(tint));
+        }
+    }
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    {
+        var handle = font.Handle is Raylib_cs.Font f ? f : RL.GetFontDefault();
+        RL.DrawTextEx(handle, text, P(position), size * scale, spacing * scale, C(color));
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size, float spacing = 0f)
+    {
+        var handle = font.Handle is Raylib_cs.Font f ? f : RL.GetFontDefault();
+        // Measure at the drawn pixel size, then back to drawing units, so layout matches what is drawn.
+        var s = MathF.Max(scale, 0.0001f);
+        return RL.MeasureTextEx(handle, text, size * s, spacing * s) / s;
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var r = R(rect);
+        if (clips.Count > 0)
+            r = Intersect(clips.Peek(), r);
+        clips.Push(r);
+        RL.EndScissorMode();
+        RL.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+            return;
+        clips.Pop();
+        RL.EndScissorMode();
+        if (clips.Count > 0)
+        {
+            var r = clips.Peek();
+            RL.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    public void BeginTarget(RenderTexture renderTexture)
+    {
+        if (renderTexture.Handle is not Raylib_cs.RenderTexture2D handle)
+            return;
+        target = renderTexture;
+        renderTexture.MarkDrawn();
+        RL.BeginTextureMode(handle);
+    }
+
+    public void EndTarget()
+    {
+        if (target == null)
+            return;
+        RL.EndTextureMode();
+        target = null;
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height)
+    {
+        var handle = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(handle.Texture, Raylib_cs.TextureFilter.Bilinear);
+        return new RenderTexture(width, height, handle);
+    }
+
+    public Texture? LoadTexture(byte[] encoded, string name)
+    {
+        var kind = encoded.Length > 3 && encoded[0] == 0xFF && encoded[1] == 0xD8 ? ".jpg" : ".png";
+        var image = RL.LoadImageFromMemory(kind, encoded);
+        if (image.Width <= 0 || image.Height <= 0)
+            return null;
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
+        return new Texture(texture.Width, texture.Height, texture) { Name = name };
+    }
+
+    public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+            return new Texture(width, height, texture) { Name = name };
+        }
+    }
+
+    public void Release(Texture texture)
+    {
+        if (texture.IsDisposed)
+            return;
+        texture.IsDisposed = true;
+        switch (texture.Handle)
+        {
+            case Raylib_cs.RenderTexture2D rt:
+                RL.UnloadRenderTexture(rt);
+                break;
+            case Raylib_cs.Texture2D t:
+                RL.UnloadTexture(t);
+                break;
+        }
+    }
+
+    public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        var points = codepoints.ToArray();
+        var font = RL.LoadFontEx(path, baseSize, points, points.Length);
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+        return new Font(Path.GetFileNameWithoutExtension(path), baseSize, font);
+    }
+
+    private Vector2 P(Vector2 p) => p * scale + offset;
+
+    private RRect R(Rect r) => new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
+
+    private static RColor C(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static float Roundness(RRect r, float radiusPixels)
+    {
+        var shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(radiusPixels * 2f / shorter, 0f, 1f);
+    }
+
+    private static RRect Intersect(RRect a, RRect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new RRect(x, y, MathF.Max(0, r - x), MathF.Max(0, bottom - y));
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.Json;
+using CupDraft.Engine.Core;
+
+namespace CupDraft.Engine.Platform;
+
+/// <summary>
+/// The key-value preferences store: one JSON file, read at start, written atomically on
+/// the task pool after changes (at most one write in flight; the newest values win).
+/// Missing keys read as the default given.
+/// </summary>
+public sealed class Preferences
+{
+    private readonly object fileLock = new();
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly string path;
+    private bool dirty;
+    private Task pendingWrite = Task.CompletedTask;
+
+    public Preferences(string path)
+    {
+        this.path = path;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0)
+        => values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public double GetDouble(string key, double defaultValue = 0d)
+        => values.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void SetInt(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetFloat(string key, float value) => Set(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public void SetDouble(string key, double value) => Set(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    private void Set(string key, string value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Starts a background write when something changed; called once per frame by the host.</summary>
+    public void FlushIfChanged()
+    {
+        if (!dirty)
+            return;
+        dirty = false;
+        var snapshot = JsonSerializer.Serialize(new SortedDictionary<string, string>(values, StringComparer.Ordinal), new JsonSerializerOptions { WriteIndented = true });
+        var previous = pendingWrite;
+        pendingWrite = Task.Run(async () =>
+        {
+            await previous.ConfigureAwait(false);
+            WriteAtomically(snapshot);
+        });
+    }
+
+    /// <summary>Writes what is pending and waits for it (used when the game closes).</summary>
+    public void FlushNow()
+    {
+        FlushIfChanged();
+        try
+        {
+            pendingWrite.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Error($"Preferences write failed: {e.GetBaseException().Message}");
+        }
+    }
+
+    private void WriteAtomically(string json)
+    {
+        lock (fileLock)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                var temp = path + ".tmp";
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var writer = new StreamWriter(stream))
+                {
+                    writer.Write(json);
+                    writer.Flush();
+                    stream.Flush(true);
+                }
+                File.Move(temp, path, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences could not write {path}: {e.Message}");
+            }
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            if (loaded == null)
+                return;
+            foreach (var pair in loaded)
+                values[pair.Key] = pair.Value;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            Log.Warning($"Preferences could not read {path} ({e.Message}); moved aside to {aside}, starting with defaults");
+            try
+            {
+                File.Move(path, aside);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace CupDraft;
+
+/// <summary>The options of the game's command line (scripts and tests rely on them).</summary>
+public sealed class CommandLine
+{
+    public const string USAGE = """
+        CupDraft — a football card game.
+
+        Usage: CupDraft [options]
+
+          --headless          run without a window or sound device, with a fixed time step
+          --data-dir DIR      keep saved data, preferences and the log in DIR
+          --seed N            make every random draw reproducible
+          --frames N          quit after N frames
+          --seconds S         quit after S seconds of game frames
+          --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
+          --scene NAME        start in scene NAME instead of MainScene (development)
+          --autoplay          play through the game's own buttons and log each action
+          --help              show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public double Seconds { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; a bad option gives an error text instead of options.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value");
+                return args[++i];
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--headless":
+                        options.Headless = true;
+                        break;
+                    case "--data-dir":
+                        options.DataDir = Value();
+                        break;
+                    case "--seed":
+                        options.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+                        break;
+                    case "--frames":
+                        options.Frames = PositiveInt(arg, Value());
+                        break;
+                    case "--seconds":
+                        options.Seconds = double.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (options.Seconds <= 0)
+                            throw new FormatException("--seconds needs a positive number");
+                        break;
+                    case "--screenshot":
+                        options.ScreenshotPath = Value();
+                        break;
+                    case "--scene":
+                        options.Scene = Value();
+                        break;
+                    case "--autoplay":
+                        options.Autoplay = true;
+                        break;
+                    case "--help" or "-h":
+                        options.ShowHelp = true;
+                        break;
+                    default:
+                        return (null, $"Unknown option {arg}");
+                }
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message.StartsWith("--", StringComparison.Ordinal) ? e.Message : $"{arg}: {e.Message}");
+            }
+            catch (OverflowException)
+            {
+                return (null, $"{arg}: number out of range");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+            return (null, "--screenshot needs the window; leave out --headless");
+        return (options, null);
+    }
+
+    private static int PositiveInt(string name, string text)
+    {
+        var value = int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (value <= 0)
+            throw new FormatException($"{name} needs a positive number");
+        return value;
+    }
+}

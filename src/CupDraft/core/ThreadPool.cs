@@ -1,0 +1,94 @@
+namespace CupDraft.Core;
+
+/// <summary>
+/// A fixed set of workers; a task goes to the first idle worker, else waits in a queue
+/// that finishing workers serve in order.
+/// </summary>
+public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
+{
+    private readonly object poolLock = new();
+    private readonly WorkerThread[] threads;
+    private readonly Queue<WorkerThread.Task> tasks = new();
+
+    public ThreadPool(int threadCount)
+    {
+        threads = new WorkerThread[threadCount];
+        for (var i = 0; i < threadCount; i++)
+        {
+            threads[i] = new WorkerThread($"ThreadPool worker {i}");
+            threads[i].AddListener(this);
+        }
+    }
+
+    public void AddTask(WorkerThread.Task task)
+    {
+        task.Enable();
+        lock (poolLock)
+        {
+            foreach (var worker in threads)
+            {
+                if (worker.HasNoTasks)
+                {
+                    worker.AddTask(task);
+                    return;
+                }
+            }
+            tasks.Enqueue(task);
+        }
+    }
+
+    public void RemoveTask(WorkerThread.Task task)
+    {
+        task.Disable();
+        lock (poolLock)
+        {
+            foreach (var worker in threads)
+            {
+                if (worker.Contains(task))
+                    worker.RemoveTask(task);
+            }
+            var kept = tasks.Where(t => t != task).ToList();
+            tasks.Clear();
+            foreach (var t in kept)
+                tasks.Enqueue(t);
+        }
+    }
+
+    public void RemoveAllTasks()
+    {
+        lock (poolLock)
+        {
+            foreach (var worker in threads)
+                worker.RemoveAllTasks();
+            foreach (var task in tasks)
+                task.Disable();
+            tasks.Clear();
+        }
+    }
+
+    /// <summary>A new list: every worker's tasks in worker order, then the queue.</summary>
+    public List<WorkerThread.Task> GetAllTasks()
+    {
+        lock (poolLock)
+        {
+            var all = new List<WorkerThread.Task>();
+            foreach (var worker in threads)
+            {
+                var own = worker.GetTasks();
+                lock (own)
+                    all.AddRange(own);
+            }
+            all.AddRange(tasks);
+            return all;
+        }
+    }
+
+    public void OnTaskFinished(WorkerThread workerThread, WorkerThread.Task finishedTask)
+    {
+        lock (poolLock)
+        {
+            if (tasks.Count > 0)
+                AddTask(tasks.Dequeue());
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using CupDraft.Core;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Input;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Menu;
+
+/// <summary>
+/// Shows the main menu once start-up has finished, switches its tabs, and quits on Esc
+/// when nothing is open over it.
+/// </summary>
+public sealed class MainMenuController : Component, IScreenReady
+{
+    public SceneObject? menuRoot;
+
+    public readonly List<(Button Button, SceneObject Page)> tabs = new();
+
+    public bool IsScreenReady { get; private set; }
+
+    public int SelectedTab { get; private set; } = -1;
+
+    /// <summary>Pop-ups open over the menu; Esc closes the top one before it quits the game.</summary>
+    public readonly Stack<SceneObject> popUps = new();
+
+    protected override void Awake() => menuRoot?.SetActive(false);
+
+    protected override async void Start()
+    {
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var index = i;
+            tabs[i].Button.Clicked += () => SelectTab(index);
+        }
+        await Frame.Until(() => Singleton.GetFirst<IStartupState>() is { IsInitialized: true }, DestroyToken);
+        menuRoot?.SetActive(true);
+        SelectTab(0);
+        IsScreenReady = true;
+        Log.Info("MainMenuController menu shown");
+    }
+
+    protected override void Update()
+    {
+        var input = World.Services.TryGet<IInput>();
+        if (input == null || !input.WasKeyPressed(Key.Escape) || !IsScreenReady)
+            return;
+        if (popUps.Count > 0)
+        {
+            popUps.Pop().SetActive(false);
+            return;
+        }
+        Log.Info("MainMenuController quit on Esc");
+        World.RequestQuit(0);
+    }
+
+    public void SelectTab(int index)
+    {
+        if (index < 0 || index >= tabs.Count)
+            return;
+        SelectedTab = index;
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            tabs[i].Page.SetActive(i == index);
+            tabs[i].Button.SetNormalColor(i == index ? Toolkit.Theme.AccentDark : Toolkit.Theme.PanelRaised);
+        }
+    }
+}

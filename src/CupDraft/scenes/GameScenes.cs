@@ -1,0 +1,13 @@
+using CupDraft.Core;
+using CupDraft.Engine.Core;
+
+namespace CupDraft.Scenes;
+
+/// <summary>Every scene the game can load, by name.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes, CommandLine options)
+    {
+        scenes.Register(SceneName.MAIN, scene => MainSceneBuilder.Build(options));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using CupDraft.Core;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Menu;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Scenes;
+
+/// <summary>"MainScene": the services of the whole run, the backdrop, the loading overlay and the main menu.</summary>
+public static class MainSceneBuilder
+{
+    public static readonly string[] TAB_NAMES = { "Packs", "Collection", "Cups", "Rewards", "Settings" };
+
+    public static void Build(CommandLine options)
+    {
+        ServiceObjects.Create<PersistentObjectsManager>();
+        LoadingOverlayBuilder.Build();
+        ServiceObjects.Create<MainThreadDispatcher>();
+        GameServices.Build(options);
+
+        var background = UIFactory.Canvas("Background", 0);
+        background.AddComponent<StadiumBackground>();
+
+        BuildMenu();
+    }
+
+    private static void BuildMenu()
+    {
+        var canvas = UIFactory.Canvas("MainMenu", 10);
+        var root = UIFactory.Node("Root", canvas.Transform);
+        var controller = canvas.AddComponent<MainMenuController>(c => c.menuRoot = root);
+
+        var nav = UIFactory.Panel("Navigation", root.Transform, Theme.Panel, 24);
+        nav.Place(32, 32, 340, 1016);
+        var logo = UIFactory.Label("Logo", nav.Transform, "CUPDRAFT", 84, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
+        logo.Place(0, 36, 340, 90);
+        logo.Spacing = 4;
+        var tagline = UIFactory.Label("Tagline", nav.Transform, "Open · Draft · Win", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        tagline.Place(0, 122, 340, 30);
+
+        var content = UIFactory.Panel("Content", root.Transform, Theme.Panel, 24);
+        content.Place(404, 140, 1484, 908);
+
+        for (var i = 0; i < TAB_NAMES.Length; i++)
+        {
+            var button = UIFactory.Button(TAB_NAMES[i] + "Tab", nav.Transform, TAB_NAMES[i].ToUpperInvariant(), Theme.PanelRaised, 30);
+            button.Place(28, 200 + i * 96, 284, 76);
+            var page = UIFactory.Node(TAB_NAMES[i] + "Page", content.Transform);
+            var title = UIFactory.Label("Title", page.Transform, TAB_NAMES[i].ToUpperInvariant(), 64, Theme.DISPLAY_FONT);
+            title.Place(48, 32, 900, 72);
+            title.Spacing = 2;
+            page.SetActive(false);
+            controller.tabs.Add((button, page));
+        }
+
+        BuildCurrencyBar(root.Transform);
+    }
+
+    private static void BuildCurrencyBar(Transform parent)
+    {
+        var bar = UIFactory.Node("Currencies", parent);
+        bar.RectTransform.Place(1288, 32, 600, 84);
+        AddCounter(bar.Transform, "Coins", 0, Theme.Coins);
+        AddCounter(bar.Transform, "Points", 310, Theme.Points);
+    }
+
+    private static void AddCounter(Transform parent, string name, float x, Color color)
+    {
+        var panel = UIFactory.Panel(name, parent, Theme.PanelSolid, 42);
+        panel.Place(x, 0, 290, 84);
+        var coinObject = new SceneObject("Icon", panel.Transform, isUI: true);
+        coinObject.RectTransform.Place(18, 18, 48, 48);
+        coinObject.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = 24;
+        });
+        var amount = UIFactory.Label("Amount", panel.Transform, "—", 46, Theme.DISPLAY_FONT, TextAlign.Right, color);
+        amount.Place(80, 12, 186, 60);
+    }
+}

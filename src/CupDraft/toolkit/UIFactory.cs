@@ -1,0 +1,72 @@
+using System.Numerics;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Toolkit;
+
+/// <summary>Small builders for the UI pieces every screen uses.</summary>
+public static class UIFactory
+{
+    public static SceneObject Canvas(string name, int sortingOrder)
+    {
+        var obj = new SceneObject(name, null, isUI: true);
+        obj.RectTransform.Place(0, 0, Engine.UI.Canvas.ReferenceSize.X, Engine.UI.Canvas.ReferenceSize.Y);
+        obj.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        return obj;
+    }
+
+    public static SceneObject Node(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent, isUI: true);
+        obj.RectTransform.Stretch();
+        return obj;
+    }
+
+    public static Image Panel(string name, Transform parent, Color color, float cornerRadius = 18f)
+    {
+        var obj = new SceneObject(name, parent, isUI: true);
+        obj.RectTransform.Stretch();
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = cornerRadius;
+        });
+    }
+
+    public static Text Label(string name, Transform parent, string text, float size = Theme.TEXT_BODY, string font = Theme.UI_FONT, TextAlign align = TextAlign.Left, Color? color = null)
+    {
+        var obj = new SceneObject(name, parent, isUI: true);
+        obj.RectTransform.Stretch();
+        return obj.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = size;
+            t.FontRole = font;
+            t.Align = align;
+            t.Color = color ?? Theme.TextPrimary;
+        });
+    }
+
+    /// <summary>A rounded button with a centred label.</summary>
+    public static Button Button(string name, Transform parent, string label, Color color, float fontSize = Theme.TEXT_BODY)
+    {
+        var obj = new SceneObject(name, parent, isUI: true);
+        obj.RectTransform.Stretch();
+        obj.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = 14f;
+        });
+        var button = obj.AddComponent<Button>();
+        var text = Label("Label", obj.Transform, label, fontSize, Theme.UI_BOLD_FONT, TextAlign.Center);
+        text.RectTransform.Stretch(12, 0, 12, 0);
+        return button;
+    }
+
+    public static RectTransform Place(this Component component, float x, float y, float width, float height)
+        => component.SceneObject.RectTransform.Place(x, y, width, height);
+
+    public static RectTransform Anchor(this Component component, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
+        => component.SceneObject.RectTransform.Anchor(anchor, pivot, offset, size);
+}
