@@ -54,5 +54,13 @@ internal static class MainThreadHandoff
         completion.SetResult(outcome.Value);
     }
 
-    public static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message}";
+    /// <summary>The failure and, when it wraps one, the root cause that says what really went wrong.</summary>
+    public static string Describe(Exception e)
+    {
+        var text = $"{e.GetType().Name}: {e.Message}";
+        var root = e;
+        while (root.InnerException != null)
+            root = root.InnerException;
+        return root == e ? text : $"{text} ({root.GetType().Name}: {root.Message})";
+    }
 }
