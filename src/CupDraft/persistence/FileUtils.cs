@@ -46,7 +46,8 @@ public static partial class FileUtils
 
     /// <summary>
     /// Deletes each existing file of the list in order. The first file that cannot be deleted
-    /// ends the loop (logged); the callback gets the whole list either way.
+    /// ends the loop (logged); the callback gets the whole list either way. Unlike the
+    /// single-path operations it is not put in turn with other work on those paths.
     /// </summary>
     public static Task DeleteAllFiles(IReadOnlyList<string> paths, Action<IReadOnlyList<string>>? onAllFilesDeleteCompleted = null)
     {

@@ -64,7 +64,11 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
         }
     }
 
-    /// <summary>Replaces the last stored record with the item's id, in its place, or appends the item; then saves.</summary>
+    /// <summary>
+    /// Replaces the last stored record with the item's id, in its place, or appends the item;
+    /// then saves. The change and its save hold the lock together: a read queued meanwhile
+    /// would otherwise reload the file over the change before it was written.
+    /// </summary>
     public async Task Insert(T item, Action? action)
     {
         await WaitUntilReadyAndLock();
@@ -82,12 +86,12 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
                 }
             }
             list.Insert(index, item);
+            await SaveHoldingLock(action);
         }
         finally
         {
             semaphoreSlim.Release();
         }
-        await Save(action);
     }
 
     /// <summary>Removes every stored record with <paramref name="id"/>, then saves.</summary>
@@ -97,12 +101,12 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
         try
         {
             items.list.RemoveAll(record => record.GetId() == id);
+            await SaveHoldingLock(action);
         }
         finally
         {
             semaphoreSlim.Release();
         }
-        await Save(action);
     }
 
     public async Task DeleteAll(Action? action)
@@ -111,12 +115,12 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
         try
         {
             items.list.Clear();
+            await SaveHoldingLock(action);
         }
         finally
         {
             semaphoreSlim.Release();
         }
-        await Save(action);
     }
 
     /// <summary>
@@ -129,15 +133,23 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
         await semaphoreSlim.WaitAsync();
         try
         {
-            await JsonSaver.Save(items, finalPathOnDevice, (_, _) => action?.Invoke());
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{GetType().Name}: saving {finalPathOnDevice} failed: {e.Message}");
+            await SaveHoldingLock(action);
         }
         finally
         {
             semaphoreSlim.Release();
+        }
+    }
+
+    private async Task SaveHoldingLock(Action? action)
+    {
+        try
+        {
+            await JsonSaver.Save(items, finalPathOnDevice, (_, _) => action?.Invoke());
+        }
+        catch (Exception)
+        {
+            // The saver has logged why the list could not be converted; the lock is released by the caller.
         }
     }
 

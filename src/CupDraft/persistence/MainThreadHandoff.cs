@@ -47,7 +47,7 @@ internal static class MainThreadHandoff
         }
         catch (Exception e)
         {
-            Log.Error($"A file operation's completion callback failed: {e}");
+            Log.Error($"A background operation's completion callback failed: {e}");
             completion.SetException(e);
             return;
         }
