@@ -1,0 +1,41 @@
+using CupDraft.Engine.Core;
+
+namespace CupDraft.Persistence;
+
+/// <summary>
+/// Where the game keeps the player's files and where its packaged read-only files are.
+/// Set per world (<c>world.Services.Set(new GameFolders(...))</c>) so that every test and
+/// every <c>--data-dir</c> run has folders of its own; without one, the desktop defaults apply.
+/// </summary>
+public sealed class GameFolders
+{
+    public const string SAVED_DATA_FILE_NAME = "savedData";
+
+    public GameFolders(string persistentDataPath, string packagedAssetsPath)
+    {
+        PersistentDataPath = Path.GetFullPath(persistentDataPath);
+        PackagedAssetsPath = Path.GetFullPath(packagedAssetsPath);
+    }
+
+    /// <summary>The folder of the player's progress and the game's own files.</summary>
+    public string PersistentDataPath { get; }
+
+    /// <summary>The read-only files shipped with the game (copied beside the executable).</summary>
+    public string PackagedAssetsPath { get; }
+
+    /// <summary>The saved-data file: the data folder, the path separator, "savedData".</summary>
+    public string SavedDataPath => PersistentDataPath + Path.DirectorySeparatorChar + SAVED_DATA_FILE_NAME;
+
+    /// <summary>The folders of the current world, else the desktop defaults.</summary>
+    public static GameFolders Current => World.Current?.Services.TryGet<GameFolders>() ?? Default;
+
+    public static GameFolders Default { get; } = new(DefaultPersistentDataPath(), Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    private static string DefaultPersistentDataPath()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "CupDraft");
+    }
+}

@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+
+namespace CupDraft.Persistence;
+
+/// <summary>
+/// The one way records become JSON documents and back: the JSON library's own default
+/// mapping, with nothing customised. Pretty form (two-space indent) for files, compact
+/// form for copies. Global default settings are deliberately not picked up.
+/// </summary>
+internal static class JsonForm
+{
+    private static readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings());
+
+    public static string Write(object? obj, bool pretty)
+    {
+        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = pretty ? Formatting.Indented : Formatting.None })
+            serializer.Serialize(writer, obj);
+        return text.ToString();
+    }
+
+    /// <summary>Reads a <paramref name="type"/>; an empty text (or none) is no object. Invalid text throws.</summary>
+    public static object? Read(string? json, Type type)
+    {
+        if (string.IsNullOrEmpty(json))
+            return null;
+        using var reader = new JsonTextReader(new StringReader(json));
+        var result = serializer.Deserialize(reader, type);
+        // Text after the document means the file is not what we wrote.
+        if (reader.Read() && reader.TokenType != JsonToken.Comment)
+            throw new JsonReaderException($"Unexpected text after the end of the document, at line {reader.LineNumber}, position {reader.LinePosition}.");
+        return result;
+    }
+
+    public static T? Read<T>(string? json) where T : class => (T?)Read(json, typeof(T));
+}

@@ -1,0 +1,159 @@
+using CupDraft.Cups;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Persistence;
+using Xunit;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Logic.Persistence;
+
+public sealed class SavedDataDocumentTests : IDisposable
+{
+    private readonly PersistenceWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    private static SavedData Fresh() => new()
+    {
+        ValueHolders = [new ValueHolder(100000, ValueType.COINS), new ValueHolder(2000, ValueType.POINTS)],
+        UnlockedAchievements = [],
+        HighScores = [],
+    };
+
+    [Fact]
+    public void A_fresh_record_is_written_with_every_key_in_order_and_numbers_in_their_stored_form()
+    {
+        var json = w.Run(JsonAsync.ToJson(Fresh(), prettyPrint: true));
+
+        Assert.Equal(
+            """
+            {
+              "currentCupType": -1,
+              "currentCupTeam": null,
+              "boughtKOVIPlayers": [],
+              "currencyHolders": [
+                {
+                  "value": 100000.0,
+                  "valueType": 0
+                },
+                {
+                  "value": 2000.0,
+                  "valueType": 1
+                }
+              ],
+              "unlockedAchievements": [],
+              "highScores": [],
+              "openedPacksCount": 0,
+              "lastShownReviewOpenedPacksCount": 0,
+              "lastSaveDeviceName": null,
+              "lastSaveTimeS": 0.0,
+              "lastFreeClaimTimeS": 0.0,
+              "cardIdsByPlayerIds": {},
+              "koviVersion": 24
+            }
+            """.ReplaceLineEndings("\n"), json.ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void Nested_records_use_their_field_names_and_pairs_their_property_names()
+    {
+        var data = Fresh();
+        data.CurrentCupType = ValueType.GERMAN_CUP;
+        data.CurrentCupTeam = new CupTeam { name = "YOU", goalkeeperId = "g1", defenderIds = ["d1", "d2"] };
+        data.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("p7", 3));
+        data.HighScores!.Add(new Pair<string, long>("board", 9_000_000_000));
+        data.CardIdsByPlayerIds["p7"] = 42;
+        data.LastSaveTimeS = 63_850_000_000.5;
+
+        var json = w.Run(JsonAsync.ToJson(data));
+
+        Assert.Contains("\"currentCupType\":1004", json);
+        Assert.Contains("\"currentCupTeam\":{\"name\":\"YOU\",\"nationality\":null,\"goalkeeperId\":\"g1\",\"defenderIds\":[\"d1\",\"d2\"],\"midfielderIds\":[],\"attackerIds\":[]}", json);
+        Assert.Contains("\"boughtKOVIPlayers\":[{\"id\":\"p7\",\"count\":3}]", json);
+        Assert.Contains("\"highScores\":[{\"Element1\":\"board\",\"Element2\":9000000000}]", json);
+        Assert.Contains("\"cardIdsByPlayerIds\":{\"p7\":42}", json);
+        Assert.Contains("\"lastSaveTimeS\":63850000000.5", json);
+        Assert.DoesNotContain("\"PlayerIds\"", json);
+    }
+
+    [Fact]
+    public void Reading_keeps_defaults_for_absent_keys_ignores_unknown_ones_and_adds_no_duplicates()
+    {
+        const string json = """
+            {
+              "currencyHolders": [ { "value": 5, "valueType": 0 }, { "amount": 7, "valueType": 1 } ],
+              "OPENEDPACKSCOUNT": 12,
+              "keyOfAnEarlierBuild": { "deep": [1, 2] },
+              "lastSaveDeviceName": "Pixel"
+            }
+            """;
+
+        var data = w.Run(JsonAsync.FromJson<SavedData>(json))!;
+
+        Assert.Equal([(5f, ValueType.COINS), (7f, ValueType.POINTS)], data.ValueHolders.Select(h => (h.value, h.valueType)));
+        Assert.Equal(12, data.OpenedPacksCount);
+        Assert.Equal("Pixel", data.LastSaveDeviceName);
+        Assert.Equal(ValueType.NONE, data.CurrentCupType);
+        Assert.Equal(KOVIVersion.ZR_24, data.KoviVersion);
+        Assert.Empty(data.BoughtKOVIPlayers);
+        Assert.Null(data.HighScores);
+
+        var written = w.Run(JsonAsync.ToJson(data));
+        Assert.DoesNotContain("keyOfAnEarlierBuild", written);
+        Assert.DoesNotContain("amount", written);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  \n ")]
+    public void No_text_reads_as_no_record(string? json)
+        => Assert.Null(w.Run(JsonAsync.FromJson<SavedData>(json)));
+
+    [Fact]
+    public void Invalid_text_fails_the_task_without_calling_back()
+    {
+        var called = false;
+        var task = JsonAsync.FromJson<SavedData>("{\"openedPacksCount\": ", _ => called = true);
+
+        w.Pump(() => task.IsCompleted);
+
+        Assert.True(task.IsFaulted);
+        Assert.False(called);
+        Assert.Contains(w.Errors, e => e.Contains("SavedData"));
+    }
+
+    [Fact]
+    public void A_setter_announces_the_new_value_but_changing_a_list_in_place_does_not()
+    {
+        var data = new SavedData();
+        var notices = new List<string>();
+        data.OnCurrentCupTypeChanged += t => notices.Add(t.ToString());
+        data.OnValueHoldersChanged += list => notices.Add($"holders {list.Count}");
+
+        data.CurrentCupType = ValueType.LOCAL_CUP;
+        data.ValueHolders.Add(new ValueHolder(1, ValueType.COINS));
+        data.ValueHolders = [];
+
+        Assert.Equal(["LOCAL_CUP", "holders 0"], notices);
+    }
+
+    [Fact]
+    public void A_deep_clone_shares_nothing_and_carries_no_listeners()
+    {
+        var data = Fresh();
+        data.CurrentCupTeam = new CupTeam { attackerIds = ["a1"] };
+        var heard = 0;
+        data.OnCurrentCupTypeChanged += _ => heard++;
+
+        var clone = DeepCloneUtils.DeepClone(data);
+        clone.CurrentCupType = ValueType.EUROPA_CUP;
+        clone.CurrentCupTeam!.attackerIds.Add("a2");
+        clone.ValueHolders[0].value = 1;
+
+        Assert.Equal(0, heard);
+        Assert.Equal(["a1"], data.CurrentCupTeam.attackerIds);
+        Assert.Equal(100000, data.ValueHolders[0].value);
+        Assert.Equal(w.Run(JsonAsync.ToJson(Fresh())), w.Run(JsonAsync.ToJson(DeepCloneUtils.DeepClone(Fresh()))));
+    }
+}
