@@ -52,6 +52,7 @@ public static class Program
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
+                PaceHeadless = true,
             });
             Log.Info($"Program exit {code}");
             return code;

@@ -71,9 +71,12 @@ public sealed class GameHost : IDisposable
         var frames = 0;
         var seconds = 0d;
         var settledFrames = -1;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Backend.ShouldClose && !World.QuitRequested)
         {
             Step();
+            if (options.PaceHeadless && Backend.IsHeadless)
+                KeepPace(clock, frames + 1);
             frames++;
             seconds += World.Time.UnscaledDeltaTime;
             if (options.MaxFrames > 0 && frames >= options.MaxFrames)
@@ -103,6 +106,15 @@ public sealed class GameHost : IDisposable
             return 1;
         }
         return World.ExitCode;
+    }
+
+    // Like a display's refresh: wait out the rest of the frame so background work keeps up with game time.
+    private void KeepPace(System.Diagnostics.Stopwatch clock, int framesDone)
+    {
+        var due = framesDone * (double)World.Time.UnscaledDeltaTime;
+        var ahead = due - clock.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
     private void DrawFrame()

@@ -18,6 +18,9 @@ public sealed class HostRunOptions
     /// <summary>Frames to wait after settling, so that fades and pops finish before the picture.</summary>
     public int SettleFrames { get; init; } = 30;
 
+    /// <summary>Headless frames keep to the fixed step in real time (a program run); tests leave it off and run flat out.</summary>
+    public bool PaceHeadless { get; init; }
+
     /// <summary>A screenshot is taken anyway after this long, so a run never hangs.</summary>
     public double ScreenshotTimeoutSeconds { get; init; } = 30;
 }

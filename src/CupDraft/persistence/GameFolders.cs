@@ -1,4 +1,5 @@
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Platform;
 
 namespace CupDraft.Persistence;
 
@@ -26,16 +27,21 @@ public sealed class GameFolders
     /// <summary>The saved-data file: the data folder, the path separator, "savedData".</summary>
     public string SavedDataPath => PersistentDataPath + Path.DirectorySeparatorChar + SAVED_DATA_FILE_NAME;
 
-    /// <summary>The folders of the current world, else the desktop defaults.</summary>
-    public static GameFolders Current => World.Current?.Services.TryGet<GameFolders>() ?? Default;
-
-    public static GameFolders Default { get; } = new(DefaultPersistentDataPath(), Path.Combine(AppContext.BaseDirectory, "assets"));
-
-    private static string DefaultPersistentDataPath()
+    /// <summary>The folders of the current world (its own, else those of its host's paths), else the desktop defaults.</summary>
+    public static GameFolders Current
     {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "CupDraft");
+        get
+        {
+            var services = World.Current?.Services;
+            var own = services?.TryGet<GameFolders>();
+            if (own != null)
+                return own;
+            var paths = services?.TryGet<GamePaths>();
+            return paths == null ? Default : new GameFolders(paths.DataDirectory, paths.AssetsDirectory);
+        }
     }
+
+    public static GameFolders Default { get; } = FromPaths(new GamePaths("CupDraft"));
+
+    private static GameFolders FromPaths(GamePaths paths) => new(paths.DataDirectory, paths.AssetsDirectory);
 }

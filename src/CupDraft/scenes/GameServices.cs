@@ -1,4 +1,5 @@
-using CupDraft.Engine.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
 
 namespace CupDraft.Scenes;
 
@@ -8,6 +9,7 @@ public static class GameServices
     public static void Build(CommandLine options)
     {
         _ = options;
-        _ = World.Current;
+        ServiceObjects.Create<DataController>();
+        ServiceObjects.Create<ValueManager>();
     }
 }

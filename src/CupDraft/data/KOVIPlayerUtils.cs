@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using CupDraft.Core;
+using CupDraft.Economy;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Data;
+
+/// <summary>Positions, overall, icon status, sale price and cup eligibility of players.</summary>
+public static class KOVIPlayerUtils
+{
+    // Parsed once per id. Filled by the catalog indexing on the task pool, read on the main thread after.
+    private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new();
+    private static readonly ConcurrentDictionary<string, int> playerOverallsById = new();
+
+    private static readonly Dictionary<string, PlayerPosition> positionsByDescription =
+        Enum.GetValues<PlayerPosition>().ToDictionary(p => p.ToString(), p => p, StringComparer.Ordinal);
+
+    public static readonly IReadOnlyList<PlayerPosition> DEFENDER_POSITIONS = new[]
+    {
+        PlayerPosition.LB, PlayerPosition.LWB, PlayerPosition.CB, PlayerPosition.RB, PlayerPosition.RWB,
+    };
+
+    public static readonly IReadOnlyList<PlayerPosition> MIDFIELD_POSITIONS = new[]
+    {
+        PlayerPosition.LM, PlayerPosition.LW, PlayerPosition.CM, PlayerPosition.CDM, PlayerPosition.CAM, PlayerPosition.RM, PlayerPosition.RW,
+    };
+
+    public static readonly IReadOnlyList<PlayerPosition> ATTACKER_POSITIONS = new[]
+    {
+        PlayerPosition.ST, PlayerPosition.CF,
+    };
+
+    /// <summary>The player's positions in the order of his position text (cached per id; callers only read it).</summary>
+    public static List<PlayerPosition> GetPlayerPositions(KOVIPlayer player)
+        => playerPositionsById.GetOrAdd(player.id, _ => ParsePositions(player.position));
+
+    private static List<PlayerPosition> ParsePositions(string text)
+    {
+        var result = new List<PlayerPosition>();
+        foreach (var piece in text.Replace(" ", "").Split(','))
+        {
+            if (positionsByDescription.TryGetValue(piece, out var position))
+                result.Add(position);
+        }
+        return result;
+    }
+
+    public static int GetOverall(KOVIPlayer player)
+        => playerOverallsById.GetOrAdd(player.id, _ => ParseInt(player.overall));
+
+    /// <summary>A table number as an integer; text that is not a number counts as 0.</summary>
+    public static int ParseInt(string? text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    public static bool IsIcon(KOVIPlayer player)
+        => player.teamId == KOVITeamUtils.ICONS_TEAM_ID || player.leagueId == KOVILeagueUtils.ICONS_LEAGUE_ID;
+
+    public static KOVIPlayer? GetKOVIPlayer(string id) => Singleton.GetFirst<DataController>()?.GetKoviPlayer(id);
+
+    public static (List<KOVIPlayer> Goalkeepers, List<KOVIPlayer> Defenders, List<KOVIPlayer> Midfielders, List<KOVIPlayer> Attackers)
+        GetKoviPlayersByGeneralPosition(IReadOnlyList<KOVIPlayer> players)
+    {
+        var goalkeepers = new List<KOVIPlayer>();
+        var defenders = new List<KOVIPlayer>();
+        var midfielders = new List<KOVIPlayer>();
+        var attackers = new List<KOVIPlayer>();
+        foreach (var player in players)
+        {
+            var positions = GetPlayerPositions(player);
+            if (positions.Contains(PlayerPosition.GK))
+                goalkeepers.Add(player);
+            if (positions.Any(DEFENDER_POSITIONS.Contains))
+                defenders.Add(player);
+            if (positions.Any(MIDFIELD_POSITIONS.Contains))
+                midfielders.Add(player);
+            if (positions.Any(ATTACKER_POSITIONS.Contains))
+                attackers.Add(player);
+        }
+        return (goalkeepers, defenders, midfielders, attackers);
+    }
+
+    /// <summary>What one sold copy pays: coins for everyone, and points too for icons.</summary>
+    public static List<ValueHolder> GetSellPrice(KOVIPlayer player)
+    {
+        var overall = GetOverall(player);
+        var result = new List<ValueHolder> { new(Map(overall, 10f, 200f), ValueType.COINS) };
+        if (IsIcon(player))
+            result.Add(new ValueHolder(Map(overall, 1f, 10f), ValueType.POINTS));
+        return result;
+    }
+
+    // Linear map of 0..100 onto low..high in 32-bit floats, cut toward zero.
+    private static float Map(int overall, float low, float high)
+        => MathF.Truncate((overall - 0f) * ((high - low) / (100f - 0f)) + low);
+
+    public static bool IsElibileForCup(KOVIPlayer player, ValueType cupType) => cupType switch
+    {
+        ValueType.CHAMPIONS_CUP => GetOverall(player) >= 85,
+        ValueType.EUROPA_CUP => GetOverall(player) >= 80,
+        ValueType.LOCAL_CUP => true,
+        ValueType.ENGLISH_CUP => player.leagueId is KOVILeagueUtils.MEN_ENGLISH_LEAGUE_ID or KOVILeagueUtils.WOMEN_ENGLISH_LEAGUE_ID,
+        ValueType.GERMAN_CUP => player.leagueId is KOVILeagueUtils.MEN_GERMAN_LEAGUE_ID or KOVILeagueUtils.WOMEN_GERMAN_LEAGUE_ID,
+        ValueType.SPANISH_CUP => player.leagueId is KOVILeagueUtils.MEN_SPANISH_LEAGUE_ID or KOVILeagueUtils.WOMEN_SPANISH_LEAGUE_ID,
+        ValueType.ITALIAN_CUP => player.leagueId is KOVILeagueUtils.MEN_ITALIAN_LEAGUE_ID or KOVILeagueUtils.WOMEN_ITALIAN_LEAGUE_ID,
+        ValueType.FRENCH_CUP => player.leagueId is KOVILeagueUtils.MEN_FRENCH_LEAGUE_ID or KOVILeagueUtils.WOMEN_FRENCH_LEAGUE_ID,
+        _ => true,
+    };
+}

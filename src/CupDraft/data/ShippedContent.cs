@@ -1,0 +1,69 @@
+using CupDraft.Engine.Core;
+using Newtonsoft.Json;
+
+namespace CupDraft.Data;
+
+/// <summary>The shipped files the data controller needs, read together off the main thread.</summary>
+public sealed class ShippedContent
+{
+    public string[] Tables { get; private init; } = Array.Empty<string>();
+
+    public ZEMCards Designs { get; private init; } = new();
+
+    public ZEMChemestryStyles Styles { get; private init; } = new();
+
+    public List<FlagSprite> Flags { get; private init; } = new();
+
+    /// <summary>Reads everything; a missing or broken file is logged and gives empty content (the game still starts).</summary>
+    public static ShippedContent Read(DataSources sources)
+    {
+        var tables = sources.TableFiles.Select(ReadTable).ToArray();
+        return new ShippedContent
+        {
+            Tables = tables,
+            Designs = ReadJson<ZEMCards>(sources.CardDesignsFile) ?? new ZEMCards(),
+            Styles = ReadJson<ZEMChemestryStyles>(sources.ChemistryStylesFile) ?? new ZEMChemestryStyles(),
+            Flags = ReadFlags(sources.FlagsFolder),
+        };
+    }
+
+    private static string ReadTable(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DataController could not read table {path}: {e.Message}");
+            return "";
+        }
+    }
+
+    private static T? ReadJson<T>(string path) where T : class
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"DataController could not read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static List<FlagSprite> ReadFlags(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            Log.Warning($"DataController has no flag folder {folder}");
+            return new List<FlagSprite>();
+        }
+        var flags = Directory.GetFiles(folder, "*.png")
+            .Select(p => new FlagSprite(Path.GetFileNameWithoutExtension(p), p))
+            .ToList();
+        flags.Sort(new CountryUtils.FlagSpriteNameComparer());
+        return flags;
+    }
+}
