@@ -9,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes, CommandLine options)
     {
         scenes.Register(SceneName.MAIN, scene => MainSceneBuilder.Build(options));
+        scenes.Register(CardGallerySceneBuilder.NAME, scene => CardGallerySceneBuilder.Build(options));
     }
 }
