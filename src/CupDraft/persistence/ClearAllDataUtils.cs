@@ -1,0 +1,28 @@
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Platform;
+
+namespace CupDraft.Persistence;
+
+/// <summary>
+/// Returns this machine to a fresh install: every preference, every file and folder of the data
+/// folder, and the saved data in memory. A maintenance tool; no screen offers it.
+/// </summary>
+public static class ClearAllDataUtils
+{
+    public static async Task ClearAllData()
+    {
+        var world = World.Current ?? throw new InvalidOperationException("ClearAllData runs on the main thread.");
+        world.Services.TryGet<Preferences>()?.DeleteAll();
+
+        var folder = GameFolders.Current.PersistentDataPath;
+        await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
+        foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
+            await FileUtils.DeleteDirectory(directory, true);
+
+        await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true });
+        Singleton.GetFirst<DataController>()!.ResetSavedData();
+        Log.Info("Cleared All Data");
+    }
+}
