@@ -372,8 +372,11 @@ public sealed class RosterBuilder
                 .CompareTo(int.Parse(b.Id, System.Globalization.CultureInfo.InvariantCulture));
         });
 
-    private string NewPlayerId(Rng r) =>
-        NewId(usedPlayerIds, 100000, 299999, r).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // The fixture's ids live apart from the full roster's: the game caches parsed players by id for
+    // the whole process, and tests load both rosters in one process.
+    private string NewPlayerId(Rng r) => plan.Small
+        ? NewId(usedPlayerIds, 800000, 999999, r).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : NewId(usedPlayerIds, 100000, 299999, r).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static int NewId(HashSet<int> used, int lo, int hi, Rng r)
     {
