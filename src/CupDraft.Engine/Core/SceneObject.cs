@@ -96,6 +96,7 @@ public sealed class SceneObject
         if (IsDestroyed)
             throw new InvalidOperationException($"{Name} is destroyed.");
         component.SceneObject = this;
+        component.IsDestroyPending = IsDestroyPending;
         components.Add(component);
         World.Register(component);
         component.HasAwoken = true;

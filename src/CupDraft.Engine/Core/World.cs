@@ -135,8 +135,21 @@ public sealed class World
     {
         if (obj.IsDestroyed || obj.IsDestroyPending)
             return;
-        obj.IsDestroyPending = true;
+        MarkDestroyPending(obj);
         objectsToDestroy.Add(obj);
+    }
+
+    // The whole subtree leaves the frame at once: no more Start/Update/LateUpdate, and lookups
+    // stop finding it, as for a component destroyed on its own.
+    private static void MarkDestroyPending(SceneObject obj)
+    {
+        obj.IsDestroyPending = true;
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+            list[i].IsDestroyPending = true;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkDestroyPending(children[i].SceneObject);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
