@@ -125,7 +125,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         Singleton.GetFirst<Loading>()!.Show();
 
         var paths = World.Services.Get<GamePaths>();
-        var from = sources ?? DataSources.FromAssets(paths);
+        var from = sources ?? World.Services.TryGet<DataSources>() ?? DataSources.FromAssets(paths);
         SAVED_DATA_PATH = paths.DataDirectory + Path.DirectorySeparatorChar + "savedData";
 
         // The shipped files are read off the main thread; the tables are then split in a fixed order.
