@@ -121,6 +121,7 @@ public sealed class GameHost : IDisposable
     {
         var graphics = Backend.Graphics;
         RenderOffscreen?.Invoke(graphics);
+        World.RaiseRenderOffscreen(graphics);
         Backend.BeginScreen();
         graphics.SetTransform(1f, Vector2.Zero);
         graphics.Clear(BackgroundColor);

@@ -55,6 +55,11 @@ public sealed class World
     /// <summary>Raised after LateUpdate, before destruction: the backend draws the frame here.</summary>
     public event Action? Render;
 
+    /// <summary>Raised by the host before the screen is drawn: components draw into their render textures here.</summary>
+    public event Action<Rendering.IGraphics>? RenderOffscreen;
+
+    internal void RaiseRenderOffscreen(Rendering.IGraphics graphics) => RenderOffscreen?.Invoke(graphics);
+
     /// <summary>Set when the game asked to close; the host ends its loop with <see cref="ExitCode"/>.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -25,5 +25,6 @@ public static class CardGallerySceneBuilder
         title.Place(40, 12, 800, 56);
         var grid = UIFactory.Node("Grid", canvas.Transform);
         canvas.AddComponent<CardGalleryController>(c => c.grid = grid.Transform);
+        canvas.AddComponent<AddEditCardSceneManagerPool>();
     }
 }

@@ -1,0 +1,56 @@
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+
+namespace CupDraft.Cards;
+
+/// <summary>
+/// Chooses the card design of a player once and remembers it in the saved data, so a player
+/// keeps his face across runs. Icon players get an icon design when one fits.
+/// </summary>
+public static class CardFaceChooser
+{
+    public static ZEMCard? GetZEMCard(DataController data, GameRandom random, string playerId, int overall, string? leagueId, float iconChance)
+    {
+        var designs = data.CurrentZemCards;
+        var chosen = data.SavedData.CardIdsByPlayerIds;
+        if (chosen.TryGetValue(playerId, out var storedId))
+        {
+            foreach (var design in designs)
+            {
+                if (design.id == storedId)
+                    return design;
+            }
+        }
+
+        var matching = new List<ZEMCard>();
+        var icons = new List<ZEMCard>();
+        foreach (var design in designs)
+        {
+            if (!Matches(design, overall, leagueId))
+                continue;
+            matching.Add(design);
+            if (design.isIcon)
+                icons.Add(design);
+        }
+        var from = icons.Count > 0 && random.Value <= iconChance ? icons : matching;
+        if (from.Count == 0)
+            from = designs.Where(d => (d.leagueIds == null || d.leagueIds.Count == 0) && !d.isIcon).ToList();
+        if (from.Count == 0)
+            from = designs;
+        if (from.Count == 0)
+            return null;
+        var pick = from[random.Range(0, from.Count)];
+        chosen[playerId] = pick.id;
+        data.Save();
+        return pick;
+    }
+
+    public static bool Matches(ZEMCard design, int overall, string? leagueId)
+    {
+        if (overall < design.minOverall || overall > design.maxOverall)
+            return false;
+        var leagueFits = string.IsNullOrEmpty(leagueId) || design.leagueIds == null || design.leagueIds.Count == 0 || design.leagueIds.Contains(leagueId);
+        var notExcluded = design.excludedLeagueIds == null || design.excludedLeagueIds.Count == 0 || !design.excludedLeagueIds.Contains(leagueId ?? "");
+        return leagueFits && notExcluded;
+    }
+}

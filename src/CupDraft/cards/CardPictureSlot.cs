@@ -1,0 +1,9 @@
+namespace CupDraft.Cards;
+
+public enum CardPictureSlot
+{
+    Player,
+    Flag,
+    League,
+    Club,
+}

@@ -1,0 +1,33 @@
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Cards;
+
+/// <summary>Puts a player onto a card face: texts at once, pictures as they arrive.</summary>
+public static class CustomizedCardUtils
+{
+    public static string GetFormattedPositionString(string initPositionString) => CardBinding.GetFormattedPositionString(initPositionString);
+
+    public static void Bind(KOVIPlayer player, ZEMCardCustomizer face, DataController data)
+    {
+        CardBinding.BindTexts(player, face.Content);
+        face.SetPicture(CardPictureSlot.Player, null);
+        face.SetAddImageButtonsEnabled(false);
+        face.SetPicture(CardPictureSlot.Flag, null);
+        face.SetPicture(CardPictureSlot.Club, null);
+        face.SetPicture(CardPictureSlot.League, null);
+        var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
+        if (flag != null)
+        {
+            FlagTextures.Get(data, flag, texture =>
+            {
+                if (texture == null || face.Content.Name != player.name)
+                    return;
+                face.MarkShared(texture);
+                face.SetPicture(CardPictureSlot.Flag, texture);
+            });
+        }
+        CardPictures.Request(player, face, data);
+    }
+}

@@ -1,0 +1,73 @@
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Cards;
+
+/// <summary>
+/// The card face being filled: one content record that the painter draws in the big or the small
+/// layout. Pictures it loaded itself are released with it; the generic silhouettes are drawn, never loaded.
+/// </summary>
+public sealed class ZEMCardCustomizer
+{
+    public CardFaceContent Content { get; } = new();
+
+    public bool AddImageButtonsEnabled { get; private set; } = true;
+
+    public void SetBig()
+    {
+        Content.Big = true;
+        Content.Touch();
+    }
+
+    public void SetSmall()
+    {
+        Content.Big = false;
+        Content.Touch();
+    }
+
+    public void SetAddImageButtonsEnabled(bool enabled) => AddImageButtonsEnabled = enabled;
+
+    /// <summary>Shows a picture in a slot, releasing the one it replaces when this face loaded it.</summary>
+    public void SetPicture(CardPictureSlot slot, Texture? texture)
+    {
+        var graphics = World.Current?.Services.TryGet<IGraphics>();
+        var old = Get(slot);
+        if (old != null && old != texture && !sharedPictures.Contains(old))
+            graphics?.Release(old);
+        switch (slot)
+        {
+            case CardPictureSlot.Player:
+                Content.Picture = texture;
+                break;
+            case CardPictureSlot.Flag:
+                Content.Flag = texture;
+                break;
+            case CardPictureSlot.League:
+                Content.League = texture;
+                break;
+            case CardPictureSlot.Club:
+                Content.Club = texture;
+                break;
+        }
+        Content.Touch();
+    }
+
+    /// <summary>Pictures owned elsewhere (flags are shared by every card) are never released here.</summary>
+    public void MarkShared(Texture texture) => sharedPictures.Add(texture);
+
+    public void ReleasePictures()
+    {
+        foreach (var slot in Enum.GetValues<CardPictureSlot>())
+            SetPicture(slot, null);
+    }
+
+    private readonly HashSet<Texture> sharedPictures = new();
+
+    private Texture? Get(CardPictureSlot slot) => slot switch
+    {
+        CardPictureSlot.Player => Content.Picture,
+        CardPictureSlot.Flag => Content.Flag,
+        CardPictureSlot.League => Content.League,
+        _ => Content.Club,
+    };
+}
