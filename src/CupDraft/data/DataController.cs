@@ -40,7 +40,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     private bool isIndexing;
     private SavedData? savedData;
 
-    public string SAVED_DATA_PATH { get; private set; } = "";
+    public string SAVED_DATA_PATH { get; internal set; } = "";
 
     public List<KOVIPlayer> KoviPlayers { get; } = new();
 
@@ -141,6 +141,19 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         (malePlayersCSV, maleIconPlayersCSV, femalePlayersCSV, femaleIconPlayersCSV, maleTeamsCSV, femaleTeamsCSV) =
             (content.Tables[0], content.Tables[1], content.Tables[2], content.Tables[3], content.Tables[4], content.Tables[5]);
 
+        GroupDesigns();
+
+        CSVReader.GetCSVData(malePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Players", () => isMalePlayersInitialized = true));
+        CSVReader.GetCSVData(maleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Icon Players", () => isMaleIconPlayersInitialized = true));
+        CSVReader.GetCSVData(femalePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Players", () => isFemalePlayersInitialized = true));
+        CSVReader.GetCSVData(femaleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Icon Players", () => isFemaleIconPlayersInitialized = true));
+        CSVReader.GetCSVData(maleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, true, " Male Teams", KoviMaleTeams, () => isMaleTeamsInitialized = true));
+        CSVReader.GetCSVData(femaleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, false, " Female Teams", KoviFemaleTeams, () => isFemaleTeamsInitialized = true));
+    }
+
+    /// <summary>Groups the designs and styles by edition (in asset order).</summary>
+    internal void GroupDesigns()
+    {
         foreach (var card in zemCards.zemCards)
         {
             if (!ZemCardsByKOVI.TryGetValue(card.koviVersion, out var list))
@@ -157,13 +170,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
                 KoviVersions.Add(style.koviVersion);
             list.Add(style);
         }
-
-        CSVReader.GetCSVData(malePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Players", () => isMalePlayersInitialized = true));
-        CSVReader.GetCSVData(maleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Icon Players", () => isMaleIconPlayersInitialized = true));
-        CSVReader.GetCSVData(femalePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Players", () => isFemalePlayersInitialized = true));
-        CSVReader.GetCSVData(femaleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Icon Players", () => isFemaleIconPlayersInitialized = true));
-        CSVReader.GetCSVData(maleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, true, " Male Teams", KoviMaleTeams, () => isMaleTeamsInitialized = true));
-        CSVReader.GetCSVData(femaleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, false, " Female Teams", KoviFemaleTeams, () => isFemaleTeamsInitialized = true));
     }
 
     private void OnPlayersTable(string[][] rows, bool isMale, string table, Action markLoaded)

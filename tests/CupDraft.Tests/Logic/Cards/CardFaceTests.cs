@@ -1,0 +1,115 @@
+using CupDraft.Cards;
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+using CupDraft.Tests.Support;
+
+namespace CupDraft.Tests.Logic.Cards;
+
+public class CardFaceTests
+{
+    private static ZEMCard Design(long id, int min = 0, int max = 200, bool icon = false, string[]? leagues = null, string[]? excluded = null)
+        => new() { id = id, cardName = "D" + id, minOverall = min, maxOverall = max, isIcon = icon, leagueIds = new(leagues ?? []), excludedLeagueIds = new(excluded ?? []) };
+
+    private static DataController Controller(TestHost host, params ZEMCard[] designs)
+    {
+        var data = new SceneObject(host.World, "Data").AddComponent<DataController>();
+        data.zemCards = new ZEMCards { zemCards = designs };
+        data.GroupDesigns();
+        data.SAVED_DATA_PATH = Path.Combine(host.DataDir, "savedData");
+        data.ResetSavedData();
+        return data;
+    }
+
+    private static GameRandom Random(int seed) => new(new Random(seed));
+
+    [Fact]
+    public void AChosenFaceSticksUntilTheMapIsCleared()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2), Design(3));
+        var first = CardFaceChooser.GetZEMCard(data, Random(1), "p", 70, "13", 0);
+        for (var seed = 2; seed < 20; seed++)
+            Assert.Same(first, CardFaceChooser.GetZEMCard(data, Random(seed), "p", 70, "13", 0));
+        data.SavedData.CardIdsByPlayerIds.Clear();
+        var drawn = Enumerable.Range(0, 40).Select(seed =>
+        {
+            data.SavedData.CardIdsByPlayerIds.Clear();
+            return CardFaceChooser.GetZEMCard(data, Random(seed), "p", 70, "13", 0)!.id;
+        }).Distinct().Count();
+        Assert.True(drawn > 1);
+    }
+
+    [Fact]
+    public void IconPlayersAlwaysGetAnIconDesignWhenOneFits()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2), Design(3), Design(10, icon: true), Design(11, icon: true));
+        for (var seed = 0; seed < 50; seed++)
+        {
+            data.SavedData.CardIdsByPlayerIds.Clear();
+            Assert.Contains(CardFaceChooser.GetZEMCard(data, Random(seed), "icon", 90, "2118", 1)!.id, new long[] { 10, 11 });
+        }
+    }
+
+    [Theory]
+    [InlineData(70, "13", new long[] { 2 })] // design 1 excludes league 13
+    [InlineData(70, "", new long[] { 1, 2 })] // an empty league fits every range-fitting design not excluding ""
+    [InlineData(30, "13", new long[] { 1, 4 })] // nothing fits: any design without league limit and not icon
+    public void DesignsFollowRangesLeaguesAndExclusions(int overall, string league, long[] allowed)
+    {
+        using var host = new TestHost();
+        var data = Controller(host,
+            Design(1, 60, 80, excluded: ["13"]),
+            Design(2, 60, 80, leagues: ["13"]),
+            Design(3, 90, 99, leagues: ["53"]),
+            Design(4, 90, 99),
+            Design(5, 90, 99, icon: true));
+        for (var seed = 0; seed < 30; seed++)
+        {
+            data.SavedData.CardIdsByPlayerIds.Clear();
+            Assert.Contains(CardFaceChooser.GetZEMCard(data, Random(seed), "x", overall, league, 0)!.id, allowed);
+        }
+    }
+
+    [Fact]
+    public void NoDesignAtAllGivesNoFaceAndStoresNothing()
+    {
+        using var host = new TestHost();
+        var data = Controller(host);
+        Assert.Null(CardFaceChooser.GetZEMCard(data, Random(1), "x", 70, "13", 0));
+        Assert.Empty(data.SavedData.CardIdsByPlayerIds);
+    }
+
+    [Theory]
+    [InlineData("GK", "GK", new[] { "DIV", "HAN", "KIC", "REF", "SPE", "POS" })]
+    [InlineData("GK,CB", "GK", new[] { "PAC", "SHO", "PAS", "DRI", "DEF", "PHY" })]
+    [InlineData("ST,CF", "ST", new[] { "PAC", "SHO", "PAS", "DRI", "DEF", "PHY" })]
+    public void AttributeNamesFollowTheWholePositionText(string position, string shown, string[] names)
+    {
+        var face = new CardFaceContent();
+        CardBinding.BindTexts(new KOVIPlayer { position = position, name = "N", overall = "80", gk_diving = "7", gk_reflexes = "9", pace = "91" }, face);
+        Assert.Equal(shown, face.Position);
+        Assert.Equal(names, face.AttributeNames);
+        Assert.Equal(position == "GK" ? "9" : "", position == "GK" ? face.AttributeValues[3] : "");
+    }
+
+    [Fact]
+    public void ARendererDrawsOnlyWhenWhatItShowsChanged()
+    {
+        using var host = new TestHost();
+        Controller(host, Design(1));
+        var renderer = new SceneObject(host.World, "Renderer").AddComponent<AddEditCardSceneManager>();
+        host.Step(5);
+        Assert.Equal(0, renderer.RenderCount);
+
+        renderer.cardCustomizer.Content.Design = Design(1);
+        renderer.cardCustomizer.SetBig();
+        host.Step(5);
+        Assert.Equal(1, renderer.RenderCount);
+
+        renderer.cardCustomizer.SetSmall();
+        host.Step(3);
+        Assert.Equal(2, renderer.RenderCount);
+        Assert.Equal(512, renderer.GetCustomizedCardTexture()!.Height);
+    }
+}
