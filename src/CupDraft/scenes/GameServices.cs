@@ -9,5 +9,6 @@ public static class GameServices
     {
         _ = options;
         _ = World.Current;
+        SoundServicesBuilder.Build();
     }
 }
