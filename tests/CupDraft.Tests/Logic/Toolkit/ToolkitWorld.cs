@@ -18,9 +18,10 @@ internal sealed class ToolkitWorld : IDisposable
 
     private readonly string? dataDir;
 
-    public ToolkitWorld(bool withPreferences = false, bool withAssets = false)
+    public ToolkitWorld(bool withPreferences = false, bool withAssets = false, IAudio? audio = null)
     {
         World = new World();
+        Audio = audio ?? new SilentAudio();
         World.Services.Set<IInput>(Input);
         World.Services.Set<IGraphics>(new HeadlessGraphics(1920, 1080));
         World.Services.Set<IAudio>(Audio);
@@ -39,7 +40,7 @@ internal sealed class ToolkitWorld : IDisposable
 
     public ScriptedInput Input { get; } = new();
 
-    public SilentAudio Audio { get; } = new();
+    public IAudio Audio { get; }
 
     public Preferences? Preferences { get; }
 
