@@ -22,9 +22,11 @@ public static class Singleton
 
     public static T? GetFirst<T>() where T : class
     {
-        foreach (var entry in Registry.Entries)
+        // Indexed, not enumerated: services are looked up every frame while screens wait for them.
+        var entries = Registry.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.Value is T t)
+            if (entries[i].Value is T t)
                 return t;
         }
         return null;

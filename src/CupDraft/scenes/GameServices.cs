@@ -11,5 +11,6 @@ public static class GameServices
         _ = options;
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
+        SoundServicesBuilder.Build();
     }
 }

@@ -59,10 +59,19 @@ public static class UIFactory
             i.CornerRadius = 14f;
         });
         var button = obj.AddComponent<Button>();
+        AddClickSound(button);
         var text = Label("Label", obj.Transform, label, fontSize, Theme.UI_BOLD_FONT, TextAlign.Center);
         text.RectTransform.Stretch(12, 0, 12, 0);
         return button;
     }
+
+    /// <summary>The press and release clicks every button of the game makes.</summary>
+    public static ButtonClickSound AddClickSound(Button button)
+        => button.SceneObject.GetComponent<ButtonClickSound>() ?? button.SceneObject.AddComponent<ButtonClickSound>(s =>
+        {
+            s.buttonPressedAudioClip = GameSounds.Effect(GameSounds.BUTTON_PRESS);
+            s.buttonUnpressedAudioClip = GameSounds.Effect(GameSounds.BUTTON_RELEASE);
+        });
 
     public static RectTransform Place(this Component component, float x, float y, float width, float height)
         => component.SceneObject.RectTransform.Place(x, y, width, height);

@@ -1,0 +1,37 @@
+using CupDraft.Engine.Audio;
+using CupDraft.Engine.Core;
+
+namespace CupDraft.Toolkit;
+
+/// <summary>The names of the shipped sounds (files in assets/sounds) and the music playlist.</summary>
+public static class GameSounds
+{
+    public const string BUTTON_PRESS = "button_press";
+    public const string BUTTON_RELEASE = "button_release";
+    public const string CLICK = "click";
+    public const string PACK_OPEN = "pack_open";
+    public const string GOAL = "goal";
+    public const string FINAL_WHISTLE = "final_whistle";
+    public const string CUP_WON = "cup_won";
+    public const string COIN = "coin";
+
+    public static readonly string[] MUSIC = { "music_menu", "music_matchday", "music_locker_room" };
+
+    /// <summary>A shipped effect of the current world; null without audio (bare test worlds) or when the file is missing.</summary>
+    public static AudioClip? Effect(string name) => SoundBank.For(World.Current)?.Effect(name);
+
+    /// <summary>The music tracks that load, in shipped order (the player shuffles them).</summary>
+    public static List<AudioClip> MusicPlaylist()
+    {
+        var list = new List<AudioClip>();
+        var bank = SoundBank.For(World.Current);
+        if (bank == null)
+            return list;
+        foreach (var name in MUSIC)
+        {
+            if (bank.Music(name) is { } clip)
+                list.Add(clip);
+        }
+        return list;
+    }
+}
