@@ -1,10 +1,13 @@
 using System.Numerics;
 using CupDraft.Core;
+using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Toolkit;
+
+using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Scenes;
 
@@ -62,11 +65,12 @@ public static class MainSceneBuilder
     {
         var bar = UIFactory.Node("Currencies", parent);
         bar.RectTransform.Place(1288, 32, 600, 84);
-        AddCounter(bar.Transform, "Coins", 0, Theme.Coins);
-        AddCounter(bar.Transform, "Points", 310, Theme.Points);
+        var manager = bar.AddComponent<CurrencyDisplayerManager>(m => m.delayer = bar.AddComponent<Delayer>());
+        manager.displayers.Add(AddCounter(bar.Transform, "Coins", 0, Theme.Coins, ValueType.COINS));
+        manager.displayers.Add(AddCounter(bar.Transform, "Points", 310, Theme.Points, ValueType.POINTS));
     }
 
-    private static void AddCounter(Transform parent, string name, float x, Color color)
+    private static BaseCurrencyDisplayer AddCounter(Transform parent, string name, float x, Color color, ValueType type)
     {
         var panel = UIFactory.Panel(name, parent, Theme.PanelSolid, 42);
         panel.Place(x, 0, 290, 84);
@@ -79,5 +83,14 @@ public static class MainSceneBuilder
         });
         var amount = UIFactory.Label("Amount", panel.Transform, "—", 46, Theme.DISPLAY_FONT, TextAlign.Right, color);
         amount.Place(80, 12, 186, 60);
+        amount.SceneObject.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        amount.SceneObject.RectTransform.AnchoredPosition += new Vector2(186, 30);
+        var scalable = amount.AddComponent<Scalable>();
+        return panel.SceneObject.AddComponent<BaseCurrencyDisplayer>(d =>
+        {
+            d.currencyType = type;
+            d.amountText = amount;
+            d.scalable = scalable;
+        });
     }
 }
