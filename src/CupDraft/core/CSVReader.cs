@@ -1,9 +1,12 @@
+using CupDraft.Engine.Core;
+
 namespace CupDraft.Core;
 
 /// <summary>
 /// Splits ';'-style tables into rows and fields. There is no quoting: only each line's ends
 /// are trimmed; blanks inside fields stay. The asynchronous form runs on one worker thread,
-/// so tables are split strictly in the order asked for.
+/// so tables are split strictly in the order asked for. Each world has its own worker, whose
+/// finished tables go back to that world's main thread.
 /// </summary>
 public static class CSVReader
 {
@@ -11,7 +14,23 @@ public static class CSVReader
 
     public delegate void OnGetCSVDataCompleted(string[][] result, string csvString, char splitChar);
 
-    private static ThreadPool Pool => threadPool ??= new ThreadPool(1);
+    // A worker hands its results to the context it was created on and waits there. Shared by two
+    // worlds (several games in one test process), it would wait forever on the first, gone one.
+    private static ThreadPool Pool
+    {
+        get
+        {
+            var services = World.Current?.Services;
+            if (services == null)
+                return threadPool ??= new ThreadPool(1);
+            var own = services.TryGet<TablePool>();
+            if (own == null)
+                services.Set(own = new TablePool(new ThreadPool(1)));
+            return own.Pool;
+        }
+    }
+
+    private sealed record TablePool(ThreadPool Pool);
 
     public static string[][] GetCSVData(string csvString, char splitChar)
     {
