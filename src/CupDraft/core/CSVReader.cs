@@ -16,7 +16,7 @@ public static class CSVReader
 
     // A worker hands its results to the context it was created on and waits there. Shared by two
     // worlds (several games in one test process), it would wait forever on the first, gone one.
-    private static ThreadPool Pool
+    internal static ThreadPool Pool
     {
         get
         {
