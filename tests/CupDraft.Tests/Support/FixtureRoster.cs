@@ -1,5 +1,6 @@
 using CupDraft.Core;
 using CupDraft.Data;
+using CupDraft.Economy;
 using CupDraft.Engine.Platform;
 
 namespace CupDraft.Tests.Support;
@@ -47,6 +48,13 @@ public static class FixtureRoster
     {
         host.RunUntilReal(() => host.World.FindFirst<DataController>() is { IsInitialized: true }, seconds, "DataController.IsInitialized");
         return host.Data();
+    }
+
+    /// <summary>Steps until the values service has taken the started game's holders.</summary>
+    public static ValueManager RunUntilValuesReady(this TestHost host, double seconds = 20)
+    {
+        host.RunUntilReal(() => host.World.FindFirst<ValueManager>() is { IsInitialized: true }, seconds, "ValueManager.IsInitialized");
+        return host.World.FindFirst<ValueManager>()!;
     }
 
     public static string SavedDataPath(this TestHost host) => Path.Combine(host.DataDir, "savedData");
