@@ -1,12 +1,9 @@
-using CupDraft.Engine.Core;
-
 namespace CupDraft.Core;
 
 /// <summary>
 /// Splits ';'-style tables into rows and fields. There is no quoting: only each line's ends
 /// are trimmed; blanks inside fields stay. The asynchronous form runs on one worker thread,
-/// so tables are split strictly in the order asked for. Each world has its own worker, whose
-/// finished tables go back to that world's main thread.
+/// so tables are split strictly in the order asked for.
 /// </summary>
 public static class CSVReader
 {
@@ -14,23 +11,7 @@ public static class CSVReader
 
     public delegate void OnGetCSVDataCompleted(string[][] result, string csvString, char splitChar);
 
-    // A worker hands its results to the context it was created on and waits there. Shared by two
-    // worlds (several games in one test process), it would wait forever on the first, gone one.
-    internal static ThreadPool Pool
-    {
-        get
-        {
-            var services = World.Current?.Services;
-            if (services == null)
-                return threadPool ??= new ThreadPool(1);
-            var own = services.TryGet<TablePool>();
-            if (own == null)
-                services.Set(own = new TablePool(new ThreadPool(1)));
-            return own.Pool;
-        }
-    }
-
-    private sealed record TablePool(ThreadPool Pool);
+    private static ThreadPool Pool => threadPool ??= new ThreadPool(1);
 
     public static string[][] GetCSVData(string csvString, char splitChar)
     {
