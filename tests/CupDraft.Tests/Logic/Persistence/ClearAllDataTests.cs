@@ -28,10 +28,13 @@ public sealed class ClearAllDataTests
         if (!folderExists)
             Directory.Delete(host.DataDir);
 
+        var before = host.LogLines.Count;
+
         Clear(host);
 
-        Assert.Contains("Cleared All Data", host.LogLines);
-        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Warning: ", StringComparison.Ordinal) || l.StartsWith("Error: ", StringComparison.Ordinal));
+        var clearingLines = host.LogLines.Skip(before).ToList();
+        Assert.Contains("Cleared All Data", clearingLines);
+        Assert.DoesNotContain(clearingLines, l => l.StartsWith("Warning: ", StringComparison.Ordinal) || l.StartsWith("Error: ", StringComparison.Ordinal));
     }
 
     [Fact]
