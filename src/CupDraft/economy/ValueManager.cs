@@ -65,7 +65,7 @@ public sealed class ValueManager : Component, SingletonEntry.Listener
         var holder = FindHolder(valueType);
         if (holder == null)
             return false;
-        if (holder.value > float.MaxValue - byAmount)
+        if (WouldOverflow(holder.value, byAmount))
             return false;
         var newValue = holder.value + byAmount;
         if (newValue < 0 && !negativeFriendlyTypes.Contains(valueType))
@@ -78,6 +78,17 @@ public sealed class ValueManager : Component, SingletonEntry.Listener
     /// <summary>As the other form; a committed change from a holder is always saved (selling relies on it).</summary>
     public bool TryModifyValue(ValueHolder valueHolder, bool shouldCommit, bool shouldSave)
         => TryModifyValue(valueHolder.valueType, valueHolder.value, shouldCommit, true);
+
+    // Decided on the exact sum: near the top a float sum rounds back down (the largest float plus 1
+    // is the largest float again), so comparing float results would let the change through.
+    private static bool WouldOverflow(float value, float byAmount)
+    {
+        double a = value, b = byAmount;
+        var sum = a + b;
+        var bPart = sum - a;
+        var roundingError = (a - (sum - bPart)) + (b - bPart);
+        return sum > float.MaxValue || (sum == float.MaxValue && roundingError > 0);
+    }
 
     public bool TrySetValue(ValueType valueType, float amount, bool shouldCommit, bool shouldSave)
     {

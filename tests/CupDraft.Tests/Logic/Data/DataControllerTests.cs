@@ -1,0 +1,172 @@
+using System.Text.RegularExpressions;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Tests.Support;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Logic.Data;
+
+/// <summary>The data controller of a real start on the fixture roster.</summary>
+public sealed class DataControllerTests
+{
+    private static readonly string[] CLUBLESS_IDS = ["940884", "971335", "864679"];
+    private static readonly string[] DEFENDER_POSITIONS = ["LB", "LWB", "CB", "RB", "RWB"];
+
+    private static string[][] FixtureRows(string file)
+        => File.ReadAllLines(Path.Combine(FixtureRoster.TablesFolder, file)).Skip(1).Select(l => l.Split(';')).ToArray();
+
+    [Fact]
+    public void The_catalog_leaves_out_clubless_players_and_keeps_every_team_in_table_order()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+
+        Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS, data.KoviPlayers.Count);
+        Assert.All(CLUBLESS_IDS, id => Assert.Null(data.GetKoviPlayer(id)));
+        Assert.All(data.KoviPlayers, p => Assert.True(data.IsKOVIPlayerEligible(p)));
+        // Men's tables first, then women's (two of the clubless players are men).
+        var men = data.KoviPlayers.TakeWhile(p => p.isMale).Count();
+        Assert.Equal(250 + 15 - 2, men);
+        Assert.All(data.KoviPlayers.Skip(men), p => Assert.False(p.isMale));
+
+        Assert.Equal(FixtureRoster.TEAM_ROWS, data.KoviTeams.Count);
+        Assert.Equal(data.KoviMaleTeams.Concat(data.KoviFemaleTeams), data.KoviTeams);
+        Assert.All(data.KoviMaleTeams, t => Assert.True(t.isMale));
+        Assert.All(data.KoviFemaleTeams, t => Assert.False(t.isMale));
+        Assert.Equal(FixtureRows(DataSources.MALE_TEAMS_FILE).Select(r => r[0]), data.KoviMaleTeams.Select(t => t.id));
+
+        Assert.Equal("Salhurst City", data.GetKOVITeam("5456")?.name);
+        Assert.Equal("A. Herrera", data.GetKoviPlayer("839094")?.name);
+        Assert.Null(data.GetKoviPlayer("no-such-player"));
+        Assert.Null(data.GetKOVITeam("no-such-team"));
+    }
+
+    [Fact]
+    public void A_range_query_answers_its_own_line_with_both_bounds_included()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+
+        var expected = new[] { DataSources.MALE_PLAYERS_FILE, DataSources.MALE_ICON_PLAYERS_FILE, DataSources.FEMALE_PLAYERS_FILE, DataSources.FEMALE_ICON_PLAYERS_FILE }
+            .SelectMany(FixtureRows)
+            .Where(r => r[4].Length > 0 && r[3] == "80" && r[2].Split(',').Intersect(DEFENDER_POSITIONS).Any())
+            .Select(r => r[0])
+            .ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, data.KoviDefenders(80, 80).Select(p => p.id));
+        Assert.Equal(expected, data.KoviDefederIds(80, 80));
+        Assert.Empty(data.KoviGoalkeepers(81, 80));
+    }
+
+    [Fact]
+    public void An_owned_player_entry_counts_copies_and_stays_at_zero()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+        var owned = data.SavedData.BoughtKOVIPlayers;
+
+        data.AddBoughtKOVIPlayer("839094");
+        data.AddBoughtKOVIPlayer("839094");
+        var entry = Assert.Single(owned);
+        Assert.Equal(("839094", 2), (entry.id, entry.count));
+
+        Assert.Equal([true, true, false], new[] { data.RemoveBoughtKOVIPlayer("839094"), data.RemoveBoughtKOVIPlayer("839094"), data.RemoveBoughtKOVIPlayer("839094") });
+        Assert.Same(entry, Assert.Single(owned));
+        Assert.Equal(0, entry.count);
+        Assert.Empty(data.GetActiveBoughtKOVIPlayers());
+        Assert.Equal(["839094"], data.GetAllTimeBoughtKOVIPlayers().Select(p => p.id));
+
+        Assert.False(data.RemoveBoughtKOVIPlayer("no-such-player"));
+        Assert.Equal(0, data.GetBoughtKOVIPlayerCount("no-such-player"));
+        Assert.Single(owned);
+    }
+
+    [Fact]
+    public void Owned_player_lists_follow_the_catalog_order()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+        var (first, second, third) = (data.KoviPlayers[0].id, data.KoviPlayers[1].id, data.KoviPlayers[2].id);
+        // Entries in reverse catalog order, one sold out, one id twice (a hand-edited file), one unknown.
+        data.SavedData.BoughtKOVIPlayers.AddRange([
+            new BoughtKOVIPlayer(third, 1), new BoughtKOVIPlayer("no-such-player", 3), new BoughtKOVIPlayer(second, 0),
+            new BoughtKOVIPlayer(first, 1), new BoughtKOVIPlayer(first, 2),
+        ]);
+
+        Assert.Equal([first, first, third], data.GetActiveBoughtKOVIPlayers().Select(p => p.id));
+        Assert.Equal([first, first, second, third], data.GetAllTimeBoughtKOVIPlayers().Select(p => p.id));
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(first));
+    }
+
+    [Theory]
+    [InlineData(23, 0)]
+    [InlineData(24, 1)]
+    public void A_saved_record_of_another_edition_loses_its_card_choices(int edition, int cardsKept)
+    {
+        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
+            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
+            """));
+        var data = host.RunUntilDataReady();
+
+        Assert.Equal(KOVIVersion.ZR_24, data.SavedData.KoviVersion);
+        Assert.Equal(cardsKept, data.SavedData.CardIdsByPlayerIds.Count);
+        Assert.Equal(5f, data.SavedData.ValueHolders.First(h => h.valueType == ValueType.COINS).value);
+    }
+
+    [Fact]
+    public void A_saved_data_file_that_is_not_json_is_moved_aside_and_the_game_starts_fresh()
+    {
+        const string broken = "{ \"currencyHolders\": [ { \"value\": 5.0,";
+        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), broken));
+        var data = host.RunUntilDataReady();
+
+        var movedTo = data.BrokenSavedDataMovedTo;
+        Assert.NotNull(movedTo);
+        Assert.Equal(host.DataDir, Path.GetDirectoryName(movedTo));
+        Assert.Matches(new Regex(@"^savedData\.corrupt-\d{8}T\d{6}Z$"), Path.GetFileName(movedTo));
+        Assert.Equal(broken, File.ReadAllText(movedTo));
+        Assert.False(File.Exists(host.SavedDataPath()));
+        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: ", StringComparison.Ordinal) && l.Contains(movedTo, StringComparison.Ordinal));
+        Assert.Equal(DataController.STARTING_COINS, data.SavedData.ValueHolders.First(h => h.valueType == ValueType.COINS).value);
+    }
+
+    [Fact]
+    public void A_short_table_row_is_skipped_with_a_line_and_the_rest_of_its_table_loads()
+    {
+        var tables = FixtureRoster.CopyTables();
+        try
+        {
+            Replace(tables, DataSources.MALE_PLAYERS_FILE, "839094;A. Herrera;CB;93;112791;53;Spain;89;43;83;72;92;99;12;5;9;8;7;15", "839094;A. Herrera;CB;93");
+            Replace(tables, DataSources.MALE_TEAMS_FILE, "5456;13;England;Salhurst City;357175;89", "5456;13");
+            // A final line feed is no row at all, so it must not be reported.
+            File.AppendAllText(Path.Combine(tables, DataSources.FEMALE_TEAMS_FILE), "\n");
+
+            using var host = FixtureRoster.StartGame(tables);
+            var data = host.RunUntilDataReady();
+
+            Assert.Null(data.GetKoviPlayer("839094"));
+            Assert.NotNull(data.GetKoviPlayer("847164"));
+            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 1, data.KoviPlayers.Count);
+            Assert.Null(data.GetKOVITeam("5456"));
+            Assert.Equal(FixtureRoster.TEAM_ROWS - 1, data.KoviTeams.Count);
+            Assert.Equal(
+                [
+                    "Warning: DataController skipped a player row with 4 of 19 columns: 839094;A. Herrera;CB;93",
+                    "Warning: DataController skipped a team row with 2 of 6 columns: 5456;13",
+                ],
+                host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(tables, true);
+        }
+    }
+
+    private static void Replace(string folder, string file, string line, string with)
+    {
+        var path = Path.Combine(folder, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(line, text);
+        File.WriteAllText(path, text.Replace(line, with));
+    }
+}
