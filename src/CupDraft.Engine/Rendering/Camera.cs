@@ -132,6 +132,7 @@ public sealed class Camera : Component
         return target * scale + offset;
     }
 
+    /// <summary><see cref="WorldToScreen(Vector2, Vector2)"/> with the backend's current screen size.</summary>
     public Vector2 WorldToScreen(Vector2 world) => WorldToScreen(world, ScreenSize());
 
     /// <summary>Whether this camera draws (and hits) objects of <paramref name="obj"/>'s kind and place.</summary>

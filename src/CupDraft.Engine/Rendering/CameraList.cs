@@ -10,6 +10,7 @@ public sealed class CameraList
     internal readonly List<WorldEntry> Entries = new();
     internal readonly List<WorldEntry> HitEntries = new();
 
+    /// <summary>Enabled cameras.</summary>
     public int Count => cameras.Count;
 
     /// <summary>The first enabled camera without a texture, by depth.</summary>

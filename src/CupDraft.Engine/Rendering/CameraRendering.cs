@@ -36,6 +36,9 @@ public static class CameraRendering
     /// <summary>Draws one camera's view now, into its texture or onto the screen.</summary>
     public static void Render(Camera camera, IGraphics graphics)
     {
+        var target = camera.TargetTexture;
+        if (target is { IsDisposed: true })
+            return;
         var entries = camera.World.Cameras.Entries;
         var view = camera.ViewRect;
         var ppu = camera.PixelsPerUnit;
@@ -43,11 +46,8 @@ public static class CameraRendering
         Collect(camera, view, entries);
         entries.Sort(WorldEntry.DrawOrder);
 
-        var target = camera.TargetTexture;
         if (target != null)
         {
-            if (target.IsDisposed)
-                return;
             graphics.BeginTarget(target);
             graphics.SetTransform(1f, Vector2.Zero);
             graphics.Clear(camera.BackgroundColor);

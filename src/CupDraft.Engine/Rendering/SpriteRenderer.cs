@@ -22,6 +22,7 @@ public sealed class SpriteRenderer : WorldRenderer
     /// <summary>Corner radius of the solid rectangle, in the same units as <see cref="Size"/>.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>The rectangle in local units, placed by the pivot.</summary>
     public Rect LocalRect => WorldSpace.PivotRect(Size, Pivot);
 
     /// <inheritdoc />

@@ -23,4 +23,39 @@ public static class WorldSpace
 
     /// <summary>A rectangle of <paramref name="size"/> whose <paramref name="pivot"/> (fractions, (0,0) top left) sits at the origin.</summary>
     public static Rect PivotRect(Vector2 size, Vector2 pivot) => new(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
+
+    /// <summary>
+    /// The box around every enabled renderer of the active objects under <paramref name="root"/>
+    /// (itself included), or null when nothing there draws: the area a camera must show.
+    /// </summary>
+    public static Rect? RenderedBounds(SceneObject root)
+    {
+        Rect? total = null;
+        AddRendered(root, ref total);
+        return total;
+    }
+
+    private static void AddRendered(SceneObject obj, ref Rect? total)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not WorldRenderer { Enabled: true } renderer)
+                continue;
+            var b = renderer.WorldBounds;
+            total = total is { } t ? Union(t, b) : b;
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            AddRendered(children[i].SceneObject, ref total);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
 }

@@ -9,6 +9,7 @@ namespace CupDraft.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : WorldRenderer
 {
+    /// <summary>The text shown.</summary>
     public string Value { get; set; } = "";
 
     /// <summary>Role of the face in the <see cref="FontLibrary"/> ("ui" or "display").</summary>
@@ -20,20 +21,25 @@ public sealed class WorldText : WorldRenderer
     /// <summary>The box the text is aligned in, in world units before the transform's scale.</summary>
     public Vector2 Size { get; set; } = new(4f, 1f);
 
+    /// <summary>The point of the box that sits on the object's position ((0.5, 0.5) = centre).</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Horizontal placement of each line in the box.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>0 = top, 0.5 = middle, 1 = bottom.</summary>
     public float VerticalAlign { get; set; } = 0.5f;
 
+    /// <summary>Extra space between letters, in world units.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>Distance between lines, in letter heights.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
     /// <summary>Shrinks the size (never grows it) so that each line fits the box's width.</summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>When set, a slightly offset copy in this colour is drawn under the text.</summary>
     public Color? ShadowColor { get; set; }
 
     /// <summary>The box in world space (upright, so not turned with the object).</summary>

@@ -12,6 +12,7 @@ public sealed class AspectRatioFitter : Component
     private float aspectRatio = 1f;
     private AspectMode mode;
 
+    /// <summary>How the rectangle is sized; <see cref="AspectMode.None"/> leaves it alone.</summary>
     public AspectMode Mode
     {
         get => mode;

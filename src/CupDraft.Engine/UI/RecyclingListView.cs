@@ -25,6 +25,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     private Vector2 laidOutSize;
     private ScrollTween? tween;
 
+    /// <summary>An empty list; give it a <see cref="Source"/> and reload it.</summary>
     public RecyclingListView()
     {
         cells = new ListCellRecycler(this, layout);
@@ -33,6 +34,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>Gives the count, sizes and cells; call <see cref="ReloadData()"/> after setting it.</summary>
     public IListViewSource? Source { get; set; }
 
+    /// <summary>The direction the list scrolls in; rows run across it.</summary>
     public ScrollAxis Axis { get; set; } = ScrollAxis.Vertical;
 
     /// <summary>Cells side by side in one row (a grid when above 1); they share the cross size equally.</summary>
@@ -44,8 +46,10 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>Gap between the cells of one row.</summary>
     public float CellSpacing { get; set; }
 
+    /// <summary>Space before the first row.</summary>
     public float PaddingStart { get; set; }
 
+    /// <summary>Space after the last row.</summary>
     public float PaddingEnd { get; set; }
 
     /// <summary>Distance scrolled by one wheel notch (without snapping; with it, a notch moves one row).</summary>
@@ -66,11 +70,13 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>Which point of the row lands there (0 = its start edge, 0.5 = its middle).</summary>
     public float SnapCellOffset { get; set; }
 
+    /// <summary>Seconds a snap (or a snapping wheel notch) takes.</summary>
     public float SnapDuration { get; set; } = 0.25f;
 
     /// <summary>Coasting slower than this (units a second) stops and snaps.</summary>
     public float SnapVelocityThreshold { get; set; } = 300f;
 
+    /// <summary>Easing of snaps: maps 0..1 of the time to 0..1 of the way.</summary>
     public Func<float, float> SnapEase { get; set; } = EaseOutCubic;
 
     /// <summary>Raised when a snap settles, with the data index of the first cell of the row.</summary>
@@ -79,8 +85,10 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>The object the cells live under; it moves as the list scrolls.</summary>
     public RectTransform Content => content.RectTransform;
 
+    /// <summary>Entries at the last reload.</summary>
     public int CellCount => layout.CellCount;
 
+    /// <summary>Rows at the last reload.</summary>
     public int RowCount => layout.RowCount;
 
     /// <summary>Length of all rows with spacing and padding, along the scroll axis.</summary>
@@ -89,6 +97,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>Length of the visible area along the scroll axis.</summary>
     public float ViewSize => Along(SceneObject.RectTransform.RectSize);
 
+    /// <summary>The scroll position that shows the end of the list.</summary>
     public float MaxScrollPosition => MathF.Max(0f, layout.ContentSize - ViewSize);
 
     /// <summary>Distance scrolled from the start; setting it stops any motion and is clamped.</summary>
@@ -109,6 +118,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
         set => ScrollPosition = value * MaxScrollPosition;
     }
 
+    /// <summary>A jump or snap is under way.</summary>
     public bool IsTweening => tween != null;
 
     /// <summary>Being dragged or still coasting.</summary>
@@ -120,13 +130,16 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
     /// <summary>The cells in view, by data index.</summary>
     public IReadOnlyList<ListCell> VisibleCells => cells.Visible;
 
+    /// <summary>Even motion.</summary>
     public static float Linear(float t) => t;
 
+    /// <summary>Fast start, gentle arrival.</summary>
     public static float EaseOutCubic(float t) => 1f - MathF.Pow(1f - t, 3f);
 
     /// <summary>The cell showing <paramref name="dataIndex"/> when it is in view, else null.</summary>
     public ListCell? GetVisibleCell(int dataIndex) => cells.Get(dataIndex);
 
+    /// <summary>The row an entry sits in.</summary>
     public int RowOf(int dataIndex) => layout.RowOf(dataIndex);
 
     /// <summary>The scroll position (clamped) that puts the point at <paramref name="cellOffset"/> of the row at <paramref name="viewOffset"/> of the view.</summary>
@@ -176,6 +189,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
         }
     }
 
+    /// <summary>The wheel scrolls by <see cref="WheelStep"/>, or one row when snapping.</summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (!loaded || eventData.ScrollDelta == 0 || layout.RowCount == 0)
@@ -193,6 +207,7 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
         SetPosition(position - eventData.ScrollDelta * WheelStep);
     }
 
+    /// <summary>A drag takes over from any jump or coasting.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         StopMotion();
@@ -201,8 +216,10 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
         DragBy(eventData.Position - eventData.PressPosition);
     }
 
+    /// <summary>The content follows the pointer along the scroll axis.</summary>
     public void OnDrag(PointerEventData eventData) => DragBy(eventData.Delta);
 
+    /// <summary>Letting go coasts on (with <see cref="Inertia"/>) or snaps.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
         dragging = false;

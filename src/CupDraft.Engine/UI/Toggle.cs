@@ -35,6 +35,7 @@ public sealed class Toggle : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>When false, clicks are ignored (code can still switch it).</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Shown while on (a tick, or a tab's highlight).</summary>
@@ -49,6 +50,7 @@ public sealed class Toggle : Component, IPointerClickHandler
     /// <summary>Sets the value without raising <see cref="ValueChanged"/> (the group still keeps one on).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>A click flips the toggle (a group may keep the one that is on).</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!Interactable || !IsActiveAndEnabled || !GroupsAllowInteraction())

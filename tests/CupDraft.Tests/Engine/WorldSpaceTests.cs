@@ -56,6 +56,26 @@ public sealed class WorldSpaceTests : IDisposable
         AssertRect(new Rect(99, 8, 2, 8), box.WorldBounds);
     }
 
+    [Fact]
+    public void Rendered_bounds_cover_the_active_renderers_of_a_subtree()
+    {
+        var frame = new SceneObject(host.World, "Frame");
+        frame.Transform.Position = new Vector3(-1000, -1000, 0);
+        Assert.Null(WorldSpace.RenderedBounds(frame));
+
+        frame.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(6, 8));
+        var badge = new SceneObject(host.World, "Badge", frame.Transform);
+        badge.Transform.LocalPosition = new Vector3(4, -3, 0);
+        badge.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(2, 2));
+        var hidden = new SceneObject(host.World, "Hidden", frame.Transform);
+        hidden.Transform.LocalPosition = new Vector3(0, 50, 0);
+        hidden.AddComponent<SpriteRenderer>();
+        hidden.SetActive(false);
+        new SceneObject(host.World, "HitBox", frame.Transform).AddComponent<WorldHitBox>(b => b.Size = new Vector2(100, 100));
+
+        AssertRect(new Rect(-1003, -1004, 8, 8), WorldSpace.RenderedBounds(frame)!.Value);
+    }
+
     // Screen size, screen point → world point for a camera at (100, 50) showing 10 units of height.
     [Theory]
     [InlineData(1920, 1080, 960, 540, 100, 50)]
