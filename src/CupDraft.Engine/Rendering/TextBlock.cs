@@ -2,26 +2,12 @@ using System.Numerics;
 
 namespace CupDraft.Engine.Rendering;
 
-/// <summary>How a block of text sits in its rectangle; shared by UI text and world text.</summary>
+/// <summary>How a block of world text sits in its box.</summary>
 internal readonly record struct TextBlock(float Size, TextAlign Align, float VerticalAlign, float Spacing, float LineSpacing, bool ShrinkToFit, Color Color, Color? Shadow)
 {
-    /// <summary>Draws <paramref name="value"/> in <paramref name="rect"/>, lines split at "\n".</summary>
-    public void Draw(IGraphics graphics, Font font, string value, Rect rect)
+    /// <summary>Draws the lines in <paramref name="rect"/>, one under the other.</summary>
+    public void Draw(IGraphics graphics, Font font, string[] lines, Rect rect)
     {
-        if (string.IsNullOrEmpty(value))
-            return;
-        var lineCount = 1;
-        foreach (var ch in value)
-        {
-            if (ch == '\n')
-                lineCount++;
-        }
-        if (lineCount == 1)
-        {
-            DrawLine(graphics, font, value, rect, 0, 1);
-            return;
-        }
-        var lines = value.Split('\n');
         for (var i = 0; i < lines.Length; i++)
             DrawLine(graphics, font, lines[i], rect, i, lines.Length);
     }

@@ -9,6 +9,9 @@ namespace CupDraft.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : WorldRenderer
 {
+    private string? linesOf;
+    private string[] lines = [];
+
     /// <summary>The text shown.</summary>
     public string Value { get; set; } = "";
 
@@ -63,6 +66,12 @@ public sealed class WorldText : WorldRenderer
             return;
         var font = World.Services.TryGet<FontLibrary>()?.Get(FontRole) ?? graphics.DefaultFont;
         var size = FontSize * MathF.Abs(Transform.LossyScale.Y);
-        new TextBlock(size, Align, VerticalAlign, Spacing, LineSpacing, ShrinkToFit, Color, ShadowColor).Draw(graphics, font, Value, Box);
+        // Split again only when the text changes: a screen camera draws every frame.
+        if (!ReferenceEquals(linesOf, Value))
+        {
+            lines = Value.Split('\n');
+            linesOf = Value;
+        }
+        new TextBlock(size, Align, VerticalAlign, Spacing, LineSpacing, ShrinkToFit, Color, ShadowColor).Draw(graphics, font, lines, Box);
     }
 }
