@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
         World.Services.Set(paths);
         World.Services.Set(Preferences);
         World.Services.Set(new FontLibrary(backend.Graphics));
+        World.Services.Set(new RenderTexturePool(backend.Graphics, World.Context));
         World.Services.Set(new GameRandom(Random));
         World.Render += DrawFrame;
     }
@@ -46,7 +47,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Colour of the letterbox bars and of the screen behind every canvas.</summary>
     public Color BackgroundColor { get; set; } = new(8, 12, 24);
 
-    /// <summary>Raised before the screen is drawn: cameras draw into their render textures here.</summary>
+    /// <summary>Raised before the screen is drawn, after cameras have drawn into their render textures.</summary>
     public event Action<IGraphics>? RenderOffscreen;
 
     private string? pendingScreenshot;
@@ -120,11 +121,13 @@ public sealed class GameHost : IDisposable
     private void DrawFrame()
     {
         var graphics = Backend.Graphics;
+        CameraRendering.RenderTargets(World, graphics);
         RenderOffscreen?.Invoke(graphics);
         World.RaiseRenderOffscreen(graphics);
         Backend.BeginScreen();
         graphics.SetTransform(1f, Vector2.Zero);
         graphics.Clear(BackgroundColor);
+        CameraRendering.RenderScreen(World, graphics);
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
         graphics.SetTransform(scale, offset);
         UIRenderer.DrawAll(World, graphics);

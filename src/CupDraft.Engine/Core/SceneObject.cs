@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private int layer;
 
     /// <summary>Creates an object in the current world's scene being built (or the active scene).</summary>
     public SceneObject(string name, Transform? parent = null, bool isUI = false)
@@ -43,6 +44,27 @@ public sealed class SceneObject
     internal bool IsDestroyPending { get; set; }
 
     public bool ActiveSelf => activeSelf;
+
+    /// <summary>Which camera layer (0..31) the object is on; cameras draw only the layers in their culling mask.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
+            layer = value;
+        }
+    }
+
+    /// <summary>Puts this object and every descendant on <paramref name="value"/>.</summary>
+    public void SetLayerRecursively(int value)
+    {
+        Layer = value;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.SetLayerRecursively(value);
+    }
 
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy

@@ -43,6 +43,9 @@ public sealed class World
     /// <summary>Enabled UI canvases, in drawing order.</summary>
     public UI.CanvasList Canvases { get; } = new();
 
+    /// <summary>Enabled cameras, in drawing order.</summary>
+    public Rendering.CameraList Cameras { get; } = new();
+
     /// <summary>Routes the pointer to the UI; runs before Update when the backend has input.</summary>
     public UI.EventSystem EventSystem { get; } = new();
 

@@ -36,6 +36,10 @@ public interface IGraphics
     /// <summary>A convex polygon, points in order.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 
+    /// <summary>
+    /// Draws the <paramref name="source"/> pixels of the texture into <paramref name="destination"/>,
+    /// turned clockwise about its centre; a negative source width mirrors the picture horizontally.
+    /// </summary>
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f);
 
     void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);

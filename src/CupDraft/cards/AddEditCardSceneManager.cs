@@ -58,11 +58,11 @@ public sealed class AddEditCardSceneManager : Component
     protected override void Awake()
     {
         AddEditCardSceneManagerPool.RegisterAddEditCardSceneManager(this);
-        var graphics = World.Services.TryGet<IGraphics>();
-        if (graphics != null)
+        var textures = World.Services.TryGet<RenderTexturePool>();
+        if (textures != null)
         {
             var scale = TEXTURE_HEIGHT / cardFrameSize.Y;
-            customizedCardRenderTexture = RenderTextures.Get(graphics, (int)(cardFrameSize.X * scale), (int)(cardFrameSize.Y * scale));
+            customizedCardRenderTexture = textures.Get((int)(cardFrameSize.X * scale), (int)(cardFrameSize.Y * scale));
         }
         var cell = TakeOffScreenCell();
         if (cardAlignerReference != null)
@@ -74,7 +74,7 @@ public sealed class AddEditCardSceneManager : Component
     {
         World.RenderOffscreen -= Render;
         if (customizedCardRenderTexture != null)
-            RenderTextures.Release(customizedCardRenderTexture);
+            World.Services.TryGet<RenderTexturePool>()?.Release(customizedCardRenderTexture);
         cardCustomizer.ReleasePictures();
         AddEditCardSceneManagerPool.Unregister(this);
     }

@@ -27,7 +27,19 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void ResetCounters() => DrawCalls = 0;
 
-    public void SetTransform(float scale, Vector2 offset) { }
+    /// <summary>The mapping last set with <see cref="SetTransform"/> (pixel = point * scale + offset).</summary>
+    public float TransformScale { get; private set; } = 1f;
+
+    public Vector2 TransformOffset { get; private set; }
+
+    /// <summary>The render texture being drawn into, or null for the screen.</summary>
+    public RenderTexture? Target => target;
+
+    public void SetTransform(float scale, Vector2 offset)
+    {
+        TransformScale = scale;
+        TransformOffset = offset;
+    }
 
     public void Clear(Color color) => DrawCalls++;
 

@@ -97,9 +97,16 @@ public sealed class RaylibGraphics : IGraphics
                 return;
         }
         var src = new RRect(source.X, source.Y, source.Width, source.Height);
-        // Render textures are stored upside down.
-        if (texture is RenderTexture)
-            src = new RRect(source.X, texture.Height - source.Y, source.Width, -source.Height);
+        var premultiplied = texture is RenderTexture;
+        if (premultiplied)
+        {
+            // Render textures are stored upside down; a negative height makes Raylib read them bottom up.
+            src = new RRect(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
+            // What cameras draw holds premultiplied colour (see BeginTarget), so the tint is premultiplied too.
+            var a = tint.A / 255f;
+            tint = new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
+            RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        }
         var dst = R(destination);
         if (rotationDegrees != 0f)
         {
@@ -111,6 +118,8 @@ public sealed class RaylibGraphics : IGraphics
         {
             RL.DrawTexturePro(handle, src, dst, Vector2.Zero, 0f, C(tint));
         }
+        if (premultiplied)
+            RestoreBlend();
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
@@ -157,14 +166,32 @@ public sealed class RaylibGraphics : IGraphics
         target = renderTexture;
         renderTexture.MarkDrawn();
         RL.BeginTextureMode(handle);
+        RestoreBlend();
     }
 
     public void EndTarget()
     {
         if (target == null)
             return;
-        RL.EndTextureMode();
         target = null;
+        RestoreBlend();
+        RL.EndTextureMode();
+    }
+
+    // Into a render texture, alpha must add up (a half-covered edge over a clear texture stays
+    // half opaque), which leaves premultiplied colour behind; on the screen, plain alpha blending.
+    private void RestoreBlend()
+    {
+        if (target == null)
+        {
+            RL.EndBlendMode();
+            return;
+        }
+        Raylib_cs.Rlgl.SetBlendFactorsSeparate(
+            Raylib_cs.Rlgl.SRC_ALPHA, Raylib_cs.Rlgl.ONE_MINUS_SRC_ALPHA,
+            Raylib_cs.Rlgl.ONE, Raylib_cs.Rlgl.ONE_MINUS_SRC_ALPHA,
+            Raylib_cs.Rlgl.FUNC_ADD, Raylib_cs.Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
     public RenderTexture CreateRenderTexture(int width, int height)
