@@ -19,9 +19,6 @@ public sealed class MainMenuController : Component, IScreenReady
 
     public int SelectedTab { get; private set; } = -1;
 
-    /// <summary>Pop-ups open over the menu; Esc closes the top one before it quits the game.</summary>
-    public readonly Stack<SceneObject> popUps = new();
-
     protected override void Awake() => menuRoot?.SetActive(false);
 
     protected override async void Start()
@@ -43,11 +40,9 @@ public sealed class MainMenuController : Component, IScreenReady
         var input = World.Services.TryGet<IInput>();
         if (input == null || !input.WasKeyPressed(Key.Escape) || !IsScreenReady)
             return;
-        if (popUps.Count > 0)
-        {
-            popUps.Pop().SetActive(false);
+        // Esc closes the newest pop-up first; only a bare menu quits.
+        if (Toolkit.PopUpStack.Current.CloseTop())
             return;
-        }
         Log.Info("MainMenuController quit on Esc");
         World.RequestQuit(0);
     }

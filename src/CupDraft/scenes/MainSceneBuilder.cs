@@ -26,12 +26,22 @@ public static class MainSceneBuilder
         var background = UIFactory.Canvas("Background", 0);
         background.AddComponent<StadiumBackground>();
 
-        BuildMenu();
+        var menu = BuildMenu();
+        AddEditCardPoolBuilder.Build(menu.Canvas);
+        var popUps = UIFactory.Canvas("MenuPopUps", 50);
+        menu.PopUps = popUps.Transform;
+        menu.PlayerInfo = PlayerInfoPopUpBuilder.Build(popUps.Transform, menu.Currencies!);
+        PacksPageBuilder.Build(menu);
+        CollectionPageBuilder.Build(menu);
+        CupsPageBuilder.Build(menu);
+        RewardsPageBuilder.Build(menu);
+        SettingsPageBuilder.Build(menu);
     }
 
-    private static void BuildMenu()
+    private static MainMenuParts BuildMenu()
     {
         var canvas = UIFactory.Canvas("MainMenu", 10);
+        var parts = new MainMenuParts { Canvas = canvas };
         var root = UIFactory.Node("Root", canvas.Transform);
         var controller = canvas.AddComponent<MainMenuController>(c => c.menuRoot = root);
 
@@ -56,18 +66,22 @@ public static class MainSceneBuilder
             title.Spacing = 2;
             page.SetActive(false);
             controller.tabs.Add((button, page));
+            parts.Pages[TAB_NAMES[i]] = page;
         }
 
-        BuildCurrencyBar(root.Transform);
+        parts.Currencies = BuildCurrencyBar(root.Transform);
+        parts.Controller = controller;
+        return parts;
     }
 
-    private static void BuildCurrencyBar(Transform parent)
+    private static CurrencyDisplayerManager BuildCurrencyBar(Transform parent)
     {
         var bar = UIFactory.Node("Currencies", parent);
         bar.RectTransform.Place(1288, 32, 600, 84);
         var manager = bar.AddComponent<CurrencyDisplayerManager>(m => m.delayer = bar.AddComponent<Delayer>());
         manager.displayers.Add(AddCounter(bar.Transform, "Coins", 0, Theme.Coins, ValueType.COINS));
         manager.displayers.Add(AddCounter(bar.Transform, "Points", 310, Theme.Points, ValueType.POINTS));
+        return manager;
     }
 
     private static BaseCurrencyDisplayer AddCounter(Transform parent, string name, float x, Color color, ValueType type)

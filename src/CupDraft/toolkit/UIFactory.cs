@@ -73,6 +73,26 @@ public static class UIFactory
             s.buttonUnpressedAudioClip = GameSounds.Effect(GameSounds.BUTTON_RELEASE);
         });
 
+    /// <summary>A hidden pop-up: a dimmed full-screen backdrop with a centred box of <paramref name="size"/>.</summary>
+    public static PopUp PopUp(string name, Transform canvas, Vector2 size)
+    {
+        var backdrop = new SceneObject(name, canvas, isUI: true);
+        backdrop.RectTransform.Stretch();
+        backdrop.AddComponent<Image>(i => i.Color = Theme.Overlay);
+        var box = new SceneObject("Box", backdrop.Transform, isUI: true);
+        box.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        box.AddComponent<Image>(i =>
+        {
+            i.Color = Theme.PanelSolid;
+            i.CornerRadius = 28f;
+            i.OutlineThickness = 2f;
+            i.OutlineColor = Theme.PanelRaised;
+        });
+        var popUp = backdrop.AddComponent<PopUp>(p => p.box = box);
+        backdrop.SetActive(false);
+        return popUp;
+    }
+
     public static RectTransform Place(this Component component, float x, float y, float width, float height)
         => component.SceneObject.RectTransform.Place(x, y, width, height);
 

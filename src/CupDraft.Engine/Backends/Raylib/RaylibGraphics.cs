@@ -198,6 +198,8 @@ public sealed class RaylibGraphics : IGraphics
     {
         var handle = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(handle.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // Sampling at an edge must not wrap round and bleed the opposite edge in.
+        RL.SetTextureWrap(handle.Texture, Raylib_cs.TextureWrap.Clamp);
         return new RenderTexture(width, height, handle);
     }
 

@@ -1,0 +1,10 @@
+using CupDraft.Core;
+using CupDraft.Data;
+
+namespace CupDraft.Packs;
+
+/// <summary>The players owned now (at least one copy).</summary>
+public sealed class PlayersTabDisplayer : PlayersDisplayer
+{
+    public override List<KOVIPlayer> GetKOVIPlayers() => Singleton.GetFirst<DataController>()?.GetActiveBoughtKOVIPlayers() ?? new List<KOVIPlayer>();
+}

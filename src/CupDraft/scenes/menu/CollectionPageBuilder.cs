@@ -1,0 +1,58 @@
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Packs;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Scenes;
+
+/// <summary>The collection: the players owned now, and the library of every player ever owned in three bands.</summary>
+public static class CollectionPageBuilder
+{
+    public const float LIST_X = 40;
+    public const float LIST_Y = 130;
+    public const float LIST_WIDTH = 1404;
+    public const float LIST_HEIGHT = 750;
+
+    public static void Build(MainMenuParts menu)
+    {
+        var page = menu.Page("Collection");
+        var owned = List<PlayersTabDisplayer>(page, "Owned", menu, d =>
+        {
+            d.showCount = true;
+            d.showSellButton = true;
+        }, "No players yet — open a pack to start your collection.");
+        var gold = List<LibraryTabDisplayer>(page, "LibraryGold", menu, d => (d.minOverall, d.maxOverall) = (75, 200), "No gold players found yet.");
+        var silver = List<LibraryTabDisplayer>(page, "LibrarySilver", menu, d => (d.minOverall, d.maxOverall) = (65, 74), "No silver players found yet.");
+        var bronze = List<LibraryTabDisplayer>(page, "LibraryBronze", menu, d => (d.minOverall, d.maxOverall) = (0, 64), "No bronze players found yet.");
+        UITabs.Build(page, 520, 36, new[]
+        {
+            ("MY PLAYERS", owned.SceneObject), ("GOLD", gold.SceneObject), ("SILVER", silver.SceneObject), ("BRONZE", bronze.SceneObject),
+        });
+    }
+
+    public static T List<T>(Transform page, string name, MainMenuParts menu, Action<T> configure, string emptyText) where T : PlayersDisplayer, new()
+    {
+        var holder = new SceneObject(name, page, isUI: true);
+        holder.RectTransform.Place(LIST_X, LIST_Y, LIST_WIDTH, LIST_HEIGHT);
+        var listObject = new SceneObject("List", holder.Transform, isUI: true);
+        listObject.RectTransform.Stretch();
+        var scroller = listObject.AddComponent<RecyclingListView>(v =>
+        {
+            v.PaddingStart = 8;
+            v.PaddingEnd = 24;
+        });
+        var empty = UIFactory.Label("Empty", holder.Transform, emptyText, 34, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        empty.SceneObject.SetActive(false);
+        return holder.AddComponent<T>(d =>
+        {
+            d.scroller = scroller;
+            d.noDataContainer = empty.SceneObject;
+            d.playerInfoPopUp = menu.PlayerInfo;
+            d.playerCountPerRow = 7;
+            d.cardGap = 26;
+            d.cardWidth = (LIST_WIDTH - 16 - (d.playerCountPerRow - 1) * d.cardGap) / d.playerCountPerRow;
+            configure(d);
+        });
+    }
+}
