@@ -25,16 +25,31 @@ public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
         task.Enable();
         lock (poolLock)
         {
-            foreach (var worker in threads)
-            {
-                if (worker.HasNoTasks)
-                {
-                    worker.AddTask(task);
-                    return;
-                }
-            }
             tasks.Enqueue(task);
+            ServeQueue();
         }
+    }
+
+    // Always through the queue, head first: a worker that has just emptied its list may still
+    // be waiting for its finish to run, and handing a new task straight to it would run that
+    // task before the ones queued earlier.
+    private void ServeQueue()
+    {
+        while (tasks.Count > 0 && HandToIdleWorker(tasks.Peek()))
+            tasks.Dequeue();
+    }
+
+    private bool HandToIdleWorker(WorkerThread.Task task)
+    {
+        foreach (var worker in threads)
+        {
+            if (worker.HasNoTasks)
+            {
+                worker.AddTask(task);
+                return true;
+            }
+        }
+        return false;
     }
 
     public void RemoveTask(WorkerThread.Task task)
@@ -51,6 +66,8 @@ public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
             tasks.Clear();
             foreach (var t in kept)
                 tasks.Enqueue(t);
+            // The task may have been a worker's next one, leaving that worker idle.
+            ServeQueue();
         }
     }
 
@@ -73,11 +90,7 @@ public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
         {
             var all = new List<WorkerThread.Task>();
             foreach (var worker in threads)
-            {
-                var own = worker.GetTasks();
-                lock (own)
-                    all.AddRange(own);
-            }
+                worker.CopyTasksTo(all);
             all.AddRange(tasks);
             return all;
         }
@@ -87,8 +100,7 @@ public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
     {
         lock (poolLock)
         {
-            if (tasks.Count > 0)
-                AddTask(tasks.Dequeue());
+            ServeQueue();
         }
     }
 }

@@ -100,6 +100,13 @@ public sealed class WorkerThread
             return tasks;
     }
 
+    /// <summary>Appends the worker's tasks to <paramref name="into"/>, read under the worker's own lock.</summary>
+    internal void CopyTasksTo(List<Task> into)
+    {
+        lock (tasksLock)
+            into.AddRange(tasks);
+    }
+
     /// <summary>True when the worker has nothing listed (used by the pool to find an idle worker).</summary>
     internal bool HasNoTasks
     {
