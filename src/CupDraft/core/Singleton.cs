@@ -20,11 +20,13 @@ public static class Singleton
         return value == null ? null : (T)value;
     }
 
+    // Called every frame by waiting services: indexed loops, as an interface's enumerator is boxed.
     public static T? GetFirst<T>() where T : class
     {
-        foreach (var entry in Registry.Entries)
+        var entries = Registry.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.Value is T t)
+            if (entries[i].Value is T t)
                 return t;
         }
         return null;
@@ -33,9 +35,10 @@ public static class Singleton
     public static List<T> GetAll<T>() where T : class
     {
         var result = new List<T>();
-        foreach (var entry in Registry.Entries)
+        var entries = Registry.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.Value is T t)
+            if (entries[i].Value is T t)
                 result.Add(t);
         }
         return result;
