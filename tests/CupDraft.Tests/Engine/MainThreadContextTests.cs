@@ -97,8 +97,8 @@ public sealed class MainThreadContextTests
         Objects.Destroy(owner.SceneObject);
         host.Step();
         gate.Set();
-        // The completion is queued once the work ends; the next drain must drop it.
-        host.RunUntilReal(() => work.IsCompleted && host.World.Context.PendingCount > 0, what: "completion queued");
+        // The completion is queued once the work ends (no frame runs meanwhile); the next drain must drop it.
+        Assert.True(SpinWait.SpinUntil(() => work.IsCompleted && host.World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
         host.Step();
 
         Assert.False(delivered);

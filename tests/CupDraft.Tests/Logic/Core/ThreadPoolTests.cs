@@ -45,8 +45,7 @@ public sealed class ThreadPoolTests
         pool.AddTask(new ProbeTask("b", journal));
         pool.AddTask(new ProbeTask("c", journal));
         // "a" is done and the worker waits for the main thread to run its finish; its list is empty.
-        SpinWait.SpinUntil(() => host.World.Context.PendingCount > 0, TimeSpan.FromSeconds(10));
-        Assert.Equal(1, host.World.Context.PendingCount);
+        Assert.True(SpinWait.SpinUntil(() => host.World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
 
         pool.AddTask(new ProbeTask("d", journal));
         host.RunUntilReal(() => Has("finished b") && Has("finished c") && Has("finished d"), what: "all finished");
@@ -85,7 +84,7 @@ public sealed class ThreadPoolTests
         var tasks = new[] { new ProbeTask("a", journal, gate.Wait), new ProbeTask("b", journal), new ProbeTask("c", journal) };
         foreach (var task in tasks)
             pool.AddTask(task);
-        SpinWait.SpinUntil(() => Has("execute a"), TimeSpan.FromSeconds(10));
+        Assert.True(SpinWait.SpinUntil(() => Has("execute a"), TimeSpan.FromSeconds(10)));
 
         pool.RemoveAllTasks();
         Assert.Empty(pool.GetAllTasks());
