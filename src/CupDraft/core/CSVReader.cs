@@ -18,7 +18,7 @@ public static class CSVReader
 
     public delegate void OnGetCSVDataCompleted(string[][] result, string csvString, char splitChar);
 
-    private static ThreadPool Pool
+    internal static ThreadPool Pool
     {
         get
         {

@@ -20,9 +20,9 @@ public static class Singleton
         return value == null ? null : (T)value;
     }
 
-    // Called every frame by waiting services: indexed loops, as an interface's enumerator is boxed.
     public static T? GetFirst<T>() where T : class
     {
+        // Indexed, not enumerated: services are looked up every frame while screens wait for them.
         var entries = Registry.Entries;
         for (var i = 0; i < entries.Count; i++)
         {
@@ -35,10 +35,9 @@ public static class Singleton
     public static List<T> GetAll<T>() where T : class
     {
         var result = new List<T>();
-        var entries = Registry.Entries;
-        for (var i = 0; i < entries.Count; i++)
+        foreach (var entry in Registry.Entries)
         {
-            if (entries[i].Value is T t)
+            if (entry.Value is T t)
                 result.Add(t);
         }
         return result;
