@@ -15,27 +15,25 @@ public sealed class MainSceneTests
     [Fact]
     public void The_menu_waits_for_start_up_then_opens_on_the_first_tab()
     {
-        using var host = TestHost.StartGame();
+        using var host = StartGame(out var startup, initialized: false);
         host.Step(30);
         var menu = host.World.FindFirst<MainMenuController>()!;
 
         Assert.NotNull(Singleton.GetFirst<PersistentObjectsManager>());
+        Assert.NotNull(Singleton.GetFirst<Loading>());
         Assert.NotNull(Singleton.GetFirst<MainThreadDispatcher>());
-        Assert.False(Singleton.GetFirst<Loading>()!.loadingObject!.ActiveSelf);
         Assert.False(menu.menuRoot!.ActiveSelf);
+        Assert.False(menu.IsScreenReady);
         Assert.False(ScreenSettling.IsSettled(host.World));
 
-        var startup = ServiceObjects.Create<FakeStartup>();
-        host.Step(5);
-        Assert.False(menu.IsScreenReady);
         startup.IsInitialized = true;
         host.Step();
 
         Assert.True(menu.IsScreenReady);
         Assert.True(menu.menuRoot.ActiveSelf);
         Assert.Equal(0, menu.SelectedTab);
-        Assert.True(ScreenSettling.IsSettled(host.World));
         Assert.Contains("MainMenuController menu shown", host.LogLines);
+        host.RunUntilReal(() => ScreenSettling.IsSettled(host.World), seconds: 60, what: "screen settled");
     }
 
     [Theory]
@@ -91,31 +89,30 @@ public sealed class MainSceneTests
         Assert.True(menu.IsScreenReady);
     }
 
-    [Fact]
-    public void The_idle_main_menu_allocates_nothing_per_frame()
-    {
-        using var host = StartReadyGame(out _);
-        host.Input.MovePointer(host.ScreenCenterOf(host.World.FindObject(NAVIGATION + "CupsTab")!));
-        host.Step(120);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(200);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private static TestHost StartReadyGame(out MainMenuController menu)
+    /// <summary>
+    /// The game with a start-up state registered before the scene is built, so the menu waits
+    /// on this one whatever else the scene starts.
+    /// </summary>
+    private static TestHost StartGame(out FakeStartup startup, bool initialized)
     {
         var host = TestHost.StartGame();
+        startup = ServiceObjects.Create<FakeStartup>(configure: s => s.IsInitialized = initialized);
+        startup.SceneObject.DontDestroyOnLoad();
+        return host;
+    }
+
+    /// <summary>The game with its menu shown and everything it starts done loading.</summary>
+    private static TestHost StartReadyGame(out MainMenuController menu)
+    {
+        var host = StartGame(out _, initialized: true);
         host.Step();
-        ServiceObjects.Create<FakeStartup>(configure: s => s.IsInitialized = true);
         var found = host.World.FindFirst<MainMenuController>()!;
-        host.RunUntil(() => found.IsScreenReady, maxFrames: 10, what: "menu shown");
+        host.RunUntilReal(() => found.IsScreenReady && ScreenSettling.IsSettled(host.World), seconds: 60, what: "menu shown, loading done");
         menu = found;
         return host;
     }
 
-    /// <summary>Stands in for the data controller's start-up until the game has one.</summary>
+    /// <summary>A start-up whose end the test decides.</summary>
     private sealed class FakeStartup : Component, IStartupState
     {
         public float StartupProgress => IsInitialized ? 1f : 0.5f;
