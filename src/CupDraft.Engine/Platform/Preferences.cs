@@ -72,6 +72,12 @@ public sealed class Preferences
         if (!dirty)
             return;
         dirty = false;
+        StartWrite();
+    }
+
+    // Apart from the check above, so the idle path does not allocate the write's closure.
+    private void StartWrite()
+    {
         var snapshot = JsonSerializer.Serialize(new SortedDictionary<string, string>(values, StringComparer.Ordinal), new JsonSerializerOptions { WriteIndented = true });
         var previous = pendingWrite;
         pendingWrite = Task.Run(async () =>

@@ -6,6 +6,9 @@ namespace CupDraft.Engine.UI;
 /// <summary>Text in its rectangle, aligned horizontally and centred vertically; lines split at "\n".</summary>
 public sealed class Text : Graphic
 {
+    private string? linesOf;
+    private string[] lines = [];
+
     public Text()
     {
         RaycastTarget = false;
@@ -50,7 +53,12 @@ public sealed class Text : Graphic
             DrawLine(graphics, font, Value, rect, size, alpha, 0, 1);
             return;
         }
-        var lines = Value.Split('\n');
+        // Split again only when the text changes: drawing happens every frame.
+        if (!ReferenceEquals(linesOf, Value))
+        {
+            lines = Value.Split('\n');
+            linesOf = Value;
+        }
         for (var i = 0; i < lines.Length; i++)
             DrawLine(graphics, font, lines[i], rect, size, alpha, i, lines.Length);
     }

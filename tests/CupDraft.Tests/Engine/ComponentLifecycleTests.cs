@@ -4,16 +4,14 @@ using Xunit;
 
 namespace CupDraft.Tests.Engine;
 
-public sealed class ComponentLifecycleTests : IDisposable
+public sealed class ComponentLifecycleTests
 {
-    private readonly TestHost host = new();
     private readonly List<string> calls = new();
-
-    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Calls_come_in_lifecycle_order_and_destruction_waits_for_the_end_of_the_frame()
     {
+        using var host = new TestHost();
         var recorder = Recorder.On("A", calls);
         Assert.Equal(["A.Awake@0", "A.OnEnable@0"], calls);
 
@@ -56,6 +54,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     [InlineData(Dormancy.DisabledComponent)]
     public void A_dormant_component_is_woken_but_not_enabled_started_or_updated(Dormancy dormancy)
     {
+        using var host = new TestHost();
         var parent = new SceneObject("Parent");
         var obj = new SceneObject("A", parent.Transform);
         if (dormancy == Dormancy.InactiveParent)
@@ -81,6 +80,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     [Fact]
     public void A_component_whose_object_is_destroyed_before_its_first_frame_never_starts()
     {
+        using var host = new TestHost();
         // As a duplicate service is: destroyed during its own creation.
         var recorder = Recorder.On("Duplicate", calls);
         Objects.Destroy(recorder.SceneObject);
@@ -94,6 +94,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     [Fact]
     public void Destroying_a_parent_destroys_children_first_and_later_frames_skip_them()
     {
+        using var host = new TestHost();
         var parent = Recorder.On("Parent", calls);
         Recorder.On("Child", calls, parent.Transform);
         host.Step();
@@ -109,6 +110,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     [Fact]
     public void A_failing_update_is_logged_and_the_other_components_still_run()
     {
+        using var host = new TestHost();
         var failing = Recorder.On("Failing", calls);
         failing.OnUpdate = _ => throw new InvalidOperationException("boom");
         Recorder.On("B", calls);

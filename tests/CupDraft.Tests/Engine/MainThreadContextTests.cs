@@ -5,16 +5,13 @@ using Xunit;
 
 namespace CupDraft.Tests.Engine;
 
-public sealed class MainThreadContextTests : IDisposable
+public sealed class MainThreadContextTests
 {
-    private readonly TestHost host = new();
-    private readonly int mainThread = Environment.CurrentManagedThreadId;
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Posts_from_other_threads_wait_for_the_next_frame_and_posts_made_while_draining_wait_one_more()
     {
+        using var host = new TestHost();
+        var mainThread = host.World.Context.MainThreadId;
         var ran = new List<(string What, int Thread, int Frame)>();
         void Note(string what) => ran.Add((what, Environment.CurrentManagedThreadId, host.World.Time.FrameCount));
         var context = host.World.Context;
@@ -41,6 +38,8 @@ public sealed class MainThreadContextTests : IDisposable
     [Fact]
     public async Task A_send_from_another_thread_blocks_until_the_main_thread_has_run_it()
     {
+        using var host = new TestHost();
+        var mainThread = host.World.Context.MainThreadId;
         var ranOn = 0;
         var sender = Task.Run(() => host.World.Context.Send(_ => ranOn = Environment.CurrentManagedThreadId, null));
 
@@ -53,6 +52,8 @@ public sealed class MainThreadContextTests : IDisposable
     [Fact]
     public void An_await_continuation_resumes_on_the_main_thread_in_a_later_frame()
     {
+        using var host = new TestHost();
+        var mainThread = host.World.Context.MainThreadId;
         var waiter = new SceneObject("Waiter").AddComponent<AwaitingComponent>();
 
         host.RunUntilReal(() => waiter.ResumedFrame > 0, what: "continuation ran");
@@ -65,6 +66,8 @@ public sealed class MainThreadContextTests : IDisposable
     [Fact]
     public void Task_pool_results_and_failures_come_back_on_the_main_thread()
     {
+        using var host = new TestHost();
+        var mainThread = host.World.Context.MainThreadId;
         int? result = null;
         var resultThread = 0;
         Exception? failure = null;
@@ -85,6 +88,7 @@ public sealed class MainThreadContextTests : IDisposable
     [Fact]
     public void A_task_pool_result_is_dropped_when_its_owner_was_destroyed_meanwhile()
     {
+        using var host = new TestHost();
         var owner = new SceneObject("Owner").AddComponent<AwaitingComponent>(c => c.Skip = true);
         using var gate = new ManualResetEventSlim(false);
         var delivered = false;
@@ -93,8 +97,8 @@ public sealed class MainThreadContextTests : IDisposable
         Objects.Destroy(owner.SceneObject);
         host.Step();
         gate.Set();
-        // The completion is queued once the work ends; the next drain must drop it.
-        host.RunUntilReal(() => work.IsCompleted && host.World.Context.PendingCount > 0, what: "completion queued");
+        // The completion is queued once the work ends (no frame runs meanwhile); the next drain must drop it.
+        Assert.True(SpinWait.SpinUntil(() => work.IsCompleted && host.World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
         host.Step();
 
         Assert.False(delivered);

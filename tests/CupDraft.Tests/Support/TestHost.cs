@@ -13,6 +13,12 @@ namespace CupDraft.Tests.Support;
 /// <see cref="HeadlessBackend.FixedStep"/> seconds, and input is scripted, so a scene test
 /// reads like a player's actions. Its data folder is a fresh temporary one.
 /// </summary>
+/// <remarks>
+/// Make it inside the test method (<c>using var host = new TestHost();</c>), not in the test
+/// class's constructor: xunit puts its own synchronization context in place between the two,
+/// and an await started from the test body would then resume through xunit's context a frame
+/// late, while a wait that never ends (a destroyed component's) would keep xunit waiting for it.
+/// </remarks>
 public sealed class TestHost : IDisposable
 {
     static TestHost()
@@ -21,8 +27,11 @@ public sealed class TestHost : IDisposable
         Log.WriteToStandardError = false;
     }
 
-    private TestHost(HeadlessBackend backend, string dataDir, GameHost host)
+    private readonly SynchronizationContext? previousContext;
+
+    private TestHost(HeadlessBackend backend, string dataDir, GameHost host, SynchronizationContext? previousContext)
     {
+        this.previousContext = previousContext;
         Backend = backend;
         DataDir = dataDir;
         Host = host;
@@ -35,21 +44,22 @@ public sealed class TestHost : IDisposable
     {
     }
 
-    private TestHost((HeadlessBackend Backend, string DataDir, GameHost Host) parts)
-        : this(parts.Backend, parts.DataDir, parts.Host)
+    private TestHost((HeadlessBackend Backend, string DataDir, GameHost Host, SynchronizationContext? Previous) parts)
+        : this(parts.Backend, parts.DataDir, parts.Host, parts.Previous)
     {
     }
 
     /// <summary>The game's own headless host (its fonts and scenes), with the start scene loaded on the next frame.</summary>
     public static TestHost StartGame(string? scene = null, int seed = 1)
     {
+        var previous = SynchronizationContext.Current;
         var dataDir = NewDataDir();
         var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", seed.ToString()]);
         if (options == null)
             throw new InvalidOperationException(error);
         var paths = new GamePaths(Program.TITLE, options.DataDir);
         var host = Program.CreateHost(options, paths);
-        var testHost = new TestHost((HeadlessBackend)host.Backend, dataDir, host);
+        var testHost = new TestHost((HeadlessBackend)host.Backend, dataDir, host, previous);
         host.World.SceneManager.LoadScene(scene ?? Core.SceneName.MAIN);
         return testHost;
     }
@@ -136,6 +146,8 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        // The thread goes back to the test runner, which must not post into a world nobody steps.
+        SynchronizationContext.SetSynchronizationContext(previousContext);
         try
         {
             Directory.Delete(DataDir, true);
@@ -155,12 +167,13 @@ public sealed class TestHost : IDisposable
         return false;
     }
 
-    private static (HeadlessBackend, string, GameHost) Create()
+    private static (HeadlessBackend, string, GameHost, SynchronizationContext?) Create()
     {
+        var previous = SynchronizationContext.Current;
         var backend = new HeadlessBackend();
         var dataDir = NewDataDir();
         var host = new GameHost(backend, new GamePaths(Program.TITLE, dataDir), seed: 1);
-        return (backend, dataDir, host);
+        return (backend, dataDir, host, previous);
     }
 
     private static string NewDataDir() => Directory.CreateTempSubdirectory("cupdraft-test-").FullName;

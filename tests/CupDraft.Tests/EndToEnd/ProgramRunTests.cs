@@ -1,0 +1,61 @@
+using CupDraft.Tests.Support;
+using Xunit;
+
+namespace CupDraft.Tests.EndToEnd;
+
+public sealed class ProgramRunTests : IDisposable
+{
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("cupdraft-run-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    [Fact]
+    public void A_headless_run_logs_to_standard_error_and_to_the_log_file_in_the_data_folder()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", dataDir], TIMEOUT);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Program start MainScene (headless)", run.StdErr);
+        var log = File.ReadAllLines(Path.Combine(dataDir, "cupdraft.log"));
+        Assert.Contains("Program start MainScene (headless)", log);
+        Assert.Equal("Program exit 0", log[^1]);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var run = GameProcess.Run(["--help"], TIMEOUT);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--scene", "--autoplay", "--help" })
+            Assert.Contains(option, run.StdOut);
+    }
+
+    [Theory]
+    [InlineData("Unknown option --bogus", "--bogus")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a positive number", "--frames", "0")]
+    [InlineData("--seed:", "--seed", "many")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-1")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
+    public void A_bad_command_line_exits_2_with_a_clear_message(string message, params string[] args)
+    {
+        var run = GameProcess.Run(args, TIMEOUT);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(message, run.StdErr);
+        Assert.Contains("Try --help.", run.StdErr);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_exits_2_and_names_the_known_ones()
+    {
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dataDir, "--scene", "Nowhere"], TIMEOUT);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("unknown scene Nowhere; known: MainScene", run.StdErr);
+    }
+}

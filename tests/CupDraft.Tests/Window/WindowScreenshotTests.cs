@@ -1,0 +1,53 @@
+using CupDraft.Tests.Support;
+using StbImageSharp;
+using Xunit;
+
+namespace CupDraft.Tests.Window;
+
+// Alone, so the software renderer does not compete with the rest of the suite.
+[Collection(ProcessWideState.NAME)]
+public sealed class WindowScreenshotTests : IDisposable
+{
+    // The game waits up to 30 s for its screen to settle before it takes the picture anyway.
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(120);
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("cupdraft-window-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    [WindowFact]
+    public void The_real_window_draws_a_screen_that_is_saved_as_a_picture()
+    {
+        Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
+        using var display = XvfbServer.Start();
+        var shot = Path.Combine(dataDir, "shot.png");
+
+        var run = GameProcess.Run(["--data-dir", dataDir, "--screenshot", shot], TIMEOUT, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Display,
+            // The software rasterizer would otherwise take every core for 30 seconds.
+            ["LP_NUM_THREADS"] = "2",
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), run.ToString());
+        Assert.Contains("Program start MainScene (window)", File.ReadAllText(Path.Combine(dataDir, "cupdraft.log")));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Width >= 640 && image.Height >= 360, $"{image.Width}x{image.Height}");
+        var (distinct, commonestShare) = Colours(image);
+        Assert.True(distinct >= 32, $"only {distinct} colours: the screen looks blank");
+        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the screen");
+    }
+
+    private static (int Distinct, double CommonestShare) Colours(ImageResult image)
+    {
+        var counts = new Dictionary<int, int>();
+        var data = image.Data;
+        for (var i = 0; i + 2 < data.Length; i += 3)
+        {
+            var key = (data[i] << 16) | (data[i + 1] << 8) | data[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        return (counts.Count, counts.Values.Max() / (double)(image.Width * image.Height));
+    }
+}
