@@ -55,12 +55,12 @@ public sealed class MainSceneTests
     public void Escape_closes_the_top_pop_up_before_it_quits()
     {
         using var host = StartReadyGame(out var menu);
-        var popUp = new SceneObject("PopUp");
-        menu.popUps.Push(popUp);
+        var popUp = Toolkit.UIFactory.PopUp("TestPopUp", menu.SceneObject.Transform, new System.Numerics.Vector2(400, 300));
+        popUp.Show();
 
         host.Input.PressKey(Key.Escape);
         host.Step();
-        Assert.False(popUp.ActiveSelf);
+        Assert.False(popUp.IsShown);
         Assert.False(host.World.QuitRequested);
 
         host.Input.PressKey(Key.Escape);
