@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Data.Pictures;
 using CupDraft.Economy;
 
 namespace CupDraft.Scenes;
@@ -11,5 +12,11 @@ public static class GameServices
         _ = options;
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
+        ServiceObjects.Create<DownloadCacher>(configure: c =>
+        {
+            c.cacheDirectory = "DownloadCache";
+            c.maxCacheDirectorySizeBytes = 100L * 1024 * 1024;
+        });
+        ServiceObjects.Create<Cache>(configure: c => c.count = Cache.DEFAULT_COUNT);
     }
 }
