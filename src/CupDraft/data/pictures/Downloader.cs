@@ -86,7 +86,7 @@ public static class Downloader
             if (!response.IsSuccessStatusCode)
                 return $"HTTP {(int)response.StatusCode} ({response.ReasonPhrase})";
             if (response.Content.Headers.ContentLength > maxBytes)
-                return $"the file is {response.Content.Headers.ContentLength} bytes, more than the {maxBytes} a picture may have";
+                return $"the file is {response.Content.Headers.ContentLength} bytes, more than the {maxBytes} bytes a picture may have";
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             await using (var body = await response.Content.ReadAsStreamAsync(timeout.Token))
             await using (var file = new FileStream(partial, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true))

@@ -20,7 +20,7 @@ public sealed class DownloadCacherTests : IDisposable
     public void A_path_that_leaves_the_cache_folder_is_refused_before_any_download(string relative)
     {
         string? error = null;
-        w.Cacher.Get(1, "https://c.test/x.png", relative, (_, _, _, _, e) => error = e, PictureWorld.TIMEOUT_MS);
+        w.Main().Cacher.Get(1, "https://c.test/x.png", relative, (_, _, _, _, e) => error = e, PictureWorld.TIMEOUT_MS);
 
         Assert.Contains("not a file name inside the cache folder", error);
         Assert.Contains(w.Warnings, l => l.StartsWith("DownloadCacher: refused to store https://c.test/x.png"));
@@ -55,7 +55,7 @@ public sealed class DownloadCacherTests : IDisposable
         w.Cacher.OnSizeLimitEnforced += () => trims++;
 
         string? path = null;
-        w.Cacher.Get(7, "https://c.test/fresh.png", "TeamPictures/fresh", (_, _, _, p, _) => path = p, PictureWorld.TIMEOUT_MS);
+        w.Main().Cacher.Get(7, "https://c.test/fresh.png", "TeamPictures/fresh", (_, _, _, p, _) => path = p, PictureWorld.TIMEOUT_MS);
         w.Pump(() => trims > 0);
 
         Assert.True(File.Exists(path));
@@ -69,7 +69,7 @@ public sealed class DownloadCacherTests : IDisposable
         File.WriteAllBytes(Directory.CreateDirectory(w.Cached("TeamPictures")).FullName + "/empty", []);
         var answers = new List<(long, string, string?)>();
 
-        w.Cacher.Get(42, "https://c.test/e.png", "TeamPictures/empty", (id, _, _, p, e) => answers.Add((id, p, e)), PictureWorld.TIMEOUT_MS);
+        w.Main().Cacher.Get(42, "https://c.test/e.png", "TeamPictures/empty", (id, _, _, p, e) => answers.Add((id, p, e)), PictureWorld.TIMEOUT_MS);
 
         Assert.Equal([(42L, w.Cached("TeamPictures/empty"), (string?)null)], answers);
         Assert.Null(w.Cacher.GetCachedPathIfIsCached("TeamPictures/empty"));
@@ -88,7 +88,7 @@ public sealed class DownloadCacherTests : IDisposable
     {
         var done = false;
         w.Cacher.OnSizeLimitEnforced += () => done = true;
-        w.Cacher.EnforceSizeLimit();
+        w.Main().Cacher.EnforceSizeLimit();
         w.Pump(() => done);
     }
 }

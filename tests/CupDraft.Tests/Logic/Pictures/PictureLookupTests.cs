@@ -114,6 +114,7 @@ public sealed class PictureLookupTests : IDisposable
         Assert.Equal(w.Cached(PictureFileNames.KeyOf(KOVITeamUtils.CACHE_FOLDER, url)), w.Wait(one));
         Assert.Equal(one.Path, w.Wait(two));
         Assert.Equal((1, 1), (one.Calls, two.Calls));
+        Assert.Equal((w.MainThreadId, w.MainThreadId), (one.ThreadId, two.ThreadId));
         Assert.Equal([url], w.Server.Requests);
         Assert.Equal(0, w.Cacher.DownloadsInProgress);
     }

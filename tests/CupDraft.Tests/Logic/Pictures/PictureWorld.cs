@@ -43,6 +43,7 @@ internal sealed class PictureWorld : IDisposable
         World.Services.Set(new GameFolders(DataPath, AssetsPath));
         World.Services.Set(new HttpClient(Server));
         logCapture = World.CaptureLog(Lines.Add);
+        MainThreadId = Environment.CurrentManagedThreadId;
         Cacher = ServiceObjects.Create<DownloadCacher>(configure: c =>
         {
             c.pictureServices = services;
@@ -58,15 +59,27 @@ internal sealed class PictureWorld : IDisposable
     public string DataPath { get; }
     public string AssetsPath { get; }
     public List<string> Lines { get; } = new();
+    public int MainThreadId { get; }
 
     public string[] Warnings => Lines.Where(l => l.StartsWith("Warning: ")).Select(l => l["Warning: ".Length..]).ToArray();
 
     /// <summary>Where a cache key's file lives.</summary>
     public string Cached(string relative) => Cacher.GetCachedPath(relative);
 
-    /// <summary>Starts a lookup; the answer says whether it came before the lookup returned.</summary>
+    /// <summary>
+    /// Makes the world's main thread current again: xunit installs a synchronisation context
+    /// of its own between the constructor and the test, and work started under it would answer elsewhere.
+    /// </summary>
+    public PictureWorld Main()
+    {
+        World.MakeCurrent();
+        return this;
+    }
+
+    /// <summary>Starts a lookup; the answer says whether it came before the lookup returned, and on which thread.</summary>
     public Answer Ask(Action<Action<string?>> lookup)
     {
+        Main();
         var answer = new Answer();
         var returned = false;
         lookup(path =>
@@ -74,6 +87,7 @@ internal sealed class PictureWorld : IDisposable
             answer.Calls++;
             answer.Path = path;
             answer.CameAtOnce = !returned;
+            answer.ThreadId = Environment.CurrentManagedThreadId;
         });
         returned = true;
         return answer;
@@ -121,5 +135,6 @@ internal sealed class PictureWorld : IDisposable
         public int Calls;
         public string? Path;
         public bool CameAtOnce;
+        public int ThreadId;
     }
 }
