@@ -19,7 +19,7 @@ public static class CacheEviction
         if (total <= limit)
             return result;
         var files = FileUtils.GetAllFilesInDirectory(folder, true)
-            .Where(f => !f.EndsWith(Downloader.PARTIAL_SUFFIX, StringComparison.Ordinal) && !f.Contains(".tmp-", StringComparison.Ordinal))
+            .Where(f => !IsUnfinished(f))
             .Select(f => new FileInfo(f))
             .OrderBy(f => f, CreationTimeComparer.Instance);
         foreach (var file in files)
@@ -31,4 +31,27 @@ public static class CacheEviction
         }
         return result;
     }
+
+    /// <summary>Deletes the unfinished downloads and writes left in the folder; answers how many went. Only while nothing is being fetched.</summary>
+    public static int DeleteLeftovers(string folder)
+    {
+        var deleted = 0;
+        foreach (var file in FileUtils.GetAllFilesInDirectory(folder, true).Where(IsUnfinished))
+        {
+            try
+            {
+                File.Delete(file);
+                deleted++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Tried again at the next start; the size limit leaves it alone meanwhile.
+            }
+        }
+        return deleted;
+    }
+
+    // A transfer in progress, or an atomic write between its temporary file and the rename.
+    private static bool IsUnfinished(string path)
+        => path.EndsWith(Downloader.PARTIAL_SUFFIX, StringComparison.Ordinal) || Path.GetFileName(path).Contains(".tmp-", StringComparison.Ordinal);
 }

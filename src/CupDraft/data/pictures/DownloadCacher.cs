@@ -49,19 +49,25 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
         if (!isActiveSingleton)
             return;
         cachePath = GameFolders.Current.PersistentDataPath + Path.DirectorySeparatorChar + cacheDirectory;
-        if (pictureServices != null)
-        {
-            IsReady = true;
-            return;
-        }
+        var folder = cachePath;
+        var given = pictureServices;
         var settingsFile = Path.Combine(GameFolders.Current.PackagedAssetsPath, PictureServices.CONFIG_FILE);
-        _ = TaskPool.Run(() => PictureServices.Read(settingsFile), read =>
-        {
-            foreach (var problem in read.Problems)
-                Log.Warning(problem);
-            pictureServices = read.Services;
-            IsReady = true;
-        }, owner: this);
+        // Before the first download: transfers cut short by an earlier run's end are no use to anyone.
+        _ = TaskPool.Run(() =>
+            {
+                var leftovers = CacheEviction.DeleteLeftovers(folder);
+                var (services, problems) = given == null ? PictureServices.Read(settingsFile) : (given, new List<string>());
+                return (leftovers, services, problems);
+            },
+            start =>
+            {
+                if (start.leftovers > 0)
+                    Log.Info($"DownloadCacher: {start.leftovers} unfinished download(s) of an earlier run deleted");
+                foreach (var problem in start.problems)
+                    Log.Warning(problem);
+                pictureServices = start.services;
+                IsReady = true;
+            }, owner: this);
     }
 
     public string GetCachedPath(string relativePathInCacheFolder) => cachePath + Path.DirectorySeparatorChar + relativePathInCacheFolder;

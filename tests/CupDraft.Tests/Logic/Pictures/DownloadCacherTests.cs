@@ -76,6 +76,18 @@ public sealed class DownloadCacherTests : IDisposable
         Assert.Empty(w.Server.Requests);
     }
 
+    [Fact]
+    public void The_next_start_deletes_downloads_an_earlier_run_left_unfinished()
+    {
+        WriteAged("TeamPictures/241", 2020);
+        WriteAged("TeamPictures/241.0a1b2c3d" + Downloader.PARTIAL_SUFFIX, 2020);
+
+        using var nextRun = new PictureWorld(PictureWorld.Hosts, w.Root);
+
+        Assert.Equal(["241"], Directory.GetFiles(w.Cached("TeamPictures")).Select(Path.GetFileName));
+        Assert.Contains(nextRun.Lines, l => l.Contains("1 unfinished download(s)"));
+    }
+
     private void WriteAged(string relative, int year)
     {
         var path = w.Cached(relative);
