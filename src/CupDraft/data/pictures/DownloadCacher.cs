@@ -41,7 +41,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
     /// <summary>Addresses being fetched right now.</summary>
     public int DownloadsInProgress => urlsInProgress.Count;
 
-    /// <summary>Raised after each size check has deleted what it had to (tests and the settings screen listen).</summary>
+    /// <summary>Raised after each size check has deleted what it had to (tests wait for it).</summary>
     public event Action? OnSizeLimitEnforced;
 
     public void OnSingletonReady(bool isActiveSingleton)
@@ -67,7 +67,14 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
                     Log.Warning(problem);
                 pictureServices = start.services;
                 IsReady = true;
-            }, owner: this);
+            },
+            error =>
+            {
+                // Lookups wait for the cache to start: it starts without services rather than never.
+                Log.Warning($"DownloadCacher: the start-up clean-up failed, so pictures come from the game itself: {MainThreadHandoff.Describe(error)}");
+                pictureServices ??= PictureServices.None;
+                IsReady = true;
+            }, this);
     }
 
     public string GetCachedPath(string relativePathInCacheFolder) => cachePath + Path.DirectorySeparatorChar + relativePathInCacheFolder;

@@ -65,14 +65,16 @@ public sealed class PictureServices
         }
     }
 
-    /// <summary>The host as templates want it (no trailing slash), or empty when it is not an http(s) address.</summary>
+    /// <summary>
+    /// The host as templates want it (no trailing slash), or empty when the downloader would
+    /// refuse it anyway: not https (plain http only on this machine), or with a query or fragment.
+    /// </summary>
     public static string NormalizeHost(string? host)
     {
         var text = (host ?? "").Trim().TrimEnd('/');
         if (text.Length == 0)
             return "";
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
-            || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !Downloader.IsAllowed(uri) || uri.Query.Length > 0 || uri.Fragment.Length > 0)
             return "";
         return text;
     }
@@ -82,7 +84,7 @@ public sealed class PictureServices
         var raw = document.Value<string>(name) ?? "";
         var host = NormalizeHost(raw);
         if (host.Length == 0 && raw.Trim().Length > 0)
-            problems.Add($"PictureServices: {name} \"{raw}\" is not a web address and is left out");
+            problems.Add($"PictureServices: {name} \"{raw}\" is not an https address and is left out");
         return host;
     }
 }

@@ -7,7 +7,8 @@ public sealed class PictureServicesTests
 {
     [Theory]
     [InlineData("""{"hostB": "https://b.example/mirror/", "timeoutMilliseconds": 2500}""", "|https://b.example/mirror||", 2500, 0)]
-    [InlineData("""{"hostA": "ftp://a.example", "hostC": "just words", "hostD": "https://d.example?x=1"}""", "|||", 10000, 3)]
+    [InlineData("""{"hostA": "ftp://a.example", "hostB": "http://b.example", "hostC": "just words", "hostD": "https://d.example?x=1"}""", "|||", 10000, 4)]
+    [InlineData("""{"hostA": "http://127.0.0.1:8080/"}""", "http://127.0.0.1:8080|||", 10000, 0)]
     [InlineData("""{"timeoutMilliseconds": -5}""", "|||", 10000, 1)]
     [InlineData("""{"timeoutMilliseconds": "soon"}""", "|||", 10000, 1)]
     [InlineData("not json at all", "|||", 10000, 1)]
