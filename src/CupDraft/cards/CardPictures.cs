@@ -1,12 +1,35 @@
 using CupDraft.Data;
+using CupDraft.Engine.Rendering;
 
 namespace CupDraft.Cards;
 
-/// <summary>Asks for the player's face, club badge and league mark; each arrives on its own.</summary>
+/// <summary>Asks for the player's face, club badge and league mark; each arrives on its own, maybe much later.</summary>
 public static class CardPictures
 {
-    /// <summary>Set by the picture service when it exists; without it the card keeps its drawn stand-ins.</summary>
-    public static Action<KOVIPlayer, ZEMCardCustomizer, DataController>? requester;
+    public const int EDITION_YEAR = 24;
 
-    public static void Request(KOVIPlayer player, ZEMCardCustomizer face, DataController data) => requester?.Invoke(player, face, data);
+    public static void Request(KOVIPlayer player, ZEMCardCustomizer face, DataController data)
+    {
+        KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, path => Show(path, player, face, data, CardPictureSlot.Player), EDITION_YEAR);
+        KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path => Show(path, player, face, data, CardPictureSlot.Club), EDITION_YEAR);
+        KOVILeagueUtils.GetLeaguePictureCachedPath(player.leagueId, path => Show(path, player, face, data, CardPictureSlot.League), EDITION_YEAR);
+    }
+
+    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureSlot slot)
+    {
+        if (path == null || !File.Exists(path) || data.IsDestroyed)
+            return;
+        TextureUtils.LoadTextureAsync(path, data, texture =>
+        {
+            if (texture == null)
+                return;
+            // The face may show someone else by now.
+            if (face.BoundPlayerId != player.id)
+            {
+                data.World.Services.TryGet<IGraphics>()?.Release(texture);
+                return;
+            }
+            face.SetPicture(slot, texture);
+        });
+    }
 }

@@ -11,6 +11,7 @@ public static class CustomizedCardUtils
 
     public static void Bind(KOVIPlayer player, ZEMCardCustomizer face, DataController data)
     {
+        face.BoundPlayerId = player.id;
         CardBinding.BindTexts(player, face.Content);
         face.SetPicture(CardPictureSlot.Player, null);
         face.SetAddImageButtonsEnabled(false);
@@ -22,7 +23,7 @@ public static class CustomizedCardUtils
         {
             FlagTextures.Get(data, flag, texture =>
             {
-                if (texture == null || face.Content.Name != player.name)
+                if (texture == null || face.BoundPlayerId != player.id)
                     return;
                 face.MarkShared(texture);
                 face.SetPicture(CardPictureSlot.Flag, texture);

@@ -13,6 +13,9 @@ public sealed class ZEMCardCustomizer
 
     public bool AddImageButtonsEnabled { get; private set; } = true;
 
+    /// <summary>The id of the player the face was last filled with (late pictures check it).</summary>
+    public string? BoundPlayerId { get; set; }
+
     public void SetBig()
     {
         Content.Big = true;

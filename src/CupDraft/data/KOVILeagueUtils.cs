@@ -1,6 +1,6 @@
 namespace CupDraft.Data;
 
-public static class KOVILeagueUtils
+public static partial class KOVILeagueUtils
 {
     public const string ICONS_LEAGUE_ID = "2118";
     public const string MEN_ENGLISH_LEAGUE_ID = "13";

@@ -7,7 +7,7 @@ using ValueType = CupDraft.Economy.ValueType;
 namespace CupDraft.Data;
 
 /// <summary>Positions, overall, icon status, sale price and cup eligibility of players.</summary>
-public static class KOVIPlayerUtils
+public static partial class KOVIPlayerUtils
 {
     // Parsed once per id. Filled by the catalog indexing on the task pool, read on the main thread after.
     private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new();

@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Data.Pictures;
 using CupDraft.Economy;
 
 namespace CupDraft.Scenes;
@@ -12,5 +13,11 @@ public static class GameServices
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
         SoundServicesBuilder.Build();
+        ServiceObjects.Create<DownloadCacher>(configure: c =>
+        {
+            c.cacheDirectory = "DownloadCache";
+            c.maxCacheDirectorySizeBytes = 100L * 1024 * 1024;
+        });
+        ServiceObjects.Create<Cache>(configure: c => c.count = Cache.DEFAULT_COUNT);
     }
 }

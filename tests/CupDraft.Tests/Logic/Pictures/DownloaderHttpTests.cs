@@ -1,0 +1,143 @@
+using CupDraft.Data.Pictures;
+using CupDraft.Engine.Core;
+using CupDraft.Persistence;
+using CupDraft.Scenes;
+using Xunit;
+
+namespace CupDraft.Tests.Logic.Pictures;
+
+/// <summary>The real downloader and HTTP client against a real server on this machine.</summary>
+public sealed class DownloaderHttpTests : IDisposable
+{
+    private const int TIMEOUT_MS = 400;
+
+    private static readonly byte[] picture = Enumerable.Range(0, 3000).Select(i => (byte)i).ToArray();
+
+    private readonly LoopbackPictureServer server = new();
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cupdraft-tests", Guid.NewGuid().ToString("N"));
+    private readonly World world = new();
+
+    // xunit puts its own synchronisation context in place between the constructor and the
+    // test, so each test makes the world's main thread current again before it starts work.
+    public DownloaderHttpTests()
+    {
+        Directory.CreateDirectory(folder);
+        world.Services.Set(new GameFolders(Path.Combine(folder, "data"), Path.Combine(folder, "assets")));
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    public enum Answer
+    {
+        Picture,
+        PictureWithoutLength,
+        NotFound,
+        HeadersTooLate,
+        BodyTooSlow,
+        TooLarge,
+        TooLargeWithoutLength,
+    }
+
+    [Theory]
+    [InlineData(Answer.Picture, null)]
+    [InlineData(Answer.PictureWithoutLength, null)]
+    [InlineData(Answer.NotFound, "HTTP 404 (Not Found)")]
+    [InlineData(Answer.HeadersTooLate, "no answer within 400 ms")]
+    [InlineData(Answer.BodyTooSlow, "no answer within 400 ms")]
+    [InlineData(Answer.TooLarge, "more than the 2000 bytes")]
+    [InlineData(Answer.TooLargeWithoutLength, "more than the 2000 bytes")]
+    public void A_download_either_delivers_the_whole_file_or_leaves_nothing_behind(Answer answer, string? error)
+    {
+        var route = answer switch
+        {
+            Answer.Picture => new LoopbackPictureServer.Route(200, picture[..1500]),
+            Answer.PictureWithoutLength => new LoopbackPictureServer.Route(200, picture[..1500], SendLength: false),
+            Answer.NotFound => new LoopbackPictureServer.Route(404, [1, 2, 3]),
+            Answer.HeadersTooLate => new LoopbackPictureServer.Route(200, picture[..1500], HeadersAfter: TimeSpan.FromSeconds(3)),
+            Answer.BodyTooSlow => new LoopbackPictureServer.Route(200, picture[..1500], ChunkDelay: TimeSpan.FromMilliseconds(50)),
+            Answer.TooLarge => new LoopbackPictureServer.Route(200, picture),
+            _ => new LoopbackPictureServer.Route(200, picture, SendLength: false),
+        };
+        var url = server.Serve("/pictures/1.png", route);
+        var path = Path.Combine(folder, "cache", "TeamPictures", "1");
+
+        var result = Download(url, path, maxBytes: 2000);
+
+        Assert.Equal((url, path), (result.Url, result.Path));
+        if (error == null)
+        {
+            Assert.Null(result.Error);
+            Assert.Equal(picture[..1500], File.ReadAllBytes(path));
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+            Assert.False(File.Exists(path));
+        }
+        Assert.DoesNotContain(Directory.GetFiles(folder, "*", SearchOption.AllDirectories), f => f.EndsWith(Downloader.PARTIAL_SUFFIX));
+        Assert.Equal(["/pictures/1.png"], server.Requests);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/1.png")]
+    [InlineData("http://pictures.invalid/1.png")]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("not an address")]
+    public void Only_https_or_plain_http_on_this_machine_is_fetched(string url)
+    {
+        var path = Path.Combine(folder, "cache", "x");
+
+        var result = Download(url, path);
+
+        Assert.NotNull(result.Error);
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void Requests_for_one_address_through_the_cache_make_one_request()
+    {
+        world.MakeCurrent();
+        var gate = new TaskCompletionSource();
+        var url = server.Serve("/clubs/241.png", new LoopbackPictureServer.Route(200, picture, Gate: gate.Task));
+        var cacher = ServiceObjects.Create<DownloadCacher>(configure: c => c.pictureServices = PictureServices.None);
+        Pump(() => cacher.IsReady);
+        var answers = new List<(long Id, string Path, string? Error)>();
+
+        cacher.Get(1, url, "TeamPictures/241", (id, _, _, p, e) => answers.Add((id, p, e)), TIMEOUT_MS * 10);
+        cacher.Get(2, url, "TeamPictures/241", (id, _, _, p, e) => answers.Add((id, p, e)), TIMEOUT_MS * 10);
+        Pump(() => server.Requests.Length == 1);
+        gate.SetResult();
+        Pump(() => answers.Count == 2);
+
+        var path = cacher.GetCachedPath("TeamPictures/241");
+        Assert.Equal([(1L, path, (string?)null), (1L, path, null)], answers);
+        Assert.Equal(picture, File.ReadAllBytes(path));
+
+        cacher.Get(3, url, "TeamPictures/241", (id, _, _, p, e) => answers.Add((id, p, e)), TIMEOUT_MS);
+        Assert.Equal((3L, path, (string?)null), answers[2]);
+        Assert.Single(server.Requests);
+    }
+
+    private (string Url, string Path, string? Error) Download(string url, string path, long maxBytes = Downloader.DEFAULT_MAX_BYTES)
+    {
+        world.MakeCurrent();
+        (string, string, string?)? result = null;
+        Downloader.Download(url, path, (u, p, e) => result = (u, p, e), TIMEOUT_MS, maxBytes);
+        Pump(() => result != null);
+        return result!.Value;
+    }
+
+    private void Pump(Func<bool> done)
+    {
+        for (var i = 0; i < 3000 && !done(); i++)
+        {
+            world.Step(1f / 60);
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), "Still waiting after 3000 frames.");
+    }
+}
