@@ -1,5 +1,7 @@
+using CupDraft.Ads;
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Services;
 
 namespace CupDraft.Scenes;
 
@@ -8,8 +10,10 @@ public static class GameServices
 {
     public static void Build(CommandLine options)
     {
-        _ = options;
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
+        ServiceObjects.Create<DesignerData>();
+        ServiceObjects.Create<AdsManager>();
+        ServiceObjects.Create<AppUtilsManager>(configure: a => a.openLinksInBrowser = !options.Headless);
     }
 }
