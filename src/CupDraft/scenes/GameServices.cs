@@ -1,6 +1,8 @@
+using CupDraft.Ads;
 using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Economy;
+using CupDraft.Services;
 
 namespace CupDraft.Scenes;
 
@@ -9,7 +11,6 @@ public static class GameServices
 {
     public static void Build(CommandLine options)
     {
-        _ = options;
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
         SoundServicesBuilder.Build();
@@ -19,5 +20,8 @@ public static class GameServices
             c.maxCacheDirectorySizeBytes = 100L * 1024 * 1024;
         });
         ServiceObjects.Create<Cache>(configure: c => c.count = Cache.DEFAULT_COUNT);
+        ServiceObjects.Create<DesignerData>();
+        ServiceObjects.Create<AdsManager>();
+        ServiceObjects.Create<AppUtilsManager>(configure: a => a.openLinksInBrowser = !options.Headless);
     }
 }

@@ -24,9 +24,10 @@ public sealed class ClearAllDataTests
     {
         using var host = FixtureRoster.StartGame();
         host.RunUntilDataReady();
-        Assert.Empty(Directory.GetFileSystemEntries(host.DataDir));
-        if (!folderExists)
-            Directory.Delete(host.DataDir);
+        // Start-up services may already have written (preferences, the picture cache): empty it first.
+        Directory.Delete(host.DataDir, true);
+        if (folderExists)
+            Directory.CreateDirectory(host.DataDir);
 
         var before = host.LogLines.Count;
 

@@ -1,0 +1,7 @@
+namespace CupDraft.Ads;
+
+public enum HouseAdKind
+{
+    Interstitial,
+    Rewarded,
+}

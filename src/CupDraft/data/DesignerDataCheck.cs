@@ -1,0 +1,122 @@
+using CupDraft.Economy;
+using CupDraft.Packs;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Data;
+
+/// <summary>
+/// Checks the designer's tables against each other and the catalog: every pack can be drawn
+/// (one line per bad pack), is named and priced; every counter the game moves has a challenge;
+/// every cup has a name, a picture and a reward of known packs. Each problem is one text.
+/// </summary>
+public static class DesignerDataCheck
+{
+    public static readonly IReadOnlyList<ValueType> CUP_TYPES = new[]
+    {
+        ValueType.CHAMPIONS_CUP, ValueType.EUROPA_CUP, ValueType.LOCAL_CUP, ValueType.ENGLISH_CUP,
+        ValueType.GERMAN_CUP, ValueType.SPANISH_CUP, ValueType.ITALIAN_CUP, ValueType.FRENCH_CUP,
+    };
+
+    /// <summary>Every progress counter that packs, sales and cups move.</summary>
+    public static IReadOnlyList<ValueType> MovedChallengeCounters { get; } = Enum.GetValues<ValueType>()
+        .Where(t => (int)t >= 2000 && (int)t < 3000)
+        .ToArray();
+
+    public static List<string> FindProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
+    {
+        var problems = new List<string>();
+        CheckPacks(content, catalog, problems);
+        CheckChallenges(content.Challenges, problems);
+        CheckClaimRewards(content.ClaimRewards, problems);
+        CheckCups(content, problems);
+        return problems;
+    }
+
+    private static void CheckPacks(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog, List<string> problems)
+    {
+        foreach (var type in Enum.GetValues<PlayerPackType>())
+        {
+            var pack = content.PlayerPacks.GetPlayerPack(type);
+            if (pack == null)
+                problems.Add($"pack {type} has no definition");
+            else
+            {
+                var packProblems = PlayerPackUtils.FindProblems(pack, catalog);
+                if (packProblems.Count > 0)
+                    problems.Add($"pack {type} cannot always be drawn: {string.Join("; ", packProblems)}");
+            }
+            if (string.IsNullOrEmpty(content.PackNames.GetName(type)))
+                problems.Add($"pack {type} has no name");
+            var prices = content.PackPrices.GetPrices(type);
+            if (prices.Count == 0)
+                problems.Add($"pack {type} has no price");
+            foreach (var price in prices.Where(p => p.value < 0))
+                problems.Add($"pack {type} has a negative price {price.value} {price.valueType}");
+        }
+    }
+
+    private static void CheckChallenges(ChallengeItemsHolder holder, List<string> problems)
+    {
+        var seen = new HashSet<ValueType>();
+        foreach (var item in holder.ChallengeItems)
+        {
+            if (item == null)
+            {
+                problems.Add("an empty challenge entry");
+                continue;
+            }
+            var type = item.ChallengeType;
+            if (!seen.Add(type))
+                problems.Add($"challenge {type} is listed twice");
+            if ((int)item.CompletedType != (int)type + 1000)
+                problems.Add($"challenge {type} counts its tiers on {item.CompletedType}");
+            if (item.TargetValues.Count == 0)
+                problems.Add($"challenge {type} has no targets");
+            if (item.TargetValues.Any(t => t <= 0))
+                problems.Add($"challenge {type} has a target below 1");
+            if (item.TargetValues.Distinct().Count() != item.TargetValues.Count)
+                problems.Add($"challenge {type} repeats a target");
+            if (item.RewardHolders.Count == 0 || item.RewardHolders.Any(r => r == null || r.value <= 0))
+                problems.Add($"challenge {type} has no reward or a reward below 1");
+            if (string.IsNullOrEmpty(holder.GetTitleString(type)))
+                problems.Add($"challenge {type} has no title");
+        }
+        foreach (var counter in MovedChallengeCounters)
+        {
+            if (holder.GetChallengeItem(counter) == null)
+                problems.Add($"challenge {counter} is missing");
+        }
+    }
+
+    private static void CheckClaimRewards(ClaimRewardsHolder holder, List<string> problems)
+    {
+        if (holder.FreeClaim.IntervalS <= 0)
+            problems.Add($"the free claim waits {holder.FreeClaim.IntervalS} s");
+        if (holder.FreeClaim.Rewards.Count == 0)
+            problems.Add("the free claim pays nothing");
+        if (holder.RewardedAd.Rewards.Count == 0)
+            problems.Add("the rewarded ad pays nothing");
+    }
+
+    private static void CheckCups(DesignerContent content, List<string> problems)
+    {
+        foreach (var cup in CUP_TYPES)
+        {
+            if (string.IsNullOrEmpty(content.CupNames.GetName(cup)))
+                problems.Add($"cup {cup} has no name");
+            if (string.IsNullOrEmpty(content.CupSprites.GeSprite(cup)))
+                problems.Add($"cup {cup} has no picture");
+            var reward = content.CupRewards.GetCupReward(cup);
+            if (reward == null)
+            {
+                problems.Add($"cup {cup} has no reward");
+                continue;
+            }
+            foreach (var packType in reward.PlayerPackTypes.Distinct())
+            {
+                if (content.PlayerPacks.GetPlayerPack(packType) == null)
+                    problems.Add($"cup {cup} rewards pack {packType}, which has no definition");
+            }
+        }
+    }
+}
