@@ -17,6 +17,8 @@ public sealed class MainMenuController : Component, IScreenReady
 
     public bool IsScreenReady { get; private set; }
 
+    public NoticePopUp? notice;
+
     public int SelectedTab { get; private set; } = -1;
 
     protected override void Awake() => menuRoot?.SetActive(false);
@@ -31,6 +33,7 @@ public sealed class MainMenuController : Component, IScreenReady
         await Frame.Until(() => Singleton.GetFirst<IStartupState>() is { IsInitialized: true }, DestroyToken);
         menuRoot?.SetActive(true);
         SelectTab(0);
+        TellAboutBrokenSave();
         IsScreenReady = true;
         Log.Info("MainMenuController menu shown");
     }
@@ -45,6 +48,15 @@ public sealed class MainMenuController : Component, IScreenReady
             return;
         Log.Info("MainMenuController quit on Esc");
         World.RequestQuit(0);
+    }
+
+    // A saved file that could not be read was kept aside; the player should know progress restarted.
+    private void TellAboutBrokenSave()
+    {
+        var movedTo = Singleton.GetFirst<Data.DataController>()?.BrokenSavedDataMovedTo;
+        if (movedTo == null || notice == null)
+            return;
+        notice.Show("SAVED GAME NOT READABLE", $"Your saved progress could not be read, so a new game has started.\nThe old file is kept as {System.IO.Path.GetFileName(movedTo)}.");
     }
 
     public void SelectTab(int index)

@@ -31,6 +31,7 @@ public static class MainSceneBuilder
         var popUps = UIFactory.Canvas("MenuPopUps", 50);
         menu.PopUps = popUps.Transform;
         menu.PlayerInfo = PlayerInfoPopUpBuilder.Build(popUps.Transform, menu.Currencies!);
+        menu.Controller!.notice = NoticePopUpBuilder.Build(popUps.Transform);
         PacksPageBuilder.Build(menu);
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);

@@ -1,0 +1,108 @@
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Input;
+
+namespace CupDraft.Autoplay;
+
+/// <summary>
+/// Plays the game through its own buttons and logs each action on a line starting with
+/// "autoplay: ". It lives across scene loads; when the script ends it quits (0), and when a
+/// step cannot be done in time it quits with 1.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    public const string LOG_PREFIX = "autoplay: ";
+
+    /// <summary>How long a step may wait for its button to appear.</summary>
+    public float stepTimeoutSeconds = 30f;
+
+    /// <summary>Quit when the script is done (headless runs); a window stays open for the player.</summary>
+    public bool quitWhenDone = true;
+
+    public Func<AutoplayDriver, Task>? script;
+
+    public AutoplayPointer Pointer { get; private set; } = null!;
+
+    public bool IsDone { get; private set; }
+
+    private ScriptedInput? ownInput;
+
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad();
+        // Headless, the backend's scripted pointer is the pointer. In a window the script's pointer
+        // replaces the mouse, so what it presses goes through the same UI as a person's clicks.
+        if (World.Services.TryGet<IInput>() is not ScriptedInput input)
+        {
+            input = ownInput = new ScriptedInput();
+            World.Services.Set<IInput>(input);
+        }
+        Pointer = new AutoplayPointer(World, input);
+    }
+
+    // Our own pointer is pumped between frames, as a backend pumps its device.
+    protected override void LateUpdate() => ownInput?.BeginFrame();
+
+    protected override async void Start()
+    {
+        if (script == null)
+            return;
+        try
+        {
+            await script(this);
+            Say("done");
+            IsDone = true;
+            if (quitWhenDone)
+                World.RequestQuit(0);
+        }
+        catch (AutoplayStuckException e)
+        {
+            Log.Error(LOG_PREFIX + e.Message);
+            World.RequestQuit(1);
+        }
+    }
+
+    public static void Say(string what) => Log.Info(LOG_PREFIX + what);
+
+    /// <summary>Waits until the object can be pressed, presses it and says so.</summary>
+    public async Task Press(string path, string what)
+    {
+        var obj = await WaitFor(() => Pointer.Pressable(path), what);
+        Say(what);
+        await Pointer.Press(obj, DestroyToken);
+        Pointer.Rest();
+    }
+
+    /// <summary>Presses the object when it can be pressed now; false when it is not there.</summary>
+    public async Task<bool> PressIfThere(string path, string what)
+    {
+        var obj = Pointer.Pressable(path);
+        if (obj == null)
+            return false;
+        Say(what);
+        await Pointer.Press(obj, DestroyToken);
+        Pointer.Rest();
+        return true;
+    }
+
+    public async Task<T> WaitFor<T>(Func<T?> find, string what) where T : class
+    {
+        T? found = null;
+        var start = World.Time.UnscaledTime;
+        await Frame.Until(() => (found = find()) != null || World.Time.UnscaledTime - start > stepTimeoutSeconds, DestroyToken);
+        return found ?? throw new AutoplayStuckException($"gave up waiting to {what}");
+    }
+
+    public async Task WaitUntil(Func<bool> condition, string what)
+    {
+        var start = World.Time.UnscaledTime;
+        await Frame.Until(() => condition() || World.Time.UnscaledTime - start > stepTimeoutSeconds, DestroyToken);
+        if (!condition())
+            throw new AutoplayStuckException($"gave up waiting until {what}");
+    }
+
+    public Task Frames(int count)
+    {
+        var target = World.Time.FrameCount + count;
+        return Frame.Until(() => World.Time.FrameCount >= target, DestroyToken);
+    }
+}

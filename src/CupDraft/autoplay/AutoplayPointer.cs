@@ -1,0 +1,63 @@
+using System.Numerics;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Input;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Autoplay;
+
+/// <summary>
+/// Presses UI objects the way a person would: the pointer moves onto the object, goes down on
+/// one frame and up on the next, and whatever is on top at that point takes the press.
+/// </summary>
+public sealed class AutoplayPointer
+{
+    private readonly World world;
+    private readonly ScriptedInput input;
+
+    public AutoplayPointer(World world, ScriptedInput input)
+    {
+        this.world = world;
+        this.input = input;
+    }
+
+    /// <summary>The object at <paramref name="path"/> when it is on screen and would take a press there.</summary>
+    public SceneObject? Pressable(string path)
+    {
+        var obj = world.FindObject(path);
+        if (obj == null || !obj.ActiveInHierarchy)
+            return null;
+        var hit = EventSystem.Raycast(world, obj.RectTransform.WorldRect.Center, out _);
+        return hit != null && IsWithin(hit.SceneObject, obj) ? obj : null;
+    }
+
+    /// <summary>Presses and releases over the object; false when it is not there or something covers it.</summary>
+    public async Task<bool> Press(SceneObject obj, CancellationToken token)
+    {
+        var screen = world.Services.Get<IGraphics>().ScreenSize;
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        input.MovePointer(obj.RectTransform.WorldRect.Center * scale + offset);
+        await Frame.Next(token);
+        input.PressPointer();
+        await Frame.Next(token);
+        input.ReleasePointer();
+        await Frame.Next(token);
+        await Frame.Next(token);
+        return true;
+    }
+
+    public void PressKey(Key key) => input.PressKey(key);
+
+    private static bool IsWithin(SceneObject candidate, SceneObject root)
+    {
+        for (var t = candidate.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == root)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where the pointer rests between actions (off every button).</summary>
+    public void Rest() => input.MovePointer(new Vector2(-10, -10));
+}
