@@ -107,6 +107,8 @@ public sealed class NamesRepositoryTests : IDisposable
         var answered = false;
         _ = repository.GetAll(_ => answered = true);
 
+        // The copy fails on a worker; wait for its error, then a little longer for any answer.
+        w.Pump(() => w.Errors.Any(line => line.Contains("names.json")));
         w.Frames(30);
 
         Assert.False(answered);

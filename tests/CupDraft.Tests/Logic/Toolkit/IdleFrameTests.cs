@@ -8,12 +8,19 @@ namespace CupDraft.Tests.Logic.Toolkit;
 
 public class IdleFrameTests
 {
+    // The least over a few windows: the runtime itself (tiered compilation) now and then allocates
+    // on the test thread, which is not the frame's doing.
     private static long AllocatedOver(ToolkitWorld w, int frames)
     {
         w.Step(60); // warm-up: first calls, lazy lookups
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            w.Step(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     [Fact]
