@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using CupDraft.Engine.Core;
+
 namespace CupDraft.Core;
 
 /// <summary>
@@ -7,11 +10,22 @@ namespace CupDraft.Core;
 /// </summary>
 public static class CSVReader
 {
-    private static ThreadPool? threadPool;
+    // One single-worker pool per world: the worker sends its finishes to the context of the
+    // thread that made it, so a pool shared between worlds (tests run several side by side)
+    // would answer one world's tables through another world's frames.
+    private static readonly ConditionalWeakTable<World, ThreadPool> threadPools = new();
+    private static readonly Lazy<ThreadPool> worldlessPool = new(() => new ThreadPool(1));
 
     public delegate void OnGetCSVDataCompleted(string[][] result, string csvString, char splitChar);
 
-    private static ThreadPool Pool => threadPool ??= new ThreadPool(1);
+    internal static ThreadPool Pool
+    {
+        get
+        {
+            var world = World.Current;
+            return world == null ? worldlessPool.Value : threadPools.GetValue(world, _ => new ThreadPool(1));
+        }
+    }
 
     public static string[][] GetCSVData(string csvString, char splitChar)
     {
