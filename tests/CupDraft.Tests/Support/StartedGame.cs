@@ -38,7 +38,7 @@ public static class StartedGame
         return host;
     }
 
-    public static DataController Data(this TestHost host) => host.World.FindFirst<DataController>()!;
+    public static DataController GameData(this TestHost host) => host.World.FindFirst<DataController>()!;
 
     public static ValueManager Values(this TestHost host) => host.World.FindFirst<ValueManager>()!;
 

@@ -28,7 +28,7 @@ public class DesignerDataTests
     public void ShippedTablesPassTheCheckOnTheShippedRoster()
     {
         using var host = StartedGame.Start(fixtureRoster: false).RunUntilReady(60);
-        Assert.True(host.Data().KoviPlayers.Count > 10_000);
+        Assert.True(host.GameData().KoviPlayers.Count > 10_000);
         Assert.Empty(host.Designer().Problems);
         Assert.Empty(host.Errors());
         Assert.Equal(25, DesignerDataCheck.MovedChallengeCounters.Count);
@@ -61,7 +61,7 @@ public class DesignerDataTests
         foreach (var type in new[] { PlayerPackType.ICON, PlayerPackType.DIAMOND, PlayerPackType.GOLD })
             Assert.Equal(PackPurchaseOutcome.Unavailable, purchase.Buy(type, ValueType.COINS).Outcome);
         Assert.Equal(1_000_000, host.Values().GetValue(ValueType.COINS));
-        Assert.Empty(host.Data().SavedData.BoughtKOVIPlayers);
+        Assert.Empty(host.GameData().SavedData.BoughtKOVIPlayers);
         Assert.Equal(PackPurchaseOutcome.Opened, purchase.Buy(PlayerPackType.SILVER, ValueType.COINS).Outcome);
     }
 

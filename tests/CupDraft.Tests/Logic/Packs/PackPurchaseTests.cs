@@ -13,7 +13,7 @@ public class PackPurchaseTests
     private const string HOFFMANN = "983576";
 
     private static PackPurchase Purchase(TestHost host, PlayerPack pack, params ValueHolder[] prices)
-        => new(host.Data(), host.Values(),
+        => new(host.GameData(), host.Values(),
             new PlayerPacksHolder(new Dictionary<PlayerPackType, PlayerPack> { [PlayerPackType.GOLD] = pack }),
             new PackPricesHolder(
                 new Dictionary<PlayerPackType, List<ValueHolder>> { [PlayerPackType.GOLD] = prices.ToList() },
@@ -35,9 +35,9 @@ public class PackPurchaseTests
         Assert.Equal(PackPurchaseOutcome.Opened, result.Outcome);
         Assert.Equal(new[] { HOFFMANN, HOFFMANN, HOFFMANN }, result.Players.Select(p => p.id));
         Assert.Equal(DataController.STARTING_COINS - 1000, host.Values().GetValue(ValueType.COINS));
-        Assert.Equal(3, host.Data().GetBoughtKOVIPlayerCount(HOFFMANN));
+        Assert.Equal(3, host.GameData().GetBoughtKOVIPlayerCount(HOFFMANN));
         Assert.Equal(new float[] { 3, 0, 0, 0, 3, 0 }, Counters(host));
-        Assert.Equal(1, host.Data().SavedData.OpenedPacksCount);
+        Assert.Equal(1, host.GameData().SavedData.OpenedPacksCount);
 
         var saved = Path.Combine(host.DataDir, "savedData");
         host.RunUntilReal(() => File.Exists(saved) && File.ReadAllText(saved).Contains("\"openedPacksCount\": 1"), what: "the purchase saved");
@@ -57,9 +57,9 @@ public class PackPurchaseTests
         Assert.Equal(popUp, result.NotEnoughCurrencyPopUp);
         Assert.Empty(result.Players);
         Assert.Equal(999, host.Values().GetValue(currency));
-        Assert.Equal(0, host.Data().GetBoughtKOVIPlayerCount(HOFFMANN));
+        Assert.Equal(0, host.GameData().GetBoughtKOVIPlayerCount(HOFFMANN));
         Assert.All(Counters(host), c => Assert.Equal(0, c));
-        Assert.Equal(0, host.Data().SavedData.OpenedPacksCount);
+        Assert.Equal(0, host.GameData().SavedData.OpenedPacksCount);
     }
 
     public static TheoryData<string, PlayerPack, ValueType> UnsellablePacks => new()
@@ -79,9 +79,9 @@ public class PackPurchaseTests
 
         Assert.True(result.Outcome == PackPurchaseOutcome.Unavailable, why);
         Assert.Equal(DataController.STARTING_COINS, host.Values().GetValue(ValueType.COINS));
-        Assert.Empty(host.Data().SavedData.BoughtKOVIPlayers);
+        Assert.Empty(host.GameData().SavedData.BoughtKOVIPlayers);
         Assert.All(Counters(host), c => Assert.Equal(0, c));
-        Assert.Equal(0, host.Data().SavedData.OpenedPacksCount);
+        Assert.Equal(0, host.GameData().SavedData.OpenedPacksCount);
         Assert.Equal(PackPurchaseOutcome.Unavailable, purchase.Buy(PlayerPackType.DIAMOND, ValueType.COINS).Outcome);
     }
 
@@ -97,7 +97,7 @@ public class PackPurchaseTests
         }.Select(p => purchase.Buy(p.Item1, p.Item2)).ToList();
 
         Assert.All(bought, r => Assert.Equal(PackPurchaseOutcome.Opened, r.Outcome));
-        var eligible = host.Data().GetActiveBoughtKOVIPlayers().Distinct().Count(p => KOVIPlayerUtils.IsElibileForCup(p, ValueType.LOCAL_CUP));
+        var eligible = host.GameData().GetActiveBoughtKOVIPlayers().Distinct().Count(p => KOVIPlayerUtils.IsElibileForCup(p, ValueType.LOCAL_CUP));
         Assert.True(eligible >= 11, $"{eligible} players for the local cup");
         Assert.True(host.Values().GetValue(ValueType.COINS) > 0);
     }
