@@ -1,6 +1,5 @@
 using CupDraft.Cups;
 using CupDraft.Economy;
-using CupDraft.Engine.Core;
 using CupDraft.Packs;
 using Newtonsoft.Json;
 
@@ -8,10 +7,13 @@ namespace CupDraft.Data;
 
 /// <summary>
 /// The designer's tables under assets/config/, read together. A missing or broken file, or a
-/// key the game does not know, is logged and the rest is still read (a missing table is empty).
+/// key the game does not know, is noted in <see cref="ReadErrors"/> and the rest is still read
+/// (a missing table is empty). Reading runs off the main thread, so the caller logs the notes.
 /// </summary>
 public sealed class DesignerContent
 {
+    private readonly List<string> readErrors = new();
+
     public const string PACKS_FILE = "packs.json";
     public const string PACK_NAMES_FILE = "pack_names.json";
     public const string PACK_PRICES_FILE = "pack_prices.json";
@@ -37,20 +39,28 @@ public sealed class DesignerContent
 
     public CupRewardsHolder CupRewards { get; init; } = new();
 
-    /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
-    public static DesignerContent Read(string folder) => new()
-    {
-        PlayerPacks = ReadFile<PlayerPacksHolder>(folder, PACKS_FILE),
-        PackNames = ReadFile<PlayerPackNamesHolder>(folder, PACK_NAMES_FILE),
-        PackPrices = ReadFile<PackPricesHolder>(folder, PACK_PRICES_FILE),
-        Challenges = ReadFile<ChallengeItemsHolder>(folder, CHALLENGES_FILE),
-        ClaimRewards = ReadFile<ClaimRewardsHolder>(folder, CLAIM_REWARDS_FILE),
-        CupNames = ReadFile<CupNamesHolder>(folder, CUP_NAMES_FILE),
-        CupSprites = ReadFile<CupSritesHolder>(folder, CUP_PICTURES_FILE),
-        CupRewards = ReadFile<CupRewardsHolder>(folder, CUP_REWARDS_FILE),
-    };
+    public IReadOnlyList<string> ReadErrors => readErrors;
 
-    private static T ReadFile<T>(string folder, string file) where T : class, new()
+    /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
+    public static DesignerContent Read(string folder)
+    {
+        var errors = new List<string>();
+        var content = new DesignerContent
+        {
+            PlayerPacks = ReadFile<PlayerPacksHolder>(folder, PACKS_FILE, errors),
+            PackNames = ReadFile<PlayerPackNamesHolder>(folder, PACK_NAMES_FILE, errors),
+            PackPrices = ReadFile<PackPricesHolder>(folder, PACK_PRICES_FILE, errors),
+            Challenges = ReadFile<ChallengeItemsHolder>(folder, CHALLENGES_FILE, errors),
+            ClaimRewards = ReadFile<ClaimRewardsHolder>(folder, CLAIM_REWARDS_FILE, errors),
+            CupNames = ReadFile<CupNamesHolder>(folder, CUP_NAMES_FILE, errors),
+            CupSprites = ReadFile<CupSritesHolder>(folder, CUP_PICTURES_FILE, errors),
+            CupRewards = ReadFile<CupRewardsHolder>(folder, CUP_REWARDS_FILE, errors),
+        };
+        content.readErrors.AddRange(errors);
+        return content;
+    }
+
+    private static T ReadFile<T>(string folder, string file, List<string> errors) where T : class, new()
     {
         var path = Path.Combine(folder, file);
         string text;
@@ -60,7 +70,7 @@ public sealed class DesignerContent
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"DesignerData could not read {path}: {e.Message}");
+            errors.Add($"could not read {path}: {e.Message}");
             return new T();
         }
         var settings = new JsonSerializerSettings
@@ -69,7 +79,7 @@ public sealed class DesignerContent
             MissingMemberHandling = MissingMemberHandling.Error,
             Error = (_, args) =>
             {
-                Log.Error($"DesignerData {file}: {args.ErrorContext.Error.Message}");
+                errors.Add($"{file}: {args.ErrorContext.Error.Message}");
                 args.ErrorContext.Handled = true;
             },
         };
@@ -79,7 +89,7 @@ public sealed class DesignerContent
         }
         catch (JsonException e)
         {
-            Log.Error($"DesignerData could not read {path}: {e.Message}");
+            errors.Add($"could not read {path}: {e.Message}");
             return new T();
         }
     }

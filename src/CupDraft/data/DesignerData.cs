@@ -21,7 +21,7 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>The problems the start-up check found (also logged).</summary>
+    /// <summary>What reading and the start-up check found wrong (each also logged as an error).</summary>
     public IReadOnlyList<string> Problems { get; private set; } = Array.Empty<string>();
 
     public PlayerPacksHolder PlayerPacks => content.PlayerPacks;
@@ -56,7 +56,7 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
             return;
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         var catalog = Singleton.GetFirst<DataController>()!.KoviPlayers;
-        var problems = await TaskPool.Run(() => DesignerDataCheck.FindProblems(read, catalog));
+        var problems = await TaskPool.Run(() => read.ReadErrors.Concat(DesignerDataCheck.FindProblems(read, catalog)).ToList());
         if (IsDestroyed)
             return;
         foreach (var problem in problems)

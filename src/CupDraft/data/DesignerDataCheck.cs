@@ -76,7 +76,7 @@ public static class DesignerDataCheck
                 problems.Add($"challenge {type} has a target below 1");
             if (item.TargetValues.Distinct().Count() != item.TargetValues.Count)
                 problems.Add($"challenge {type} repeats a target");
-            if (item.RewardHolders.Count == 0 || item.RewardHolders.Any(r => r == null || r.value <= 0))
+            if (item.RewardHolders.Count == 0 || item.RewardHolders.Any(r => r.value <= 0))
                 problems.Add($"challenge {type} has no reward or a reward below 1");
             if (string.IsNullOrEmpty(holder.GetTitleString(type)))
                 problems.Add($"challenge {type} has no title");

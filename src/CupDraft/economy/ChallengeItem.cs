@@ -43,6 +43,8 @@ public sealed class ChallengeItem
     [JsonIgnore]
     public IReadOnlyList<int> TargetValues => targetValues ?? (IReadOnlyList<int>)Array.Empty<int>();
 
+    /// <summary>The first tier's reward, as copies: the table stays as shipped.</summary>
     [JsonIgnore]
-    public IReadOnlyList<ValueHolder> RewardHolders => rewardHolders ?? (IReadOnlyList<ValueHolder>)Array.Empty<ValueHolder>();
+    public IReadOnlyList<ValueHolder> RewardHolders
+        => (rewardHolders ?? new List<ValueHolder>()).Where(h => h != null).Select(h => new ValueHolder(h.value, h.valueType)).ToList();
 }

@@ -28,10 +28,7 @@ public sealed class ChallengeProgress
         else
             State = progress >= Target ? ChallengeState.Claimable : ChallengeState.InProgress;
         Fill = Target > 0 ? Math.Clamp(progress / Target, 0f, 1f) : 1f;
-        Rewards = item.RewardHolders
-            .Where(h => h != null)
-            .Select(h => new ValueHolder(h.value * (CurrentTargetIndex + 1), h.valueType))
-            .ToList();
+        Rewards = item.RewardHolders.Select(h => new ValueHolder(h.value * (CurrentTargetIndex + 1), h.valueType)).ToList();
     }
 
     public ChallengeItem Item { get; }

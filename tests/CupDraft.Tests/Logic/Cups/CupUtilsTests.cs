@@ -1,0 +1,22 @@
+using CupDraft.Cups;
+using CupDraft.Economy;
+using CupDraft.Packs;
+
+namespace CupDraft.Tests.Logic.Cups;
+
+public class CupUtilsTests
+{
+    private static readonly PlayerPackNamesHolder names = new(new Dictionary<PlayerPackType, string>
+    {
+        [PlayerPackType.GOLD] = "Gold Pack",
+        [PlayerPackType.DIAMOND] = "Diamond Pack",
+    });
+
+    [Theory]
+    [InlineData(new[] { PlayerPackType.GOLD, PlayerPackType.DIAMOND }, "Gold Pack, Diamond Pack")]
+    [InlineData(new[] { PlayerPackType.GOLD, PlayerPackType.GOLD }, "Gold Pack, Gold Pack")]
+    [InlineData(new PlayerPackType[0], "")]
+    [InlineData(new[] { PlayerPackType.BRONZE }, "BRONZE")] // a pack without a name still shows up
+    public void RewardTextListsThePacksInOrder(PlayerPackType[] packs, string text)
+        => Assert.Equal(text, CupUtils.GetCupRewardsString(new CupReward(packs, Array.Empty<ValueHolder>()), names));
+}

@@ -1,0 +1,61 @@
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Engine.Platform;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Support;
+
+/// <summary>
+/// The real headless game for rule tests: on the small fixture roster unless told otherwise,
+/// optionally with other designer tables and a clock moved by hand, and the services it started.
+/// </summary>
+public static class StartedGame
+{
+    public static string FixtureTables => Path.Combine(AppContext.BaseDirectory, "Fixtures", "roster", "tables");
+
+    public static string ShippedConfig => Path.Combine(AppContext.BaseDirectory, "assets", "config");
+
+    /// <summary>Starts the game; the main scene is built on the first frame, so these settings are what it finds.</summary>
+    public static TestHost Start(bool fixtureRoster = true, string? designerFolder = null, GameClock? clock = null, int seed = 1)
+    {
+        var host = TestHost.StartGame(seed: seed);
+        if (fixtureRoster)
+            host.World.Services.Set(DataSources.FromAssets(host.World.Services.Get<GamePaths>(), FixtureTables));
+        if (designerFolder != null)
+            host.World.Services.Set(new DesignerDataFolder(designerFolder));
+        if (clock != null)
+            host.World.Services.Set(clock);
+        return host;
+    }
+
+    /// <summary>Steps until the data, values and designer tables are all ready (table and pool work run in real time).</summary>
+    public static TestHost RunUntilReady(this TestHost host, double seconds = 30)
+    {
+        host.RunUntilReal(() => host.World.FindFirst<DataController>() is { IsInitialized: true }
+                                && host.World.FindFirst<ValueManager>() is { IsInitialized: true }
+                                && host.World.FindFirst<DesignerData>() is { IsInitialized: true }, seconds, "game services ready");
+        return host;
+    }
+
+    public static DataController GameData(this TestHost host) => host.World.FindFirst<DataController>()!;
+
+    public static ValueManager Values(this TestHost host) => host.World.FindFirst<ValueManager>()!;
+
+    public static DesignerData Designer(this TestHost host) => host.World.FindFirst<DesignerData>()!;
+
+    public static string[] Errors(this TestHost host) => host.LogLines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>Sets a value outright (tests arrange balances and counters with it).</summary>
+    public static void SetValue(this TestHost host, ValueType type, float amount)
+        => Assert.True(host.Values().TrySetValue(type, amount, true, false), $"{type} could not be set to {amount}");
+
+    /// <summary>A copy of the shipped designer tables in a new temp folder, for tests that break one.</summary>
+    public static string CopyShippedConfig()
+    {
+        var folder = Directory.CreateTempSubdirectory("cupdraft-config-").FullName;
+        foreach (var file in Directory.GetFiles(ShippedConfig))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
+}
