@@ -46,6 +46,8 @@ public static class Program
             }
             Log.Info($"Program start {startScene} ({(options.Headless ? "headless" : "window")})");
             host.World.SceneManager.LoadScene(startScene);
+            if (options.Autoplay)
+                StartAutoplay(host, options);
             var code = host.Run(new HostRunOptions
             {
                 MaxFrames = options.Frames,
@@ -66,6 +68,15 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    private static void StartAutoplay(GameHost host, CommandLine options)
+    {
+        new SceneObject(host.World, "Autoplay").AddComponent<Autoplay.AutoplayDriver>(a =>
+        {
+            a.script = Autoplay.MainMenuAutoplay.Run;
+            a.quitWhenDone = options.Headless;
+        });
     }
 
     public static GameHost CreateHost(CommandLine options, GamePaths paths)

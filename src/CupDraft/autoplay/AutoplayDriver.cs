@@ -64,18 +64,22 @@ public sealed class AutoplayDriver : Component
     public static void Say(string what) => Log.Info(LOG_PREFIX + what);
 
     /// <summary>Waits until the object can be pressed, presses it and says so.</summary>
-    public async Task Press(string path, string what)
+    public Task Press(string path, string what) => Press(() => World.FindObject(path), what);
+
+    public async Task Press(Func<SceneObject?> find, string what)
     {
-        var obj = await WaitFor(() => Pointer.Pressable(path), what);
+        var obj = await WaitFor(() => Pointer.Pressable(find()), what);
         Say(what);
         await Pointer.Press(obj, DestroyToken);
         Pointer.Rest();
     }
 
     /// <summary>Presses the object when it can be pressed now; false when it is not there.</summary>
-    public async Task<bool> PressIfThere(string path, string what)
+    public Task<bool> PressIfThere(string path, string what) => PressIfThere(() => World.FindObject(path), what);
+
+    public async Task<bool> PressIfThere(Func<SceneObject?> find, string what)
     {
-        var obj = Pointer.Pressable(path);
+        var obj = Pointer.Pressable(find());
         if (obj == null)
             return false;
         Say(what);

@@ -22,10 +22,12 @@ public sealed class AutoplayPointer
     }
 
     /// <summary>The object at <paramref name="path"/> when it is on screen and would take a press there.</summary>
-    public SceneObject? Pressable(string path)
+    public SceneObject? Pressable(string path) => Pressable(world.FindObject(path));
+
+    /// <summary>The object when it is on screen and would take a press at its centre.</summary>
+    public SceneObject? Pressable(SceneObject? obj)
     {
-        var obj = world.FindObject(path);
-        if (obj == null || !obj.ActiveInHierarchy)
+        if (obj == null || !obj.ActiveInHierarchy || obj.IsDestroyed)
             return null;
         var hit = EventSystem.Raycast(world, obj.RectTransform.WorldRect.Center, out _);
         return hit != null && IsWithin(hit.SceneObject, obj) ? obj : null;

@@ -1,0 +1,200 @@
+using System.Globalization;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Engine.Core;
+using CupDraft.Menu;
+using CupDraft.Packs;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Autoplay;
+
+/// <summary>
+/// The main menu as a new player goes through it: open packs until eleven players can enter the
+/// local cup, look at a player and sell a duplicate, claim the free reward and every claimable
+/// challenge, watch one video, then enter the local cup.
+/// </summary>
+public static class MainMenuAutoplay
+{
+    public const string MENU = "MainMenu";
+    public const string POP_UPS = "MenuPopUps";
+    public const int PLAYERS_PER_TEAM = 11;
+
+    // Cheapest first: a new player affords many of these, and they fill the squad fastest.
+    private static readonly (string Pack, string Currency)[] packsToTry =
+    {
+        ("PackTile_BRONZE", "Buy_COINS"), ("PackTile_SILVER", "Buy_COINS"), ("PackTile_BRONZE", "Buy_POINTS"), ("PackTile_SILVER", "Buy_POINTS"),
+    };
+
+    public static async Task Run(AutoplayDriver play)
+    {
+        var world = play.World;
+        await play.WaitUntil(() => world.FindFirst<MainMenuController>() is { IsScreenReady: true }, "the menu is ready");
+        AutoplayDriver.Say("menu ready");
+        await CloseNotices(play);
+
+        await OpenPacks(play);
+        await SellADuplicate(play);
+        await ClaimRewards(play);
+        await EnterLocalCup(play);
+    }
+
+    private static SceneObject? Menu(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, MENU, names);
+
+    private static SceneObject? PopUp(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, POP_UPS, names);
+
+    private static async Task Tab(AutoplayDriver play, string tab)
+        => await play.Press(() => Menu(play, tab + "Tab"), $"open the {tab} tab");
+
+    private static async Task CloseNotices(AutoplayDriver play)
+    {
+        await play.PressIfThere(() => PopUp(play, "NoticePopUp", "OkButton"), "close the notice");
+    }
+
+    private static int EligibleForLocalCup()
+    {
+        var data = Singleton.GetFirst<DataController>();
+        return data?.GetActiveBoughtKOVIPlayers().Count(p => KOVIPlayerUtils.IsElibileForCup(p, ValueType.LOCAL_CUP)) ?? 0;
+    }
+
+    private static bool HasDuplicate()
+        => Singleton.GetFirst<DataController>()?.SavedData.BoughtKOVIPlayers.Any(b => b.count >= 2) ?? false;
+
+    private static async Task OpenPacks(AutoplayDriver play)
+    {
+        await Tab(play, "Packs");
+        // Enough for the local cup first; a few more packs while none is a duplicate, so there is one to sell.
+        var extra = 0;
+        while (EligibleForLocalCup() < PLAYERS_PER_TEAM || (!HasDuplicate() && extra < 8))
+        {
+            if (EligibleForLocalCup() >= PLAYERS_PER_TEAM)
+                extra++;
+            if (!await BuyOnePack(play))
+            {
+                AutoplayDriver.Say("no pack affordable any more");
+                break;
+            }
+        }
+        AutoplayDriver.Say($"{EligibleForLocalCup().ToString(CultureInfo.InvariantCulture)} players can play the local cup");
+    }
+
+    private static async Task<bool> BuyOnePack(AutoplayDriver play)
+    {
+        var values = Singleton.GetFirst<ValueManager>()!;
+        foreach (var (pack, currency) in packsToTry)
+        {
+            var before = Singleton.GetFirst<DataController>()!.SavedData.OpenedPacksCount;
+            var coins = values.GetValue(ValueType.COINS);
+            var points = values.GetValue(ValueType.POINTS);
+            if (!await play.PressIfThere(() => Menu(play, pack, currency), $"buy a {pack["PackTile_".Length..].ToLowerInvariant()} pack with {currency["Buy_".Length..].ToLowerInvariant()}"))
+                continue;
+            if (Singleton.GetFirst<DataController>()!.SavedData.OpenedPacksCount == before)
+            {
+                // Refused: the not-enough pop-up is up; close it and try the next price.
+                AutoplayDriver.Say($"not enough (coins {coins}, points {points})");
+                await play.PressIfThere(() => PopUp(play, "OkButton"), "close the not-enough pop-up");
+                await play.Frames(15);
+                continue;
+            }
+            await FinishPackResult(play);
+            return true;
+        }
+        return false;
+    }
+
+    private static async Task FinishPackResult(AutoplayDriver play)
+    {
+        await play.Frames(20);
+        await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
+        await play.Press(() => PopUp(play, "Claim"), "claim the pack");
+        await play.Frames(20);
+        await AnswerAfterClaim(play);
+    }
+
+    // After a claim the game may ask for a review or show an interstitial; a person answers either.
+    private static async Task AnswerAfterClaim(AutoplayDriver play)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (await play.PressIfThere(() => PopUp(play, "NotNow"), "answer the review prompt: not now"))
+                continue;
+            if (AutoplayFind.Named(play.World, "AdsOverlay") is { } ads && ads.ActiveInHierarchy && AnyActiveChild(ads))
+            {
+                await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Interstitial", "Close"), "close the interstitial");
+                continue;
+            }
+            await play.Frames(20);
+        }
+    }
+
+    private static bool AnyActiveChild(SceneObject obj) => obj.Transform.Children.Any(c => c.SceneObject.ActiveSelf);
+
+    private static async Task SellADuplicate(AutoplayDriver play)
+    {
+        await Tab(play, "Collection");
+        await play.Press(() => Menu(play, "MYPLAYERSTab"), "show my players");
+        var owned = await play.WaitFor(() => play.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true } d ? d : null, "list my players");
+        await play.Frames(10);
+        var cell = await play.WaitFor(() => FindCardCell(play, HasDuplicate()), "find a card to open");
+        AutoplayDriver.Say($"open the details of {cell.koviPlayer!.name}");
+        await play.Pointer.Press(cell.SceneObject, play.DestroyToken);
+        var data = Singleton.GetFirst<DataController>()!;
+        var copies = data.GetBoughtKOVIPlayerCount(cell.koviPlayer.id);
+        await play.Press(() => PopUp(play, "PlayerInfoPopUp", "SellButton"), $"sell one of {copies.ToString(CultureInfo.InvariantCulture)} copies");
+        await play.Frames(10);
+        await play.PressIfThere(() => PopUp(play, "PlayerInfoPopUp", "CloseButton"), "close the details");
+        _ = owned;
+    }
+
+    private static PlayerItemUI? FindCardCell(AutoplayDriver play, bool wantDuplicate)
+    {
+        var data = Singleton.GetFirst<DataController>()!;
+        foreach (var cell in play.World.FindAll<PlayerItemUI>())
+        {
+            if (cell.koviPlayer == null || play.Pointer.Pressable(cell.SceneObject) == null)
+                continue;
+            if (cell.GetComponentInParent<PlayersTabDisplayer>() == null)
+                continue;
+            if (!wantDuplicate || data.GetBoughtKOVIPlayerCount(cell.koviPlayer.id) >= 2)
+                return cell;
+        }
+        return null;
+    }
+
+    private static async Task ClaimRewards(AutoplayDriver play)
+    {
+        await Tab(play, "Rewards");
+        await play.Frames(10);
+        await play.PressIfThere(() => Menu(play, "FreeClaim", "Claim"), "claim the free reward");
+        for (var pass = 0; pass < 60; pass++)
+        {
+            if (!await play.PressIfThere(() => ClaimableChallenge(play), "claim a challenge reward"))
+                break;
+            await play.Frames(5);
+        }
+        await play.Press(() => Menu(play, "RewardedAd", "Watch"), "watch a video");
+        await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close"), "close the video once it has played");
+        await play.Frames(10);
+    }
+
+    private static SceneObject? ClaimableChallenge(AutoplayDriver play)
+    {
+        var list = Menu(play, "Challenges");
+        if (list == null)
+            return null;
+        foreach (var button in list.GetComponentsInChildren<Engine.UI.Button>())
+        {
+            if (button.SceneObject.Name == "Claim" && button.Interactable && play.Pointer.Pressable(button.SceneObject) != null)
+                return button.SceneObject;
+        }
+        return null;
+    }
+
+    private static async Task EnterLocalCup(AutoplayDriver play)
+    {
+        await Tab(play, "Cups");
+        await play.Press(() => Menu(play, "CupTile_LOCAL_CUP"), "enter the local cup");
+        await play.WaitUntil(() => play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME && play.World.SceneManager.ActiveScene.IsLoaded, "the squad builder opens");
+        AutoplayDriver.Say("the squad builder is open");
+    }
+}
