@@ -1,10 +1,99 @@
+using CupDraft.Cups;
+using CupDraft.Cups.Views;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
+using ValueType = CupDraft.Economy.ValueType;
+
 namespace CupDraft.Scenes;
 
-/// <summary>The cups page of the main menu.</summary>
+/// <summary>The cups page: a tile per cup in a grid of four by two, and the pop-up of a cup that cannot be entered yet.</summary>
 public static class CupsPageBuilder
 {
+    public const float GRID_X = 40;
+    public const float GRID_Y = 130;
+    public const float TILE_WIDTH = 333;
+    public const float TILE_HEIGHT = 364;
+    public const float GAP = 24;
+    public const int COLUMNS = 4;
+
+    public static string TileName(ValueType cupType) => "CupTile_" + cupType;
+
     public static void Build(MainMenuParts menu)
     {
-        _ = menu.Page("Cups");
+        var page = menu.Page("Cups");
+        var subtitle = UIFactory.Label("Subtitle", page, "Enter a cup with eleven eligible players · win packs, coins and points",
+            Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Right, Theme.TextSecondary);
+        subtitle.Place(500, 50, 944, 40);
+
+        var popUp = NotEnoughPlayersPopUpBuilder.Build(menu.PopUps);
+        for (var i = 0; i < CupEligibility.CUP_TYPES.Count; i++)
+        {
+            var x = GRID_X + i % COLUMNS * (TILE_WIDTH + GAP);
+            var y = GRID_Y + i / COLUMNS * (TILE_HEIGHT + GAP);
+            Tile(page, CupEligibility.CUP_TYPES[i], x, y, popUp);
+        }
+    }
+
+    private static void Tile(Transform page, ValueType cupType, float x, float y, NotEnoughPlayersPopUp popUp)
+    {
+        var tile = new SceneObject(TileName(cupType), page, isUI: true);
+        tile.RectTransform.Place(x, y, TILE_WIDTH, TILE_HEIGHT);
+        var frame = tile.AddComponent<Image>(i =>
+        {
+            i.Color = Theme.PanelRaised;
+            i.CornerRadius = 22;
+            i.OutlineThickness = 2;
+            i.OutlineColor = Theme.PanelRaised;
+        });
+        var button = tile.AddComponent<Button>(b => b.HoverShade = 1.2f);
+        UIFactory.AddClickSound(button);
+
+        var trophyObject = new SceneObject("Trophy", tile.Transform, isUI: true);
+        trophyObject.RectTransform.Place((TILE_WIDTH - 125) / 2f, 14, 125, 150);
+        var trophy = trophyObject.AddComponent<TrophyGraphic>();
+
+        var badge = UIFactory.Panel("WonBadge", tile.Transform, Theme.PanelSolid, 19);
+        badge.Place(TILE_WIDTH - 112, 14, 98, 38);
+        badge.RaycastTarget = false;
+        var count = UIFactory.Label("Count", badge.Transform, "", 24, Theme.DISPLAY_FONT, TextAlign.Center);
+        count.Spacing = 1;
+
+        var name = UIFactory.Label("Name", tile.Transform, "", 40, Theme.DISPLAY_FONT, TextAlign.Center);
+        name.Place(12, 170, TILE_WIDTH - 24, 44);
+        name.Spacing = 1;
+        name.ShrinkToFit = true;
+
+        var packs = UIFactory.Label("Packs", tile.Transform, "", 20, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        packs.Place(12, 214, TILE_WIDTH - 24, 48);
+
+        var amounts = RewardAmounts.Build(tile.Transform, 40, 264, TILE_WIDTH - 60, 32, 28);
+
+        var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 20, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+        eligibility.Place(12, 302, TILE_WIDTH - 24, 50);
+
+        tile.AddComponent<ActiveCupItemUI>(c =>
+        {
+            c.cupType = cupType;
+            c.notEnoughPlayersPopUp = popUp;
+            c.button = button;
+            c.nameText = name;
+            c.rewardsText = packs;
+            c.currencyDisplayers = amounts;
+            c.eligibilityText = eligibility;
+            c.criteriaMetColor = Theme.Accent;
+            c.criteriaNotMetColor = Theme.Warning;
+        });
+        tile.AddComponent<WonCupItemUI>(c =>
+        {
+            c.cupType = cupType;
+            c.cupImage = trophy;
+            c.valueText = count;
+            c.badge = badge;
+            c.badgeWonColor = Theme.AccentDark;
+            c.badgeNotWonColor = Theme.PanelSolid;
+            c.frame = frame;
+        });
     }
 }

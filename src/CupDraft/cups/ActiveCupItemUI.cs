@@ -1,0 +1,135 @@
+using System.Globalization;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Cups;
+
+/// <summary>
+/// A cup tile of the main menu: the cup's name, what winning it pays and whether enough owned
+/// players are eligible. A press opens the squad builder for the cup, or says why it cannot.
+/// </summary>
+public sealed class ActiveCupItemUI : Component
+{
+    public ValueType cupType = ValueType.CHAMPIONS_CUP;
+    public NotEnoughPlayersPopUp? notEnoughPlayersPopUp;
+    public Button? button;
+    public Text? nameText;
+    public Text? rewardsText;
+    public List<BaseCurrencyDisplayer> currencyDisplayers = new();
+    public Text? eligibilityText;
+
+    /// <summary>{0} = eligible owned players, {1} = the number needed.</summary>
+    public string eligibilityString = "{1}+ eligible players needed —\nyou have {0}";
+    public Color criteriaMetColor = Color.White;
+    public Color criteriaNotMetColor = Color.White;
+
+    /// <summary>Pack names per line of the rewards text before it wraps at a comma.</summary>
+    public int rewardsCharsPerLine = 28;
+
+    private bool isLeaving;
+    private int countVersion;
+
+    public int EligiblePlayersCount { get; private set; }
+
+    public bool IsCriteriaMet { get; private set; }
+
+    /// <summary>Set once the count shown is that of the current collection.</summary>
+    public bool IsCounted { get; private set; }
+
+    protected override async void Start()
+    {
+        if (button != null)
+            button.Clicked += OnClicked;
+        await Frame.Until(() => Singleton.GetFirst<DesignerData>() is { IsInitialized: true }, DestroyToken);
+        var designer = Singleton.GetFirst<DesignerData>()!;
+        if (nameText != null)
+            nameText.Value = (designer.CupNames.GetName(cupType) ?? cupType.ToString()).ToUpperInvariant();
+        var reward = designer.CupRewards.GetCupReward(cupType);
+        if (reward == null)
+        {
+            Log.Error($"ActiveCupItemUI {cupType} has no reward entry");
+            return;
+        }
+        if (rewardsText != null)
+            rewardsText.Value = WrapList(CupUtils.GetCupRewardsString(reward, designer.PackNames), rewardsCharsPerLine);
+        var holders = reward.ValueHolders;
+        foreach (var displayer in currencyDisplayers)
+        {
+            var holder = holders.FirstOrDefault(h => h.valueType == displayer.CurrencyType);
+            if (holder != null)
+                displayer.SetAmount(holder.value);
+            displayer.SceneObject.SetActive(holder != null);
+        }
+    }
+
+    protected override void OnEnable() => Recount();
+
+    /// <summary>Counts the eligible owned players again, once the collection is loaded.</summary>
+    public async void Recount()
+    {
+        var version = ++countVersion;
+        IsCounted = false;
+        await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
+        if (version != countVersion)
+            return;
+        Count(Singleton.GetFirst<DataController>()!);
+    }
+
+    private void Count(DataController data)
+    {
+        EligiblePlayersCount = CupEligibility.CountEligible(data.GetActiveBoughtKOVIPlayers(), cupType);
+        IsCriteriaMet = CupEligibility.IsMet(EligiblePlayersCount);
+        IsCounted = true;
+        if (eligibilityText != null)
+        {
+            eligibilityText.Value = string.Format(CultureInfo.InvariantCulture, eligibilityString, EligiblePlayersCount, CupEligibility.REQUIRED_PLAYERS);
+            eligibilityText.Color = IsCriteriaMet ? criteriaMetColor : criteriaNotMetColor;
+        }
+    }
+
+    public void OnClicked()
+    {
+        var data = Singleton.GetFirst<DataController>();
+        if (isLeaving || data is not { IsInitialized: true })
+            return;
+        // Counted again at the press: the tile may have been shown before the collection changed.
+        Count(data);
+        if (!IsCriteriaMet)
+        {
+            notEnoughPlayersPopUp?.Show(cupType, EligiblePlayersCount);
+            return;
+        }
+        isLeaving = true;
+        Log.Info($"ActiveCupItemUI {cupType} chosen with {EligiblePlayersCount} eligible players");
+        data.SetCurrentCupType(cupType);
+        data.Save();
+        World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
+    }
+
+    /// <summary>Breaks a ", "-separated list into lines of about <paramref name="charsPerLine"/> characters, at commas only.</summary>
+    public static string WrapList(string list, int charsPerLine)
+    {
+        var items = list.Split(", ");
+        var lines = new List<string>();
+        var line = "";
+        foreach (var item in items)
+        {
+            if (line.Length > 0 && line.Length + 2 + item.Length > charsPerLine)
+            {
+                lines.Add(line + ",");
+                line = item;
+            }
+            else
+            {
+                line = line.Length == 0 ? item : line + ", " + item;
+            }
+        }
+        lines.Add(line);
+        return string.Join("\n", lines);
+    }
+}

@@ -1,0 +1,141 @@
+using CupDraft.Core;
+using CupDraft.Cups;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Squad;
+using CupDraft.Tests.Support;
+using Xunit;
+
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Scenes;
+
+public sealed class CupsPageTests
+{
+    private const string PAGE = MainMenuSteps.CONTENT + "CupsPage/";
+    private const string POP_UP = "MenuPopUps/NotEnoughPlayersPopUp";
+
+    public static TheoryData<ValueType, int, int, string?> TooFewPlayers => new()
+    {
+        // Every player counts for the local cup: ten owned is one short, and it has no rule to add.
+        { ValueType.LOCAL_CUP, 10, 0, null },
+        // Eleven owned, but only the three rated 85 or more count for the champions cup.
+        { ValueType.CHAMPIONS_CUP, 8, 3, "Only players rated 85 or more count." },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooFewPlayers))]
+    public void A_cup_without_eleven_eligible_players_shows_the_counts_and_stores_nothing(ValueType cup, int below85, int from85, string? rule)
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers.Where(p => KOVIPlayerUtils.GetOverall(p) < 85).Take(below85))
+            data.AddBoughtKOVIPlayer(player.id);
+        foreach (var player in data.KoviPlayers.Where(p => KOVIPlayerUtils.GetOverall(p) >= 85).Take(from85))
+            data.AddBoughtKOVIPlayer(player.id);
+        var eligible = cup == ValueType.LOCAL_CUP ? below85 + from85 : from85;
+
+        host.OpenTab("Cups");
+        var tile = TileOf(host, cup);
+        host.RunUntil(() => tile.IsCounted, what: "tile counted");
+        Assert.Equal($"11+ eligible players needed —\nyou have {eligible}", tile.eligibilityText!.Value);
+        host.Click(PAGE + CupsPageBuilderName(cup));
+
+        var popUp = host.World.FindFirst<NotEnoughPlayersPopUp>()!;
+        Assert.True(popUp.IsShown);
+        Assert.Equal(cup, popUp.CupType);
+        var lines = popUp.Description.Split('\n');
+        Assert.Equal($"you have {eligible}.", lines[1]);
+        Assert.StartsWith("This cup needs 11 eligible players", lines[0]);
+        if (rule == null)
+            Assert.DoesNotContain(lines, l => l.StartsWith("Only", StringComparison.Ordinal));
+        else
+            Assert.Contains(rule, lines);
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+
+        host.Click(POP_UP + "/Box/OkButton");
+        Assert.False(popUp.IsShown);
+        host.Step(5);
+        Assert.Equal(SceneName.MAIN, host.World.SceneManager.ActiveScene.Name);
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+    }
+
+    [Fact]
+    public void Eleven_eligible_players_open_the_squad_builder_for_the_cup_and_back_returns_to_a_ready_menu()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers.Take(11))
+            data.AddBoughtKOVIPlayer(player.id);
+        var services = host.World.Registry.Count;
+
+        host.OpenTab("Cups");
+        var tile = TileOf(host, ValueType.LOCAL_CUP);
+        host.RunUntil(() => tile.IsCounted, what: "tile counted");
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        // A second press while the squad builder loads must not load it twice.
+        tile.OnClicked();
+
+        var draft = RunUntilDraftReady(host);
+        Assert.Equal(ValueType.LOCAL_CUP, data.GetCurrentCupType());
+        Assert.Equal(ValueType.LOCAL_CUP, draft.CupType);
+        Assert.Equal("LOCAL CUP", draft.cupNameText!.Value);
+        Assert.False(host.World.FindFirst<NotEnoughPlayersPopUp>() is { IsShown: true });
+        host.RunUntilSaved(s => (int?)s["currentCupType"] == (int)ValueType.LOCAL_CUP, "cup type saved");
+        Assert.Single(host.LogLines, l => l.StartsWith("DraftPlaceholderController shown", StringComparison.Ordinal));
+
+        host.Click("DraftGame/Canvas/BackButton");
+        var menu = host.RunUntilMenuReady();
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+        host.RunUntilSaved(s => (int?)s["currentCupType"] == (int)ValueType.NONE, "no cup saved");
+        Assert.Same(data, Assert.Single(host.World.FindAll<DataController>()));
+        Assert.Single(host.World.FindAll<ValueManager>());
+        Assert.Single(host.World.FindAll<DesignerData>());
+        Assert.Equal(services, host.World.Registry.Count);
+        Assert.Null(host.World.FindObject("DraftGame"));
+
+        // The new menu works: its cup tiles count the same collection.
+        host.OpenTab("Cups");
+        Assert.Equal(2, menu.SelectedTab);
+        var again = TileOf(host, ValueType.LOCAL_CUP);
+        host.RunUntil(() => again.IsCounted, what: "tile counted again");
+        Assert.Equal(11, again.EligiblePlayersCount);
+    }
+
+    [Fact]
+    public void Trophy_badges_show_the_cups_won_and_follow_a_new_win()
+    {
+        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"),
+            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ] }"""));
+        host.OpenTab("Cups");
+        var trophies = host.World.FindAll<WonCupItemUI>().ToDictionary(t => t.cupType);
+        host.RunUntil(() => trophies.Values.All(t => t.valueText!.Value.Length > 0), what: "trophy counts shown");
+
+        Assert.Equal(CupEligibility.CUP_TYPES.Count, trophies.Count);
+        Assert.Equal("2 WON", trophies[ValueType.LOCAL_CUP].valueText!.Value);
+        Assert.Equal(WonCupItemUI.WON_ALPHA, trophies[ValueType.LOCAL_CUP].cupImage!.Opacity);
+        foreach (var cup in CupEligibility.CUP_TYPES.Where(c => c != ValueType.LOCAL_CUP))
+        {
+            Assert.Equal("0 WON", trophies[cup].valueText!.Value);
+            Assert.Equal(WonCupItemUI.NOT_WON_ALPHA, trophies[cup].cupImage!.Opacity);
+        }
+        // Each cup is drawn in its own metal.
+        Assert.Equal(trophies.Count, trophies.Values.Select(t => t.cupImage!.Look.Metal).Distinct().Count());
+
+        host.World.FindFirst<ValueManager>()!.TryModifyValue(ValueType.GERMAN_CUP, 1, true, false);
+        host.Step();
+        Assert.Equal("1 WON", trophies[ValueType.GERMAN_CUP].valueText!.Value);
+        Assert.Equal(WonCupItemUI.WON_ALPHA, trophies[ValueType.GERMAN_CUP].cupImage!.Opacity);
+    }
+
+    private static string CupsPageBuilderName(ValueType cup) => CupDraft.Scenes.CupsPageBuilder.TileName(cup);
+
+    private static ActiveCupItemUI TileOf(TestHost host, ValueType cup)
+        => host.World.FindObject(PAGE + CupsPageBuilderName(cup))!.GetComponent<ActiveCupItemUI>()!;
+
+    private static DraftPlaceholderController RunUntilDraftReady(TestHost host)
+    {
+        host.RunUntil(() => host.World.FindFirst<DraftPlaceholderController>() is { IsScreenReady: true }, what: "squad builder shown");
+        return host.World.FindFirst<DraftPlaceholderController>()!;
+    }
+}
