@@ -21,6 +21,9 @@ public sealed class PlayerPackItemUI : Component
     public Text? contentsText;
     public SceneObject? unavailableNote;
 
+    /// <summary>What fades when the pack is not offered (the picture, the buttons), leaving the note clear.</summary>
+    public readonly List<CanvasGroup> dimmedWhenUnavailable = new();
+
     /// <summary>Each buy button with its price; the amounts come from the price table once it is read.</summary>
     public readonly Dictionary<Button, ValueHolder> playerPackPriceByButtons = new();
 
@@ -72,6 +75,8 @@ public sealed class PlayerPackItemUI : Component
             handlers.Add((button, handler));
         }
         unavailableNote?.SetActive(!IsAvailable);
+        foreach (var group in dimmedWhenUnavailable)
+            group.Alpha = IsAvailable ? 1f : 0.45f;
         if (!IsAvailable)
             Log.Warning($"PlayerPackItemUI {playerPackType} is not offered: it cannot be drawn");
         IsReady = true;

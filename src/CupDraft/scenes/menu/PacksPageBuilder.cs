@@ -62,7 +62,9 @@ public static class PacksPageBuilder
         // The rays spill past the picture; the tile keeps them in.
         tile.AddComponent<RectMask>();
 
-        var raysObject = new SceneObject("Rays", tile.Transform, isUI: true);
+        var art = UIFactory.Node("Art", tile.Transform);
+        var artGroup = art.AddComponent<CanvasGroup>();
+        var raysObject = new SceneObject("Rays", art.Transform, isUI: true);
         raysObject.RectTransform.Place(0, 0, TILE_WIDTH, 370);
         raysObject.AddComponent<LightRays>(r =>
         {
@@ -72,7 +74,7 @@ public static class PacksPageBuilder
             r.CoreRadius = 0.45f;
         });
 
-        var packObject = new SceneObject("Pack", tile.Transform, isUI: true);
+        var packObject = new SceneObject("Pack", art.Transform, isUI: true);
         packObject.RectTransform.Place((TILE_WIDTH - 196) / 2f, 40, 196, 196 / PackArt.ASPECT);
         packObject.AddComponent<PackGraphic>(p =>
         {
@@ -101,6 +103,7 @@ public static class PacksPageBuilder
             t.currencyDisplayerManager = currencies;
             foreach (var (key, popUp) in notEnough)
                 t.notEnoughCurrencyPopUps[key] = popUp;
+            t.dimmedWhenUnavailable.Add(artGroup);
         });
         for (var c = 0; c < CURRENCIES.Length; c++)
         {
@@ -108,6 +111,7 @@ public static class PacksPageBuilder
             button.Place(24, 508 + c * 108, TILE_WIDTH - 48, 88);
             item.playerPackPriceByButtons[button] = new ValueHolder(0, CURRENCIES[c]);
             item.priceTextByButtons[button] = amount;
+            item.dimmedWhenUnavailable.Add(button.AddComponent<CanvasGroup>());
         }
         return item;
     }
@@ -116,6 +120,8 @@ public static class PacksPageBuilder
     {
         var color = currency == ValueType.POINTS ? Theme.Points : Theme.Coins;
         var button = UIFactory.Button("Buy_" + currency, tile, "…", color, 40);
+        // The tile fades a button it does not offer, icon and all.
+        button.DisabledAlpha = 1f;
         var icon = new SceneObject("Icon", button.Transform, isUI: true);
         icon.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(44, 44));
         icon.AddComponent<Image>(i =>
