@@ -22,6 +22,7 @@ public static class MainSceneBuilder
         LoadingOverlayBuilder.Build();
         ServiceObjects.Create<MainThreadDispatcher>();
         GameServices.Build(options);
+        HouseAdOverlayBuilder.Build();
 
         var background = UIFactory.Canvas("Background", 0);
         background.AddComponent<StadiumBackground>();

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Numerics;
+using CupDraft.Ads;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Input;
+using CupDraft.Engine.UI;
+using CupDraft.Packs.Views;
+using CupDraft.Services;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Packs;
+
+/// <summary>
+/// Shows a pack just opened, on a full-screen pop-up: the reveal of its best card, then the grid of
+/// all its cards and a claim button. Claiming may offer the review prompt; otherwise it passes
+/// through an interstitial (paced by the ad wrapper) behind the loading overlay before closing.
+/// </summary>
+public sealed class PackOpenerDisplayerManager : Component
+{
+    public PackOpenerDisplayer? packOpenerDisplayer;
+    public InterstitialAdWrapper? interstitialAdWrapper;
+    public PopUp? popUp;
+    public PackReveal? reveal;
+    public SceneObject? revealObject;
+    public SceneObject? resultObject;
+    public Button? skipButton;
+    public Button? claimButton;
+    public Text? titleText;
+    public Text? subtitleText;
+
+    /// <summary>The grid's frame: sized to the cards drawn and centred.</summary>
+    public RectTransform? listFrame;
+
+    public float listTop = 300f;
+    public int maxVisibleRows = 2;
+
+    /// <summary>A beat between paying and the pop-up, so the counters are seen to drop.</summary>
+    public float openDelayS = 0.25f;
+
+    private int openVersion;
+    private bool claiming;
+
+    /// <summary>From the pack's opening until its claim has closed it; tiles sell nothing meanwhile.</summary>
+    public bool IsOpen { get; private set; }
+
+    public bool IsShowingResult => popUp is { IsShown: true } && resultObject is { ActiveSelf: true };
+
+    public bool IsRevealing => popUp is { IsShown: true } && reveal is { IsRunning: true };
+
+    public PlayerPackType? OpenedType { get; private set; }
+
+    protected override void Awake()
+    {
+        popUp?.Hide();
+        if (skipButton != null)
+            skipButton.Clicked += Skip;
+        if (claimButton != null)
+            claimButton.Clicked += OnClaimClicked;
+        if (reveal != null)
+            reveal.Finished += ShowResult;
+        FetchInterstitial();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skipButton != null)
+            skipButton.Clicked -= Skip;
+        if (claimButton != null)
+            claimButton.Clicked -= OnClaimClicked;
+        if (reveal != null)
+            reveal.Finished -= ShowResult;
+    }
+
+    private async void FetchInterstitial()
+    {
+        await Frame.Until(() => Singleton.GetFirst<AdsManager>() is { IsInitialized: true }, DestroyToken);
+        interstitialAdWrapper = Singleton.GetFirst<AdsManager>()!.GetInterstitialAdWrapper(AdUnitIds.InterstitialId);
+    }
+
+    protected override void Update()
+    {
+        // Keys belong to the pop-up on top (a card's details may be open over the grid).
+        if (popUp is not { IsShown: true } || PopUpStack.Current.Top != popUp)
+            return;
+        var input = World.Services.TryGet<IInput>();
+        if (input == null)
+            return;
+        if (IsRevealing && (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Space)))
+            Skip();
+        else if (IsShowingResult && input.WasKeyPressed(Key.Enter))
+            OnClaimClicked();
+    }
+
+    /// <summary>Opens players that came without a pack of their own (a cup's reward), dressed by their best card.</summary>
+    public void OpenPack(IReadOnlyList<KOVIPlayer> players) => OpenPack(players, LookFor(players));
+
+    public async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type)
+    {
+        var best = PackReveal.BestOf(players);
+        if (best == null)
+        {
+            Log.Warning("PackOpenerDisplayerManager has no players to show");
+            return;
+        }
+        var version = ++openVersion;
+        IsOpen = true;
+        claiming = false;
+        OpenedType = type;
+        if (claimButton != null)
+            claimButton.Interactable = true;
+        if (packOpenerDisplayer != null)
+            packOpenerDisplayer.KOVIPlayers = players.ToList();
+        var name = Singleton.GetFirst<DesignerData>()?.PackNames.GetName(type) ?? PackArt.Word(type) + " PACK";
+        if (titleText != null)
+            titleText.Value = name.ToUpperInvariant();
+        if (subtitleText != null)
+            subtitleText.Value = players.Count == 1 ? "1 PLAYER" : players.Count.ToString(CultureInfo.InvariantCulture) + " PLAYERS";
+
+        if (openDelayS > 0)
+            await Frame.Seconds(openDelayS, DestroyToken);
+        if (version != openVersion || !IsOpen)
+            return;
+        resultObject?.SetActive(false);
+        revealObject?.SetActive(true);
+        popUp?.Show();
+        reveal?.Play(type, best);
+        Log.Info($"PackOpenerDisplayerManager opened {type}: {players.Count} players, best {best}");
+    }
+
+    public void Skip() => reveal?.Skip();
+
+    private void ShowResult()
+    {
+        if (!IsOpen)
+            return;
+        revealObject?.SetActive(false);
+        // The light stays on behind the cards, softer.
+        if (reveal?.rays != null)
+            reveal.rays.Intensity = 0.45f;
+        SizeList(packOpenerDisplayer?.KOVIPlayers.Count ?? 0);
+        // Turning the result on lists the cards (the displayer lists itself when enabled).
+        resultObject?.SetActive(true);
+        if (claimButton != null)
+        {
+            var scalable = claimButton.SceneObject.GetComponent<Scalable>() ?? claimButton.SceneObject.AddComponent<Scalable>();
+            claimButton.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            scalable.ScaleTo(1f, 0.25f, EaseEquations.easeOutBackFunction);
+        }
+    }
+
+    private void SizeList(int count)
+    {
+        if (listFrame == null || packOpenerDisplayer == null)
+            return;
+        var perRow = Math.Max(1, packOpenerDisplayer.playerCountPerRow);
+        var columns = Math.Clamp(count, 1, perRow);
+        var rows = Math.Clamp((count + perRow - 1) / perRow, 1, maxVisibleRows);
+        var cardHeight = packOpenerDisplayer.cardWidth / PlayerCells.CARD_ASPECT;
+        var width = columns * packOpenerDisplayer.cardWidth + (columns - 1) * packOpenerDisplayer.cardGap;
+        var height = rows * (cardHeight + packOpenerDisplayer.cardGap);
+        listFrame.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, listTop), new Vector2(width, height));
+    }
+
+    public void OnClaimClicked()
+    {
+        if (!IsShowingResult || claiming)
+            return;
+        claiming = true;
+        if (claimButton != null)
+            claimButton.Interactable = false;
+        if (ReviewManager.ShowReview())
+        {
+            Close();
+            return;
+        }
+        var loading = Singleton.GetFirst<Loading>();
+        loading?.Show();
+        if (interstitialAdWrapper == null)
+        {
+            Close();
+            return;
+        }
+        var version = openVersion;
+        interstitialAdWrapper.Show(_ =>
+        {
+            // The overlay is the service's: it goes whatever became of this screen.
+            Singleton.GetFirst<Loading>()?.Hide();
+            if (!IsDestroyed && version == openVersion)
+                Close();
+        });
+    }
+
+    public void Close()
+    {
+        Singleton.GetFirst<Loading>()?.Hide();
+        openVersion++;
+        reveal?.Stop();
+        popUp?.Hide();
+        IsOpen = false;
+        claiming = false;
+        if (claimButton != null)
+            claimButton.Interactable = true;
+    }
+
+    /// <summary>
+    /// The rarity whose colours suit a set of players: icons for an icon, else the pack whose lowest
+    /// overall is the highest one the best card reaches.
+    /// </summary>
+    public static PlayerPackType LookFor(IReadOnlyList<KOVIPlayer> players, PlayerPacksHolder? packs = null)
+    {
+        var best = PackReveal.BestOf(players);
+        if (best == null)
+            return PlayerPackType.BRONZE;
+        if (KOVIPlayerUtils.IsIcon(best))
+            return PlayerPackType.ICON;
+        packs ??= Singleton.GetFirst<DesignerData>() is { IsInitialized: true } designer ? designer.PlayerPacks : null;
+        var overall = KOVIPlayerUtils.GetOverall(best);
+        var look = PlayerPackType.BRONZE;
+        int? lookLowest = null;
+        foreach (var (type, pack) in packs?.PlayerPacksByType ?? new Dictionary<PlayerPackType, PlayerPack>())
+        {
+            var lowest = pack == null || pack.IconsOnly ? null : PackContents.LowestOverall(pack);
+            if (lowest != null && lowest <= overall && (lookLowest == null || lowest > lookLowest))
+            {
+                look = type;
+                lookLowest = lowest;
+            }
+        }
+        return look;
+    }
+}

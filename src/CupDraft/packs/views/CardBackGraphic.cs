@@ -1,0 +1,44 @@
+using System.Numerics;
+using CupDraft.Cards.Views;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Packs.Views;
+
+/// <summary>The back of a card, in the colours of the pack it came from: seen while the card turns over.</summary>
+public sealed class CardBackGraphic : Graphic
+{
+    public CardBackGraphic()
+    {
+        RaycastTarget = false;
+    }
+
+    public PlayerPackType Type { get; set; } = PlayerPackType.GOLD;
+
+    public override void Draw(IGraphics graphics, Rect rect, float alpha)
+    {
+        var p = PackPalette.Of(Type);
+        var s = MathF.Min(rect.Width / CardShapes.WIDTH, rect.Height / CardShapes.HEIGHT);
+        var o = new Vector2(rect.X + (rect.Width - CardShapes.WIDTH * s) / 2f, rect.Y + (rect.Height - CardShapes.HEIGHT * s) / 2f);
+        var map = new PackArt.Space(o, s);
+        Span<Vector2> points = stackalloc Vector2[CardShapes.Outer.Length];
+        Fill(graphics, map, CardShapes.Outer, points, p.Seal.WithAlpha(alpha));
+        Fill(graphics, map, CardShapes.Inner, points, p.Mid.WithAlpha(alpha));
+        Fill(graphics, map, CardShapes.Frame, points, p.Dark.WithAlpha(alpha));
+        for (var i = 0; i < 6; i++)
+            graphics.StrokeCircle(map.P(180, 240), (40 + i * 26) * s, 2f * s, p.Accent.WithAlpha(alpha * (0.5f - i * 0.07f)));
+        PackArt.Star(graphics, map, new Vector2(180, 240), 70, 29, p.Accent.WithAlpha(alpha));
+        var font = World.Services.TryGet<FontLibrary>()?.Get(Theme.DISPLAY_FONT) ?? graphics.DefaultFont;
+        var size = 44 * s;
+        var measured = graphics.MeasureText(font, "CUPDRAFT", size, 4 * s);
+        graphics.DrawText(font, "CUPDRAFT", new Vector2(rect.Center.X - measured.X / 2f, map.P(0, 360).Y), size, p.Accent.WithAlpha(alpha), 4 * s);
+    }
+
+    private static void Fill(IGraphics graphics, PackArt.Space map, Vector2[] shape, Span<Vector2> points, Color color)
+    {
+        for (var i = 0; i < shape.Length; i++)
+            points[i] = map.P(shape[i].X, shape[i].Y);
+        graphics.FillPolygon(points[..shape.Length], color);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Packs.Views;
+
+/// <summary>Slowly turning rays of light from the centre of the rectangle, with a glow at their source.</summary>
+public sealed class LightRays : Graphic
+{
+    private float angle;
+
+    public LightRays()
+    {
+        RaycastTarget = false;
+    }
+
+    public int Count { get; set; } = 18;
+
+    public float DegreesPerSecond { get; set; } = 14f;
+
+    /// <summary>0..1: how strong the rays are.</summary>
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>Radius of the glow at the centre, as a share of the shorter side.</summary>
+    public float CoreRadius { get; set; } = 0.3f;
+
+    protected override void Update() => angle = (angle + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
+
+    public override void Draw(IGraphics graphics, Rect rect, float alpha)
+    {
+        var strength = Math.Clamp(Intensity, 0f, 1f) * alpha;
+        if (strength <= 0.001f || Count <= 0)
+            return;
+        var centre = rect.Center;
+        var length = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f;
+        var step = MathF.PI * 2f / Count;
+        var half = step * 0.28f;
+        Span<Vector2> ray = stackalloc Vector2[3];
+        for (var i = 0; i < Count; i++)
+        {
+            var a = angle * MathF.PI / 180f + i * step;
+            ray[0] = centre;
+            ray[1] = centre + new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * length;
+            ray[2] = centre + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * length;
+            graphics.FillPolygon(ray, Color.WithAlpha(strength * (i % 2 == 0 ? 0.16f : 0.09f)));
+        }
+        var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
+        for (var i = 0; i < 8; i++)
+            graphics.FillCircle(centre, core * (0.25f + i * 0.11f), Color.WithAlpha(strength * 0.07f));
+    }
+}

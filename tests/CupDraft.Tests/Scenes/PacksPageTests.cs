@@ -1,0 +1,355 @@
+using CupDraft.Ads;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.UI;
+using CupDraft.Menu;
+using CupDraft.Packs;
+using CupDraft.Persistence;
+using CupDraft.Services;
+using CupDraft.Tests.Support;
+using CupDraft.Toolkit;
+using Newtonsoft.Json.Linq;
+using Xunit;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Scenes;
+
+public sealed class PacksPageTests
+{
+    private const string PAGE = "MainMenu/Root/Content/PacksPage/";
+    private const string SKIP = "MenuPopUps/PackOpenerPopUp/Box/Reveal/Skip";
+    private const string CLAIM = "MenuPopUps/PackOpenerPopUp/Box/Result/Claim";
+    private const string REVIEW_RATE = "MenuPopUps/ReviewPopUp/Box/Rate";
+    private const string REVIEW_LATER = "MenuPopUps/ReviewPopUp/Box/NotNow";
+    private const string INTERSTITIAL_CLOSE = "AdsOverlay/Interstitial/Close";
+    private const string REWARDED_CLOSE = "AdsOverlay/Rewarded/Close";
+
+    private static string Buy(PlayerPackType type, ValueType currency) => PAGE + $"PackTile_{type}/Buy_{currency}";
+
+    [Theory]
+    [InlineData(PlayerPackType.ICON, ValueType.COINS)]
+    [InlineData(PlayerPackType.ICON, ValueType.POINTS)]
+    [InlineData(PlayerPackType.DIAMOND, ValueType.COINS)]
+    [InlineData(PlayerPackType.DIAMOND, ValueType.POINTS)]
+    [InlineData(PlayerPackType.GOLD, ValueType.COINS)]
+    [InlineData(PlayerPackType.GOLD, ValueType.POINTS)]
+    [InlineData(PlayerPackType.SILVER, ValueType.COINS)]
+    [InlineData(PlayerPackType.SILVER, ValueType.POINTS)]
+    [InlineData(PlayerPackType.BRONZE, ValueType.COINS)]
+    [InlineData(PlayerPackType.BRONZE, ValueType.POINTS)]
+    public void Buying_a_pack_pays_credits_and_saves_before_the_reveal_then_the_grid_then_claim_closes(PlayerPackType type, ValueType currency)
+    {
+        using var host = StartPacksPage(out var screen);
+        var price = screen.Designer.PackPrices.GetPrice(type, currency)!.value;
+        var pack = screen.Designer.PlayerPacks.GetPlayerPack(type)!;
+        // A fresh start cannot afford every pack.
+        Assert.True(screen.Values.TrySetValue(currency, price + 1000, true, false));
+        var balance = screen.Values.GetValue(currency);
+        var counter = screen.Values.GetValue(ValueType.CHALLENGE_BUY_PLAYERS);
+
+        host.Click(Buy(type, currency));
+
+        Assert.Equal(balance - price, screen.Values.GetValue(currency));
+        Assert.Equal(1, screen.Data.SavedData.OpenedPacksCount);
+        Assert.Equal(counter + pack.Count, screen.Values.GetValue(ValueType.CHALLENGE_BUY_PLAYERS));
+        var drawn = screen.Opener.packOpenerDisplayer!.KOVIPlayers;
+        Assert.Equal(pack.Count, drawn.Count);
+        Assert.All(drawn, p => Assert.Equal(pack.IconsOnly, KOVIPlayerUtils.IsIcon(p)));
+        Assert.Equal(drawn.Count, screen.Data.SavedData.BoughtKOVIPlayers.Sum(b => b.count));
+        // The save was asked for with the payment, before anything is shown.
+        Assert.False(screen.Opener.popUp!.IsShown);
+        var onDisk = SavedDocumentAfterEarlierSaves(host);
+        Assert.Equal(1, (int)onDisk["openedPacksCount"]!);
+        Assert.Equal(balance - price, CurrencyOnDisk(onDisk, currency));
+        var owned = onDisk["boughtKOVIPlayers"]!.ToDictionary(b => (string)b["id"]!, b => (int)b["count"]!);
+        Assert.All(drawn.GroupBy(p => p.id), g => Assert.Equal(g.Count(), owned[g.Key]));
+
+        host.RunUntil(() => screen.Reveal.Phase == RevealPhase.BuildUp, 60, "reveal starts");
+        Assert.Same(PackReveal.BestOf(drawn), screen.Reveal.Player);
+        host.RunUntil(() => screen.Opener.IsShowingResult, 600, "grid after the reveal");
+        Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
+        host.RunUntil(() => screen.Opener.packOpenerDisplayer.IsBuilt, 60, "grid listed");
+        var listed = screen.Opener.packOpenerDisplayer.Rows.SelectMany(r => r).Select(i => i.koviPlayer).ToList();
+        Assert.Equal(drawn.OrderBy(p => p.id), listed.OrderBy(p => p.id));
+
+        host.Click(CLAIM);
+        host.RunUntil(() => !screen.Opener.IsOpen, 60, "claim closes");
+        Assert.False(screen.Opener.popUp.IsShown);
+    }
+
+    [Theory]
+    [InlineData(ValueType.COINS, "MenuPopUps/NotEnoughCoinsPopUp")]
+    [InlineData(ValueType.POINTS, "MenuPopUps/NotEnoughPointsPopUp")]
+    public void A_short_balance_opens_that_currency_pop_up_and_changes_nothing(ValueType currency, string popUpPath)
+    {
+        using var host = StartPacksPage(out var screen);
+        var price = screen.Designer.PackPrices.GetPrice(PlayerPackType.ICON, currency)!.value;
+        Assert.True(screen.Values.TrySetValue(currency, price - 1, true, false));
+        var other = currency == ValueType.COINS ? ValueType.POINTS : ValueType.COINS;
+        var otherBalance = screen.Values.GetValue(other);
+
+        host.Click(Buy(PlayerPackType.ICON, currency));
+
+        var popUp = host.World.FindObject(popUpPath)!.GetComponent<PopUp>()!;
+        Assert.True(popUp.IsShown);
+        Assert.Equal(price - 1, screen.Values.GetValue(currency));
+        Assert.Equal(otherBalance, screen.Values.GetValue(other));
+        Assert.Equal(0, screen.Data.SavedData.OpenedPacksCount);
+        Assert.Empty(screen.Data.SavedData.BoughtKOVIPlayers);
+        Assert.Equal(0, screen.Values.GetValue(ValueType.CHALLENGE_BUY_PLAYERS));
+        host.Step(30);
+        Assert.False(screen.Opener.IsOpen);
+        Assert.NotEqual(RevealPhase.BuildUp, screen.Reveal.Phase);
+
+        host.Click(popUpPath + "/Box/OK");
+        Assert.False(popUp.IsShown);
+    }
+
+    [Fact]
+    public void A_press_during_the_reveal_skips_to_the_grid_and_no_second_pack_is_sold_meanwhile()
+    {
+        using var host = StartPacksPage(out var screen);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        var coins = screen.Values.GetValue(ValueType.COINS);
+        // Pressed in the beat before the pop-up covers the page: still one pack.
+        host.Click(Buy(PlayerPackType.BRONZE, ValueType.COINS));
+        Assert.Equal(coins, screen.Values.GetValue(ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.Phase == RevealPhase.BuildUp, 60, "reveal starts");
+        host.Step(10);
+
+        host.Click(SKIP);
+
+        Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
+        Assert.True(screen.Opener.IsShowingResult);
+        Assert.Equal(1, screen.Data.SavedData.OpenedPacksCount);
+    }
+
+    [Theory]
+    [InlineData(REVIEW_RATE, 1)]
+    [InlineData(REVIEW_LATER, 0)]
+    public void Claiming_the_first_pack_asks_for_a_review_instead_of_an_ad(string answer, int storeVisits)
+    {
+        using var host = StartPacksPage(out var screen);
+        var opener = new RecordingUrlOpener();
+        host.World.Services.Set<UrlOpener>(opener);
+        Singleton.GetFirst<AppUtilsManager>()!.googlePlayLink = "https://store.example/cupdraft";
+        screen.Clock.Advance(1000);
+        var prompt = host.World.FindFirst<ReviewPromptPopUp>()!;
+
+        OpenAndSkip(host, screen, PlayerPackType.BRONZE);
+        host.Click(CLAIM);
+
+        Assert.False(screen.Opener.IsOpen);
+        host.RunUntil(() => prompt.IsShown, 30, "review prompt");
+        Assert.Equal(1, screen.Data.SavedData.LastShownReviewOpenedPacksCount);
+        host.Click(answer);
+        Assert.False(prompt.IsShown);
+        host.Step(5);
+        Assert.Equal(storeVisits, opener.Opened.Count);
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("InterstitialAdWrapper: Started showing ad"));
+        Assert.False(screen.Ads.IsShown);
+    }
+
+    [Fact]
+    public void Claims_pass_through_interstitials_only_as_pacing_allows()
+    {
+        using var host = StartPacksPage(out var screen);
+        var loading = Singleton.GetFirst<Loading>()!;
+
+        // 1st pack: the review prompt, no ad.
+        BuyAndClaim(host, screen);
+        AnswerReviewLater(host);
+        // 2nd pack, in the first two minutes since the game was first started: no ad.
+        BuyAndClaim(host, screen);
+        host.Step(10);
+        Assert.False(screen.Ads.IsShown);
+        Assert.False(loading.IsShowing);
+
+        screen.Clock.Advance(121);
+        BuyAndClaim(host, screen);
+        AnswerReviewLater(host);
+        // 4th pack: the ad shows over the loading overlay and holds the pack open until it is closed.
+        BuyAndClaim(host, screen, expectClosed: false);
+        host.RunUntil(() => screen.Ads.IsShown, 30, "interstitial shown");
+        Assert.True(loading.IsShowing);
+        Assert.True(screen.Opener.IsOpen);
+        Assert.False(screen.Ads.CanClose);
+        host.RunUntil(() => screen.Ads.CanClose, (int)(6 / host.Backend.FixedStep), "close offered");
+        host.Click(INTERSTITIAL_CLOSE);
+        Assert.False(screen.Ads.IsShown);
+        host.RunUntil(() => !screen.Opener.IsOpen, 10, "pack closes after the ad");
+        Assert.False(loading.IsShowing);
+
+        // 5th pack right after an ad: too soon for another.
+        BuyAndClaim(host, screen);
+        Assert.False(screen.Ads.IsShown);
+        screen.Clock.Advance(119);
+        BuyAndClaim(host, screen);
+        AnswerReviewLater(host);
+        BuyAndClaim(host, screen);
+        Assert.False(screen.Ads.IsShown);
+
+        // Two minutes after the last one: the next claim shows an ad again.
+        screen.Clock.Advance(1);
+        BuyAndClaim(host, screen, expectClosed: false);
+        host.RunUntil(() => screen.Ads.IsShown, 30, "second interstitial");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_ad_pays_only_when_it_runs_to_the_end(bool watchToEnd)
+    {
+        using var host = StartPacksPage(out var screen);
+        var wrapper = Singleton.GetFirst<AdsManager>()!.GetRewardedAdWrapper(AdUnitIds.RewardedVideoId);
+        var events = new List<string>();
+        var panel = host.World.FindFirst<RewardedAdPanel>()!;
+        host.RunUntil(() => wrapper.IsAdLoaded, 120, "rewarded ad loaded");
+
+        wrapper.Show(_ => events.Add("earned"), _ => events.Add("failed"), _ => events.Add("closed"));
+        host.RunUntil(() => panel.IsShown, 30, "rewarded panel");
+        var countdown = panel.Showing!.CountdownS;
+        host.Step(watchToEnd ? (int)((countdown + 0.5f) / host.Backend.FixedStep) : 60);
+        host.Click(REWARDED_CLOSE);
+
+        host.Step(3);
+        Assert.False(panel.IsShown);
+        Assert.Equal(watchToEnd ? new[] { "earned", "closed" } : new[] { "closed" }, events);
+    }
+
+    [Fact]
+    public void A_pack_that_cannot_be_drawn_is_offered_for_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("cupdraft-config-").FullName;
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "config");
+        foreach (var file in Directory.GetFiles(shipped))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var packs = JObject.Parse(File.ReadAllText(Path.Combine(folder, "packs.json")));
+        var silver = packs["playerPacksByType"]!["m_values"]![3]!;
+        silver["playerPackItemChances"] = JArray.Parse("""[{"Element1": 1, "Element2": {"Element1": 1, "Element2": 2}}]""");
+        File.WriteAllText(Path.Combine(folder, "packs.json"), packs.ToString());
+
+        try
+        {
+            using var host = StartPacksPage(out var screen, folder);
+            var tile = host.World.FindObject(PAGE + "PackTile_SILVER")!.GetComponent<PlayerPackItemUI>()!;
+            var coins = screen.Values.GetValue(ValueType.COINS);
+
+            Assert.False(tile.IsAvailable);
+            Assert.True(host.World.FindObject(PAGE + "PackTile_SILVER/Unavailable")!.ActiveSelf);
+            Assert.False(host.World.FindObject(Buy(PlayerPackType.SILVER, ValueType.COINS))!.GetComponent<Button>()!.Interactable);
+            host.Click(Buy(PlayerPackType.SILVER, ValueType.COINS));
+            host.Step(30);
+            Assert.Equal(coins, screen.Values.GetValue(ValueType.COINS));
+            Assert.False(screen.Opener.IsOpen);
+            Assert.True(host.World.FindObject(PAGE + "PackTile_GOLD")!.GetComponent<PlayerPackItemUI>()!.IsAvailable);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void After_the_main_scene_is_built_again_one_ad_overlay_shows_the_ads()
+    {
+        using var host = StartPacksPage(out var screen);
+        host.World.SceneManager.LoadScene(SceneName.MAIN);
+        host.Step(5);
+
+        var overlay = Assert.Single(host.World.FindAll<HouseAdOverlay>());
+        Assert.True(overlay.IsListening);
+        var network = Singleton.GetFirst<AdsManager>()!.Network;
+        HouseAd? ad = null;
+        network.LoadInterstitial("test", (loaded, _) => ad = loaded);
+        host.RunUntil(() => ad != null, 120, "ad loaded");
+        ad!.Show();
+        host.Step();
+        Assert.True(Assert.Single(host.World.FindAll<InterstitialAdPanel>()).IsShown);
+    }
+
+    private static void OpenAndSkip(TestHost host, PacksScreen screen, PlayerPackType type)
+    {
+        host.Click(Buy(type, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        host.Click(SKIP);
+        Assert.True(screen.Opener.IsShowingResult);
+    }
+
+    private static void BuyAndClaim(TestHost host, PacksScreen screen, bool expectClosed = true)
+    {
+        OpenAndSkip(host, screen, PlayerPackType.BRONZE);
+        host.Click(CLAIM);
+        if (expectClosed)
+            host.RunUntil(() => !screen.Opener.IsOpen, 10, "claim closes");
+    }
+
+    private static void AnswerReviewLater(TestHost host)
+    {
+        var prompt = host.World.FindFirst<ReviewPromptPopUp>()!;
+        host.RunUntil(() => prompt.IsShown, 30, "review prompt");
+        host.Click(REVIEW_LATER);
+    }
+
+    private static JObject SavedDocumentAfterEarlierSaves(TestHost host)
+    {
+        var path = host.SavedDataPath();
+        // Jobs on one path run in the order asked for: this reads once every earlier save is written.
+        var read = PathQueue.Run(path, () => File.ReadAllText(path));
+        host.RunUntilReal(() => read.IsCompleted, 10, "saved data read");
+        return JObject.Parse(read.Result);
+    }
+
+    private static float CurrencyOnDisk(JObject document, ValueType currency)
+        => document["currencyHolders"]!.First(h => (int)h["valueType"]! == (int)currency)["value"]!.Value<float>();
+
+    /// <summary>The packs page of a started game, with a clock of the test's own, once every tile can sell.</summary>
+    private static TestHost StartPacksPage(out PacksScreen screen, string? designerFolder = null)
+    {
+        var host = FixtureRoster.StartGame();
+        var clock = new ManualClock();
+        // Set before the first frame: the ad service stamps the first start with this clock.
+        host.World.Services.Set<GameClock>(clock);
+        if (designerFolder != null)
+            host.World.Services.Set(new DesignerDataFolder(designerFolder));
+        host.RunUntilReal(
+            () => host.World.FindFirst<MainMenuController>() is { IsScreenReady: true }
+                && host.World.FindAll<PlayerPackItemUI>().Count == 5 && host.World.FindAll<PlayerPackItemUI>().All(t => t.IsReady)
+                && Singleton.GetFirst<AdsManager>() is { IsAdsSdkInitialized: true }
+                && host.World.FindFirst<PackOpenerDisplayerManager>() is { interstitialAdWrapper: not null },
+            30,
+            "packs page ready");
+        screen = new PacksScreen(host, clock);
+        return host;
+    }
+
+    private sealed class PacksScreen(TestHost host, ManualClock clock)
+    {
+        public ManualClock Clock { get; } = clock;
+
+        public DataController Data { get; } = host.Data();
+
+        public ValueManager Values { get; } = host.World.FindFirst<ValueManager>()!;
+
+        public DesignerData Designer { get; } = Singleton.GetFirst<DesignerData>()!;
+
+        public PackOpenerDisplayerManager Opener { get; } = host.World.FindFirst<PackOpenerDisplayerManager>()!;
+
+        public PackReveal Reveal { get; } = host.World.FindFirst<PackReveal>()!;
+
+        public InterstitialAdPanel Ads { get; } = host.World.FindFirst<InterstitialAdPanel>()!;
+    }
+
+    private sealed class RecordingUrlOpener : UrlOpener
+    {
+        public List<string> Opened { get; } = new();
+
+        public override bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+}
