@@ -107,6 +107,7 @@ public sealed class RewardsPageTests
     {
         using var host = MainMenuSteps.StartMenu();
         var values = host.RunUntilValuesReady();
+        host.WithoutScreenListeners();
         var coins = values.GetValue(ValueType.COINS);
         var ads = Singleton.GetFirst<AdsManager>()!;
         // The test stands in for the full-screen panel that shows the ad.

@@ -38,6 +38,20 @@ public static class StartedGame
         return host;
     }
 
+    /// <summary>
+    /// Takes away the screens that answer ads and review prompts, for rule tests that play the
+    /// screen themselves (or check what happens when no screen answers).
+    /// </summary>
+    public static TestHost WithoutScreenListeners(this TestHost host)
+    {
+        foreach (var overlay in host.World.FindAll<CupDraft.Ads.HouseAdOverlay>())
+            CupDraft.Engine.Core.Objects.Destroy(overlay);
+        foreach (var review in host.World.FindAll<CupDraft.Menu.ReviewPromptPopUp>())
+            CupDraft.Engine.Core.Objects.Destroy(review);
+        host.Step();
+        return host;
+    }
+
     public static DataController GameData(this TestHost host) => host.World.FindFirst<DataController>()!;
 
     public static ValueManager Values(this TestHost host) => host.World.FindFirst<ValueManager>()!;

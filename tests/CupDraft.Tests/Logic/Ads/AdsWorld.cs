@@ -13,9 +13,16 @@ internal sealed class AdsWorld : IDisposable
         Clock = new ManualGameClock(FIRST_START);
         Host = StartedGame.Start(clock: Clock);
         beforeFirstFrame?.Invoke(Host);
+        // The menu's own ad users would ask for ads before the test does; these tests are the only callers.
+        Host.Step();
+        foreach (var user in Host.World.FindAll<CupDraft.Packs.PackOpenerDisplayerManager>())
+            CupDraft.Engine.Core.Objects.Destroy(user);
+        foreach (var user in Host.World.FindAll<CupDraft.Economy.RewardedAdItemUI>())
+            CupDraft.Engine.Core.Objects.Destroy(user);
         Host.World.CaptureLog(line => TimedLines.Add((Host.World.Time.UnscaledTime, line)));
         Host.RunUntilReal(() => Host.World.FindFirst<AdsManager>() is { IsAdsSdkInitialized: true }, what: "ads started");
         Ads = Host.World.FindFirst<AdsManager>()!;
+        Host.WithoutScreenListeners();
         if (withPanel)
             Ads.Network.ShowRequested += Panels.Add;
     }
