@@ -20,15 +20,19 @@ public static class MainMenuAutoplay
     public const string POP_UPS = "MenuPopUps";
     public const int PLAYERS_PER_TEAM = 11;
 
-    // Cheapest first: a new player affords many of these, and they fill the squad fastest.
-    private static readonly (string Pack, string Currency)[] packsToTry =
+    // Taken in turn, as a player trying the cheaper packs would; each is bought only when its price is affordable.
+    private static readonly (PlayerPackType Pack, ValueType Currency)[] packsToTry =
     {
-        ("PackTile_BRONZE", "Buy_COINS"), ("PackTile_SILVER", "Buy_COINS"), ("PackTile_BRONZE", "Buy_POINTS"), ("PackTile_SILVER", "Buy_POINTS"),
+        (PlayerPackType.SILVER, ValueType.COINS), (PlayerPackType.BRONZE, ValueType.COINS), (PlayerPackType.GOLD, ValueType.COINS),
+        (PlayerPackType.SILVER, ValueType.POINTS), (PlayerPackType.BRONZE, ValueType.POINTS),
     };
+
+    private static int nextPack;
 
     public static async Task Run(AutoplayDriver play)
     {
         var world = play.World;
+        nextPack = 0;
         await play.WaitUntil(() => world.FindFirst<MainMenuController>() is { IsScreenReady: true }, "the menu is ready");
         AutoplayDriver.Say("menu ready");
         await CloseNotices(play);
@@ -81,19 +85,22 @@ public static class MainMenuAutoplay
     private static async Task<bool> BuyOnePack(AutoplayDriver play)
     {
         var values = Singleton.GetFirst<ValueManager>()!;
-        foreach (var (pack, currency) in packsToTry)
+        var prices = Singleton.GetFirst<DesignerData>()!.PackPrices;
+        for (var tried = 0; tried < packsToTry.Length; tried++)
         {
+            var (pack, currency) = packsToTry[nextPack++ % packsToTry.Length];
+            var price = prices.GetPrice(pack, currency);
+            if (price == null || values.GetValue(currency) < price.value)
+                continue;
             var before = Singleton.GetFirst<DataController>()!.SavedData.OpenedPacksCount;
-            var coins = values.GetValue(ValueType.COINS);
-            var points = values.GetValue(ValueType.POINTS);
-            if (!await play.PressIfThere(() => Menu(play, pack, currency), $"buy a {pack["PackTile_".Length..].ToLowerInvariant()} pack with {currency["Buy_".Length..].ToLowerInvariant()}"))
+            var what = $"buy a {pack.ToString().ToLowerInvariant()} pack for {price.value.ToString(CultureInfo.InvariantCulture)} {currency.ToString().ToLowerInvariant()}";
+            if (!await play.PressIfThere(() => Menu(play, "PackTile_" + pack, "Buy_" + currency), what))
                 continue;
             if (Singleton.GetFirst<DataController>()!.SavedData.OpenedPacksCount == before)
             {
-                // Refused: the not-enough pop-up is up; close it and try the next price.
-                AutoplayDriver.Say($"not enough (coins {coins}, points {points})");
-                await play.PressIfThere(() => PopUp(play, "OkButton"), "close the not-enough pop-up");
+                // Refused after all: the not-enough pop-up is up; close it and try another pack.
                 await play.Frames(15);
+                await play.PressIfThere(() => PopUp(play, "NotEnoughCoinsPopUp", "OK") ?? PopUp(play, "NotEnoughPointsPopUp", "OK"), "close the not-enough pop-up");
                 continue;
             }
             await FinishPackResult(play);
@@ -173,7 +180,10 @@ public static class MainMenuAutoplay
             await play.Frames(5);
         }
         await play.Press(() => Menu(play, "RewardedAd", "Watch"), "watch a video");
-        await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close"), "close the video once it has played");
+        // A person waits for the end of the video: closing early pays nothing.
+        await play.WaitUntil(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close")?.GetComponentInChildren<Engine.UI.Text>()?.Value == "CLOSE", "the video has played");
+        AutoplayDriver.Say("the video played to the end");
+        await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close"), "close the video");
         await play.Frames(10);
     }
 
