@@ -33,7 +33,9 @@ public static class MainMenuAutoplay
     {
         var world = play.World;
         nextPack = 0;
-        await play.WaitUntil(() => world.FindFirst<MainMenuController>() is { IsScreenReady: true }, "the menu is ready");
+        await play.WaitUntil(() => world.FindFirst<MainMenuController>() is { IsScreenReady: true }
+                                   && Singleton.GetFirst<ValueManager>() is { IsInitialized: true }
+                                   && Singleton.GetFirst<DesignerData>() is { IsInitialized: true }, "the menu is ready");
         AutoplayDriver.Say("menu ready");
         await CloseNotices(play);
 
