@@ -107,6 +107,8 @@ public sealed class NamesRepositoryTests : IDisposable
         var answered = false;
         _ = repository.GetAll(_ => answered = true);
 
+        // The failed read is reported from the task pool, which a busy test run can hold up.
+        w.Pump(() => w.Errors.Any(line => line.Contains("names.json")));
         w.Frames(30);
 
         Assert.False(answered);
