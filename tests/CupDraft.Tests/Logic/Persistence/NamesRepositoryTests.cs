@@ -107,7 +107,7 @@ public sealed class NamesRepositoryTests : IDisposable
         var answered = false;
         _ = repository.GetAll(_ => answered = true);
 
-        // The failed read is reported from the task pool, which a busy test run can hold up.
+        // The copy fails on a worker; wait for its error, then a little longer for any answer.
         w.Pump(() => w.Errors.Any(line => line.Contains("names.json")));
         w.Frames(30);
 
