@@ -133,6 +133,8 @@ public sealed class FileUtilsTests : IDisposable
 
         Assert.False(w.Run(afterDelete));
         w.Run(delete);
+        // Each read completes through the main-thread queue: blocking on one before it is pumped would never end.
+        w.Pump(() => reads.All(r => r.IsCompleted));
         Assert.Equal(Enumerable.Range(0, 20).Select(i => $"v{i}"), reads.Select(r => r.Result));
     }
 
