@@ -66,7 +66,8 @@ public sealed class PacksPageTests
         var owned = onDisk["boughtKOVIPlayers"]!.ToDictionary(b => (string)b["id"]!, b => (int)b["count"]!);
         Assert.All(drawn.GroupBy(p => p.id), g => Assert.Equal(g.Count(), owned[g.Key]));
 
-        host.RunUntil(() => screen.Reveal.Phase == RevealPhase.BuildUp, 60, "reveal starts");
+        // The wait for the disk stepped frames: the reveal may be well on by now.
+        host.RunUntil(() => screen.Reveal.Phase != RevealPhase.Idle, 60, "reveal starts");
         Assert.Same(PackReveal.BestOf(drawn), screen.Reveal.Player);
         host.RunUntil(() => screen.Opener.IsShowingResult, 600, "grid after the reveal");
         Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
