@@ -3,6 +3,8 @@ using Xunit;
 
 namespace CupDraft.Tests.Logic.Pictures;
 
+// Time-outs are part of what these check: they run apart from the busy parallel part of the suite.
+[Collection(CupDraft.Tests.Support.ProcessWideState.NAME)]
 public sealed class DownloadCacherTests : IDisposable
 {
     private readonly PictureWorld w = new(PictureWorld.Hosts, maxCacheBytes: 250);

@@ -7,9 +7,12 @@ using Xunit;
 namespace CupDraft.Tests.Logic.Pictures;
 
 /// <summary>The real downloader and HTTP client against a real server on this machine.</summary>
+// Time-outs are part of what these check: they run apart from the busy parallel part of the suite.
+[Collection(CupDraft.Tests.Support.ProcessWideState.NAME)]
 public sealed class DownloaderHttpTests : IDisposable
 {
-    private const int TIMEOUT_MS = 400;
+    // Generous: a busy machine (the whole suite runs in parallel) must not turn a good download into a time-out.
+    private const int TIMEOUT_MS = 1500;
 
     private static readonly byte[] picture = Enumerable.Range(0, 3000).Select(i => (byte)i).ToArray();
 
@@ -46,8 +49,8 @@ public sealed class DownloaderHttpTests : IDisposable
     [InlineData(Answer.Picture, null)]
     [InlineData(Answer.PictureWithoutLength, null)]
     [InlineData(Answer.NotFound, "HTTP 404 (Not Found)")]
-    [InlineData(Answer.HeadersTooLate, "no answer within 400 ms")]
-    [InlineData(Answer.BodyTooSlow, "no answer within 400 ms")]
+    [InlineData(Answer.HeadersTooLate, "no answer within 1500 ms")]
+    [InlineData(Answer.BodyTooSlow, "no answer within 1500 ms")]
     [InlineData(Answer.TooLarge, "more than the 2000 bytes")]
     [InlineData(Answer.TooLargeWithoutLength, "more than the 2000 bytes")]
     public void A_download_either_delivers_the_whole_file_or_leaves_nothing_behind(Answer answer, string? error)

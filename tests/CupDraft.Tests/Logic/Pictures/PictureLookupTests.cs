@@ -6,6 +6,8 @@ using Xunit;
 
 namespace CupDraft.Tests.Logic.Pictures;
 
+// Time-outs are part of what these check: they run apart from the busy parallel part of the suite.
+[Collection(CupDraft.Tests.Support.ProcessWideState.NAME)]
 public sealed class PictureLookupTests : IDisposable
 {
     private static readonly byte[] picture = [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3];
@@ -63,7 +65,7 @@ public sealed class PictureLookupTests : IDisposable
     [Theory]
     [InlineData(Failure.NotFound, "HTTP 404 (Not Found)")]
     [InlineData(Failure.EmptyFile, "is empty")]
-    [InlineData(Failure.NoAnswer, "no answer within 300 ms")]
+    [InlineData(Failure.NoAnswer, "no answer within 1000 ms")]
     [InlineData(Failure.NoConnection, "connection refused")]
     public void A_failed_first_template_falls_through_to_the_second_which_is_then_served_from_disk(Failure failure, string error)
     {

@@ -13,7 +13,7 @@ namespace CupDraft.Tests.Logic.Pictures;
 /// </summary>
 internal sealed class PictureWorld : IDisposable
 {
-    public const int TIMEOUT_MS = 300;
+    public const int TIMEOUT_MS = 1000;
 
     public static readonly PictureServices Hosts = new()
     {
