@@ -41,47 +41,13 @@ public sealed class Text : Graphic
             return;
         var font = World.Services.TryGet<FontLibrary>()?.Get(FontRole) ?? graphics.DefaultFont;
         var scale = rect.Height > 0 && RectTransform.RectSize.Y > 0 ? rect.Height / RectTransform.RectSize.Y : 1f;
-        var size = FontSize * scale;
-        var lineCount = 1;
-        foreach (var ch in Value)
-        {
-            if (ch == '\n')
-                lineCount++;
-        }
-        if (lineCount == 1)
-        {
-            DrawLine(graphics, font, Value, rect, size, alpha, 0, 1);
-            return;
-        }
         // Split again only when the text changes: drawing happens every frame.
         if (!ReferenceEquals(linesOf, Value))
         {
             lines = Value.Split('\n');
             linesOf = Value;
         }
-        for (var i = 0; i < lines.Length; i++)
-            DrawLine(graphics, font, lines[i], rect, size, alpha, i, lines.Length);
-    }
-
-    private void DrawLine(IGraphics graphics, Font font, string line, Rect rect, float size, float alpha, int index, int count)
-    {
-        var measured = graphics.MeasureText(font, line, size, Spacing);
-        if (ShrinkToFit && measured.X > rect.Width && measured.X > 0)
-        {
-            size *= rect.Width / measured.X;
-            measured = graphics.MeasureText(font, line, size, Spacing);
-        }
-        var lineHeight = size * LineSpacing;
-        var blockHeight = lineHeight * (count - 1) + size;
-        var top = rect.Y + (rect.Height - blockHeight) * VerticalAlign + lineHeight * index;
-        var x = Align switch
-        {
-            TextAlign.Center => rect.X + (rect.Width - measured.X) / 2f,
-            TextAlign.Right => rect.Right - measured.X,
-            _ => rect.X,
-        };
-        if (ShadowColor is { } shadow)
-            graphics.DrawText(font, line, new Vector2(x + size * 0.06f, top + size * 0.06f), size, shadow.WithAlpha(alpha), Spacing);
-        graphics.DrawText(font, line, new Vector2(x, top), size, Color.WithAlpha(alpha), Spacing);
+        var block = new TextBlock(FontSize * scale, Align, VerticalAlign, Spacing, LineSpacing, ShrinkToFit, Color.WithAlpha(alpha), ShadowColor?.WithAlpha(alpha));
+        block.Draw(graphics, font, lines, rect);
     }
 }

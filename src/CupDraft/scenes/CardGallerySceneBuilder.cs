@@ -13,13 +13,7 @@ public static class CardGallerySceneBuilder
 
     public static void Build(CommandLine options)
     {
-        ServiceObjects.Create<PersistentObjectsManager>();
-        LoadingOverlayBuilder.Build();
-        ServiceObjects.Create<MainThreadDispatcher>();
-        GameServices.Build(options);
-
-        var background = UIFactory.Canvas("Background", 0);
-        background.AddComponent<StadiumBackground>();
+        SceneBasics.Build(options);
         var canvas = UIFactory.Canvas("Gallery", 10);
         var title = UIFactory.Label("Title", canvas.Transform, "CARD DESIGNS", 48, Theme.DISPLAY_FONT, TextAlign.Left, Theme.TextPrimary);
         title.Place(40, 12, 800, 56);

@@ -15,14 +15,7 @@ public static class DraftGamePlaceholderBuilder
 
     public static void Build(CommandLine options)
     {
-        // Coming from the menu these are already kept and the copies go; started here directly, they are the game's.
-        ServiceObjects.Create<PersistentObjectsManager>();
-        LoadingOverlayBuilder.Build();
-        ServiceObjects.Create<MainThreadDispatcher>();
-        GameServices.Build(options);
-
-        var background = UIFactory.Canvas("Background", 0);
-        background.AddComponent<StadiumBackground>();
+        SceneBasics.Build(options);
 
         var root = UIFactory.Canvas(ROOT, 10);
         var canvas = UIFactory.Node("Canvas", root.Transform);

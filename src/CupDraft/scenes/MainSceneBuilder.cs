@@ -18,14 +18,7 @@ public static class MainSceneBuilder
 
     public static void Build(CommandLine options)
     {
-        ServiceObjects.Create<PersistentObjectsManager>();
-        LoadingOverlayBuilder.Build();
-        ServiceObjects.Create<MainThreadDispatcher>();
-        GameServices.Build(options);
-        HouseAdOverlayBuilder.Build();
-
-        var background = UIFactory.Canvas("Background", 0);
-        background.AddComponent<StadiumBackground>();
+        SceneBasics.Build(options);
 
         var menu = BuildMenu();
         AddEditCardPoolBuilder.Build(menu.Canvas);
