@@ -1,0 +1,84 @@
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Packs;
+using CupDraft.Tests.Support;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Scenes;
+
+/// <summary>The collection as a player uses it: cards with counts, details, selling copy by copy.</summary>
+public sealed class CollectionPageTests
+{
+    private const string SELL = "MenuPopUps/PlayerInfoPopUp/Box/SellButton";
+
+    private static (TestHost Host, KOVIPlayer Twice, KOVIPlayer Once) MenuWithPlayers()
+    {
+        var host = MainMenuSteps.StartMenu();
+        var data = Singleton.GetFirst<DataController>()!;
+        var twice = data.KoviPlayers.First(p => KOVIPlayerUtils.GetOverall(p) >= 75 && !KOVIPlayerUtils.IsIcon(p));
+        var once = data.KoviPlayers.First(p => KOVIPlayerUtils.GetOverall(p) < 75 && !KOVIPlayerUtils.IsIcon(p));
+        data.AddBoughtKOVIPlayer(twice.id);
+        data.AddBoughtKOVIPlayer(twice.id);
+        data.AddBoughtKOVIPlayer(once.id);
+        host.OpenTab("Collection");
+        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list built");
+        host.Step(3);
+        return (host, twice, once);
+    }
+
+    private static PlayerItemUI Cell(TestHost host, KOVIPlayer player)
+        => host.World.FindAll<PlayerItemUI>().First(c => c.koviPlayer == player && c.GetComponentInParent<PlayersTabDisplayer>() != null && c.SceneObject.ActiveInHierarchy);
+
+    private static void Press(TestHost host, PlayerItemUI cell)
+    {
+        host.Input.MovePointer(host.ScreenCenterOf(cell.SceneObject));
+        host.Input.PressPointer();
+        host.Input.ReleasePointer();
+        host.Step(3);
+    }
+
+    [Fact]
+    public void OwnedCardsShowTheirCountsAndAreListedBestPositionFirst()
+    {
+        var (host, twice, once) = MenuWithPlayers();
+        using var _ = host;
+        var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
+        var listed = owned.Rows.SelectMany(r => r).Select(i => i.koviPlayer).ToList();
+        Assert.Equal(PlayersDisplayer.SortForDisplay(new[] { twice, once }), listed);
+        Assert.Equal("×2", Cell(host, twice).countText!.Value);
+        Assert.True(Cell(host, once).countObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SellingTwoCopiesPaysEachTimeKeepsThePopUpThenClosesItAndLeavesTheLibraryEntry()
+    {
+        var (host, twice, _) = MenuWithPlayers();
+        using var __ = host;
+        var values = Singleton.GetFirst<ValueManager>()!;
+        var data = Singleton.GetFirst<DataController>()!;
+        var price = KOVIPlayerUtils.GetSellPrice(twice).Single(h => h.valueType == ValueType.COINS).value;
+        var coins = values.GetValue(ValueType.COINS);
+        var popUp = host.World.FindFirst<PlayerInfoPopUp>()!;
+
+        Press(host, Cell(host, twice));
+        Assert.True(popUp.IsShown);
+        host.Click(SELL);
+        Assert.Equal(coins + price, values.GetValue(ValueType.COINS));
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(twice.id));
+        Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_SELL_PLAYERS));
+        Assert.True(popUp.IsShown);
+        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>()!.IsBuilt, what: "list rebuilt");
+        host.Step(3);
+        Assert.Equal("×1", Cell(host, twice).countText!.Value);
+
+        host.Click(SELL);
+        Assert.Equal(coins + 2 * price, values.GetValue(ValueType.COINS));
+        Assert.False(popUp.IsShown);
+        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>()!.IsBuilt, what: "list rebuilt");
+        Assert.DoesNotContain(twice, data.GetActiveBoughtKOVIPlayers());
+        Assert.Contains(twice, data.GetAllTimeBoughtKOVIPlayers());
+        var gold = host.World.FindAll<LibraryTabDisplayer>().Single(l => l.minOverall == 75);
+        Assert.Contains(twice, gold.GetKOVIPlayers());
+    }
+}
