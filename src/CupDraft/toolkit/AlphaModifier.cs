@@ -6,7 +6,7 @@ namespace CupDraft.Toolkit;
 /// Fades a world object's sprite, mesh or text. The start alpha (and the one reference that
 /// is animated) is the first present in the order sprite, mesh, text mesh, rich text.
 /// </summary>
-public class AlphaModifier : Component
+public class AlphaModifier : AlphaFade
 {
     public IAlphaTarget? spriteRenderer;
     public IAlphaTarget? meshRenderer;
@@ -19,19 +19,7 @@ public class AlphaModifier : Component
     /// <summary>Whether a parent's <see cref="AlphaModifierChildren"/> fades this object.</summary>
     public bool executeInAlphaModifierChildren = true;
 
-    public bool execute;
-    public float durationAlpha;
-    public float startAlpha;
-    public float finalAlpha;
-    public float elapsedTimeAlpha;
-    public float changeInValueAlpha;
-    public float currentAlpha;
-    public EaseFunction easeFunctionAlpha = EaseEquations.noEaseFunction;
-    public Action? AlphaEndedCallBack;
-
     private IAlphaTarget? animated;
-
-    public bool IsFading => execute;
 
     protected override void Awake()
     {
@@ -59,34 +47,10 @@ public class AlphaModifier : Component
             return;
         }
         animated = spriteRenderer ?? meshRenderer ?? textMesh ?? tmpText;
-        if (animated != null)
-            startAlpha = animated.Alpha;
-        changeInValueAlpha = alpha - startAlpha;
-        durationAlpha = time;
-        elapsedTimeAlpha = 0f;
-        execute = true;
+        BeginFade(alpha, time, animated?.Alpha);
     }
 
-    public void AlphaStop() => execute = false;
-
-    public void OnFinished() => AlphaEndedCallBack?.Invoke();
-
-    protected override void Update()
-    {
-        if (!execute)
-            return;
-        elapsedTimeAlpha += World.Time.DeltaTime;
-        if (elapsedTimeAlpha >= durationAlpha)
-        {
-            Write(finalAlpha);
-            execute = false;
-            OnFinished();
-            return;
-        }
-        Write(easeFunctionAlpha(changeInValueAlpha, elapsedTimeAlpha, durationAlpha, startAlpha));
-    }
-
-    private void Write(float alpha)
+    protected override void Write(float alpha)
     {
         currentAlpha = alpha;
         if (animated != null)

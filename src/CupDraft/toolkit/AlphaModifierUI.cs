@@ -7,7 +7,7 @@ namespace CupDraft.Toolkit;
 /// Fades a UI object. With a canvas group the group alone fades (the whole subtree, and
 /// buttons keep their own tints); otherwise the first present of image, text, raw image.
 /// </summary>
-public class AlphaModifierUI : Component
+public class AlphaModifierUI : AlphaFade
 {
     public CanvasGroup? canvasGroup;
     public Image? image;
@@ -16,18 +16,6 @@ public class AlphaModifierUI : Component
 
     /// <summary>Fills the empty references from the same object when it is created.</summary>
     public bool autoAssignReferences = true;
-
-    public bool execute;
-    public float durationAlpha;
-    public float startAlpha;
-    public float finalAlpha;
-    public float elapsedTimeAlpha;
-    public float changeInValueAlpha;
-    public float currentAlpha;
-    public EaseFunction easeFunctionAlpha = EaseEquations.noEaseFunction;
-    public Action? AlphaEndedCallBack;
-
-    public bool IsFading => execute;
 
     protected override void Awake()
     {
@@ -63,31 +51,7 @@ public class AlphaModifierUI : Component
             endCallBack?.Invoke();
             return;
         }
-        if (TryReadAlpha(out var current))
-            startAlpha = current;
-        changeInValueAlpha = alpha - startAlpha;
-        durationAlpha = time;
-        elapsedTimeAlpha = 0f;
-        execute = true;
-    }
-
-    public void AlphaStop() => execute = false;
-
-    public void OnFinished() => AlphaEndedCallBack?.Invoke();
-
-    protected override void Update()
-    {
-        if (!execute)
-            return;
-        elapsedTimeAlpha += World.Time.DeltaTime;
-        if (elapsedTimeAlpha >= durationAlpha)
-        {
-            Write(finalAlpha);
-            execute = false;
-            OnFinished();
-            return;
-        }
-        Write(easeFunctionAlpha(changeInValueAlpha, elapsedTimeAlpha, durationAlpha, startAlpha));
+        BeginFade(alpha, time, TryReadAlpha(out var current) ? current : null);
     }
 
     private bool TryReadAlpha(out float alpha)
@@ -102,7 +66,7 @@ public class AlphaModifierUI : Component
         return graphic != null;
     }
 
-    private void Write(float alpha)
+    protected override void Write(float alpha)
     {
         currentAlpha = alpha;
         if (canvasGroup != null)
