@@ -188,6 +188,9 @@ public static class PackArt
         }
     }
 
+    // A field, not a span literal: the tiles draw every frame, and that literal was allocated each time.
+    private static readonly float[] gemFacetXs = { -44f, -22f, 0f, 22f, 44f };
+
     private static void Gem(IGraphics g, Space map, Vector2 c, PackPalette p, float alpha)
     {
         // A cut stone: the table and crown above the girdle, the pavilion below, each facet its own shade.
@@ -195,7 +198,7 @@ public static class PackArt
         var top = c.Y - 30;
         var girdle = c.Y - 8;
         var bottom = c.Y + 46;
-        ReadOnlySpan<float> xs = [-44f, -22f, 0f, 22f, 44f];
+        var xs = gemFacetXs;
         Span<Color> crown = [p.Light, p.Accent, p.Light, p.Mid];
         for (var i = 0; i < 4; i++)
         {
