@@ -89,27 +89,16 @@ public static class CameraRendering
 
     /// <summary>The renderers <paramref name="camera"/> sees that overlap <paramref name="view"/>, in hierarchy order.</summary>
     internal static void Collect(Camera camera, Rect view, List<WorldEntry> into)
-    {
-        into.Clear();
-        var index = 0;
-        var query = new Query(camera.CullingMask, view, null);
-        if (camera.Root != null)
-        {
-            if (camera.Root.SceneObject.ActiveInHierarchy)
-                Visit(camera.Root.SceneObject, query, into, ref index);
-            return;
-        }
-        var roots = camera.World.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], query, into, ref index);
-    }
+        => Collect(camera, new Query(camera.CullingMask, view, null), into);
 
     /// <summary>Every hit-testable part <paramref name="camera"/> sees under <paramref name="worldPoint"/>.</summary>
     internal static void CollectHits(Camera camera, Vector2 worldPoint, List<WorldEntry> into)
+        => Collect(camera, new Query(camera.CullingMask, default, worldPoint), into);
+
+    private static void Collect(Camera camera, in Query query, List<WorldEntry> into)
     {
         into.Clear();
         var index = 0;
-        var query = new Query(camera.CullingMask, default, worldPoint);
         if (camera.Root != null)
         {
             if (camera.Root.SceneObject.ActiveInHierarchy)

@@ -101,4 +101,24 @@ public abstract class AdWrapper
     }
 
     protected double UnscaledNow => manager.World.Time.UnscaledTime;
+
+    /// <summary>
+    /// Waits, a frame at a time, for a loaded ad while <paramref name="stillWanted"/> holds, up to
+    /// <see cref="TimeoutS"/>; null when the request was superseded or the time ran out.
+    /// </summary>
+    protected async Task<HouseAd?> WaitForShowableAd(Func<bool> stillWanted)
+    {
+        var start = UnscaledNow;
+        while (true)
+        {
+            if (!stillWanted())
+                return null;
+            var ad = TakeShowableAd();
+            if (ad != null)
+                return ad;
+            if (UnscaledNow - start >= TimeoutS)
+                return null;
+            await Frame.Next(Lifetime);
+        }
+    }
 }

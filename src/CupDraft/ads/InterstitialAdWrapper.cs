@@ -62,31 +62,21 @@ public sealed class InterstitialAdWrapper : AdWrapper
         }
 
         Log.Info(debugLogPrefix + "Started showing ad");
-        var start = UnscaledNow;
         waiting = request;
-        while (true)
+        var ad = await WaitForShowableAd(() => waiting == request);
+        if (waiting != request)
+            return;
+        waiting = null;
+        if (ad == null)
         {
-            if (waiting != request)
-                return;
-            var ad = TakeShowableAd();
-            if (ad != null)
-            {
-                waiting = null;
-                shown = request;
-                WriteTime(preferences, INTERSTITIAL_AD_LAST_SHOWN_TIME_S_KEY, TimeUtils.GetNowTimeS());
-                ad.Show();
-                Log.Info(debugLogPrefix + "Showed ad");
-                return;
-            }
-            if (UnscaledNow - start >= TimeoutS)
-            {
-                waiting = null;
-                Log.Info(debugLogPrefix + "Failed to show ad");
-                request.Finish(adUnitId);
-                return;
-            }
-            await Frame.Next(Lifetime);
+            Log.Info(debugLogPrefix + "Failed to show ad");
+            request.Finish(adUnitId);
+            return;
         }
+        shown = request;
+        WriteTime(preferences, INTERSTITIAL_AD_LAST_SHOWN_TIME_S_KEY, TimeUtils.GetNowTimeS());
+        ad.Show();
+        Log.Info(debugLogPrefix + "Showed ad");
     }
 
     // The request that put the ad on screen is the one told of its end.

@@ -38,33 +38,23 @@ public sealed class RewardedAdWrapper : AdWrapper
         waiting?.Fail(adUnitId);
         waiting = request;
         Log.Info(debugLogPrefix + "Started showing ad");
-        var start = UnscaledNow;
-        while (true)
+        var ad = await WaitForShowableAd(() => waiting == request);
+        if (waiting != request)
+            return;
+        waiting = null;
+        if (ad == null)
         {
-            if (waiting != request)
-                return;
-            var ad = TakeShowableAd();
-            if (ad != null)
-            {
-                waiting = null;
-                shown = request;
-                ad.Show(() =>
-                {
-                    Log.Info(debugLogPrefix + "Rewarded");
-                    request.Earn(adUnitId);
-                });
-                Log.Info(debugLogPrefix + "Showed ad");
-                return;
-            }
-            if (UnscaledNow - start >= TimeoutS)
-            {
-                waiting = null;
-                Log.Info(debugLogPrefix + "Failed to show ad");
-                request.Fail(adUnitId);
-                return;
-            }
-            await Frame.Next(Lifetime);
+            Log.Info(debugLogPrefix + "Failed to show ad");
+            request.Fail(adUnitId);
+            return;
         }
+        shown = request;
+        ad.Show(() =>
+        {
+            Log.Info(debugLogPrefix + "Rewarded");
+            request.Earn(adUnitId);
+        });
+        Log.Info(debugLogPrefix + "Showed ad");
     }
 
     protected override void OnAdClosed()

@@ -35,17 +35,7 @@ public class Moveable : Component
         transformScope = scope;
         easeFunctionMove = easeFunction ?? EaseEquations.noEaseFunction;
         move = new Vector3(newX, newY, newZ);
-        if (duration == 0f)
-        {
-            Write(move);
-            endCallBack?.Invoke();
-            return;
-        }
-        start = TransformSpace.GetPosition(Transform, scope);
-        changeInValueMove = move - start;
-        durationMove = duration;
-        elapsedTimeMove = 0f;
-        execute = true;
+        Begin(duration, scope, endCallBack);
     }
 
     public void Move(Vector3 target, float duration, TransformScope scope = TransformScope.LOCAL, EaseFunction? easeFunction = null, Action? endCallBack = null)
@@ -78,6 +68,12 @@ public class Moveable : Component
         bezierCurve = curve;
         transformScope = scope;
         move = curve.ControlPoints[3];
+        Begin(duration, scope, endCallBack);
+    }
+
+    // At once for no duration (one callback), else from where the object is now towards `move`.
+    private void Begin(float duration, TransformScope scope, Action? endCallBack)
+    {
         if (duration == 0f)
         {
             Write(move);
