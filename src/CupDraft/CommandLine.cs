@@ -18,6 +18,7 @@ public sealed class CommandLine
           --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
+          --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --help              show this text
         """;
 
@@ -36,6 +37,8 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public string? ShotsDir { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -83,6 +86,9 @@ public sealed class CommandLine
                     case "--autoplay":
                         options.Autoplay = true;
                         break;
+                    case "--shots":
+                        options.ShotsDir = Value();
+                        break;
                     case "--help" or "-h":
                         options.ShowHelp = true;
                         break;
@@ -101,6 +107,8 @@ public sealed class CommandLine
         }
         if (options.Headless && options.ScreenshotPath != null)
             return (null, "--screenshot needs the window; leave out --headless");
+        if (options.ShotsDir != null && (options.Headless || !options.Autoplay))
+            return (null, "--shots needs --autoplay and the window");
         return (options, null);
     }
 

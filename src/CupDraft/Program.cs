@@ -76,6 +76,8 @@ public static class Program
         {
             a.script = Autoplay.MainMenuAutoplay.Run;
             a.quitWhenDone = options.Headless;
+            a.shotsDir = options.ShotsDir;
+            a.host = host;
         });
     }
 

@@ -54,6 +54,9 @@ public sealed class GameHost : IDisposable
 
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Saves a PNG of the screen at the end of the next drawn frame (window only; headless has no screen).</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {

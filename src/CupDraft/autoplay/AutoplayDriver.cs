@@ -20,6 +20,12 @@ public sealed class AutoplayDriver : Component
 
     public Func<AutoplayDriver, Task>? script;
 
+    /// <summary>Where <see cref="Snap"/> saves its pictures; unset: it saves nothing.</summary>
+    public string? shotsDir;
+
+    /// <summary>The host that draws the window, for <see cref="Snap"/>.</summary>
+    public Engine.Backends.GameHost? host;
+
     public AutoplayPointer Pointer { get; private set; } = null!;
 
     public bool IsDone { get; private set; }
@@ -102,6 +108,23 @@ public sealed class AutoplayDriver : Component
         await Frame.Until(() => condition() || World.Time.UnscaledTime - start > stepTimeoutSeconds, DestroyToken);
         if (!condition())
             throw new AutoplayStuckException($"gave up waiting until {what}");
+    }
+
+    /// <summary>
+    /// Saves a picture of the screen as <paramref name="name"/>.png in <see cref="shotsDir"/> once
+    /// it has settled (loading done, screens ready, motion given time to end). Nothing without a folder.
+    /// </summary>
+    public async Task Snap(string name)
+    {
+        if (shotsDir == null || host == null || host.Backend.IsHeadless)
+            return;
+        var start = World.Time.UnscaledTime;
+        await Frame.Until(() => Core.ScreenSettling.IsSettled(World) || World.Time.UnscaledTime - start > 5, DestroyToken);
+        await Frames(30);
+        Directory.CreateDirectory(shotsDir);
+        host.RequestScreenshot(Path.Combine(shotsDir, name + ".png"));
+        await Frames(2);
+        Say("saved a picture: " + name);
     }
 
     public Task Frames(int count)

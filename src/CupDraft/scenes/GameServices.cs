@@ -23,5 +23,6 @@ public static class GameServices
         ServiceObjects.Create<DesignerData>();
         ServiceObjects.Create<AdsManager>();
         ServiceObjects.Create<AppUtilsManager>(configure: a => a.openLinksInBrowser = !options.Headless);
+        ServiceObjects.Create<SocialWrapper>();
     }
 }
