@@ -40,6 +40,8 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
 
     public CupRewardsHolder CupRewards => content.CupRewards;
 
+    public Squad.FormationsHolder Formations => content.Formations;
+
     public void OnSingletonReady(bool isActiveSingleton)
     {
         if (isActiveSingleton)

@@ -29,6 +29,7 @@ public static class DesignerDataCheck
         CheckChallenges(content.Challenges, problems);
         CheckClaimRewards(content.ClaimRewards, problems);
         CheckCups(content, problems);
+        problems.AddRange(content.Formations.FindProblems());
         return problems;
     }
 

@@ -32,7 +32,8 @@ public sealed class MainMenuController : Component, IScreenReady
         }
         await Frame.Until(() => Singleton.GetFirst<IStartupState>() is { IsInitialized: true }, DestroyToken);
         menuRoot?.SetActive(true);
-        SelectTab(0);
+        var returnTo = MenuReturn.Take(World);
+        SelectTab(Math.Max(0, tabs.FindIndex(t => t.Page.Name == returnTo)));
         TellAboutBrokenSave();
         IsScreenReady = true;
         Log.Info("MainMenuController menu shown");

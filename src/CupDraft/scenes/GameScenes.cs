@@ -9,7 +9,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes, CommandLine options)
     {
         scenes.Register(SceneName.MAIN, scene => MainSceneBuilder.Build(options));
-        scenes.Register(SceneName.DRAFT_GAME, scene => DraftGamePlaceholderBuilder.Build(options));
+        scenes.Register(SceneName.DRAFT_GAME, scene => DraftGameSceneBuilder.Build(options));
         scenes.Register(SceneName.ADD_EDIT_CARD, scene => AddEditCardSceneBuilder.Build());
         scenes.Register(CardGallerySceneBuilder.NAME, scene => CardGallerySceneBuilder.Build(options));
     }

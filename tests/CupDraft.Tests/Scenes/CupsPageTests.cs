@@ -79,15 +79,16 @@ public sealed class CupsPageTests
         var draft = RunUntilDraftReady(host);
         Assert.Equal(ValueType.LOCAL_CUP, data.GetCurrentCupType());
         Assert.Equal(ValueType.LOCAL_CUP, draft.CupType);
+        host.RunUntil(() => draft.cupNameText!.Value.Length > 0, what: "cup name shown");
         Assert.Equal("LOCAL CUP", draft.cupNameText!.Value);
         Assert.False(host.World.FindFirst<NotEnoughPlayersPopUp>() is { IsShown: true });
         host.RunUntilSaved(s => (int?)s["currentCupType"] == (int)ValueType.LOCAL_CUP, "cup type saved");
-        Assert.Single(host.LogLines, l => l.StartsWith("DraftPlaceholderController shown", StringComparison.Ordinal));
+        Assert.Single(host.LogLines, l => l.StartsWith("DraftGameSceneManager ready", StringComparison.Ordinal));
 
-        host.Click("DraftGame/Canvas/BackButton");
+        host.Click("DraftOverlay/BackButton");
         var menu = host.RunUntilMenuReady();
-        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
-        host.RunUntilSaved(s => (int?)s["currentCupType"] == (int)ValueType.NONE, "no cup saved");
+        // Back from the squad builder comes back to the cups, where the way in began.
+        Assert.Equal(2, menu.SelectedTab);
         Assert.Same(data, Assert.Single(host.World.FindAll<DataController>()));
         Assert.Single(host.World.FindAll<ValueManager>());
         Assert.Single(host.World.FindAll<DesignerData>());
@@ -133,9 +134,9 @@ public sealed class CupsPageTests
     private static ActiveCupItemUI TileOf(TestHost host, ValueType cup)
         => host.World.FindObject(PAGE + CupsPageBuilderName(cup))!.GetComponent<ActiveCupItemUI>()!;
 
-    private static DraftPlaceholderController RunUntilDraftReady(TestHost host)
+    private static DraftGameSceneManager RunUntilDraftReady(TestHost host)
     {
-        host.RunUntil(() => host.World.FindFirst<DraftPlaceholderController>() is { IsScreenReady: true }, what: "squad builder shown");
-        return host.World.FindFirst<DraftPlaceholderController>()!;
+        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder shown");
+        return host.World.FindFirst<DraftGameSceneManager>()!;
     }
 }

@@ -1,0 +1,85 @@
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Squad;
+
+/// <summary>A row of the chemistry list: the group's picture or name, how many players it has and the points they earn.</summary>
+public sealed class ChemestryItem : ListCell
+{
+    public Image? iconImage;
+    public Text? iconText;
+    public Text? nameText;
+    public Text? kindText;
+    public Image[] avatarCanvasGroups = Array.Empty<Image>();
+    public Image[] pointCanvasGroups = Array.Empty<Image>();
+    public float enabledAlpha = 1f;
+    public float disabledAlpha = 0.3f;
+    public Image? bgImage;
+
+    private ChemestryItemModel? bound;
+
+    public ChemestryItemModel? Model => bound;
+
+    public void Bind(ChemestryItemModel model, int dataIndex)
+    {
+        bound = model;
+        BindAvatarCount(model);
+        BindPointCount(model);
+        BindIconAndText(model);
+        ManageBg(dataIndex);
+    }
+
+    public void BindAvatarCount(ChemestryItemModel model)
+        => SetLit(avatarCanvasGroups, Math.Clamp(model.avatarCount, 0, avatarCanvasGroups.Length));
+
+    public void BindPointCount(ChemestryItemModel model) => SetLit(pointCanvasGroups, (int)MathF.Truncate(model.PointCountFloat));
+
+    public void BindIconAndText(ChemestryItemModel model)
+    {
+        iconImage?.SceneObject.SetActive(false);
+        iconText?.SceneObject.SetActive(false);
+        if (nameText != null)
+            nameText.Value = model.GetIconText();
+        if (kindText != null)
+            kindText.Value = model switch
+            {
+                TeamChemestryItemModel => "CLUB",
+                LeagueChemestryItemModel => "LEAGUE",
+                _ => "NATION",
+            };
+        model.GetIconSprite(this, texture =>
+        {
+            // The row may show another group by the time a picture arrives.
+            if (IsDestroyed || bound != model)
+                return;
+            if (texture != null && iconImage != null)
+            {
+                iconImage.Texture = texture;
+                iconImage.SceneObject.SetActive(true);
+                iconText?.SceneObject.SetActive(false);
+                return;
+            }
+            iconImage?.SceneObject.SetActive(false);
+            if (iconText != null)
+            {
+                iconText.Value = model.GetIconText();
+                iconText.SceneObject.SetActive(true);
+            }
+        });
+    }
+
+    public void ManageBg(int dataIndex)
+    {
+        if (bgImage != null)
+            bgImage.Enabled = dataIndex % 2 == 0;
+    }
+
+    private void SetLit(Image[] marks, int lit)
+    {
+        for (var i = 0; i < marks.Length; i++)
+            marks[i].Color = marks[i].Color.WithAlpha(i < lit ? enabledAlpha : disabledAlpha);
+    }
+
+    protected override void OnRecycled() => bound = null;
+}
