@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(SceneName.DRAFT_GAME, scene => DraftGameSceneBuilder.Build(options));
         scenes.Register(SceneName.ADD_EDIT_CARD, scene => AddEditCardSceneBuilder.Build());
         scenes.Register(CardGallerySceneBuilder.NAME, scene => CardGallerySceneBuilder.Build(options));
+        scenes.Register(DraftTimerSceneBuilder.NAME, scene => DraftTimerSceneBuilder.Build(options));
     }
 }
