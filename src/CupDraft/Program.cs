@@ -74,7 +74,7 @@ public static class Program
     {
         new SceneObject(host.World, "Autoplay").AddComponent<Autoplay.AutoplayDriver>(a =>
         {
-            a.script = Autoplay.MainMenuAutoplay.Run;
+            a.script = Autoplay.GameAutoplay.Run;
             a.quitWhenDone = options.Headless;
             a.shotsDir = options.ShotsDir;
             a.host = host;

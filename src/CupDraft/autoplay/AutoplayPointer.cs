@@ -48,6 +48,41 @@ public sealed class AutoplayPointer
         return true;
     }
 
+    /// <summary>Presses on one object, carries the pointer over a few frames onto another and lets go there.</summary>
+    public async Task Drag(SceneObject from, SceneObject to, CancellationToken token, int steps = 12)
+    {
+        var start = ToScreen(from.RectTransform.WorldRect.Center);
+        var end = ToScreen(to.RectTransform.WorldRect.Center);
+        input.MovePointer(start);
+        await Frame.Next(token);
+        input.PressPointer();
+        await Frame.Next(token);
+        for (var i = 1; i <= steps; i++)
+        {
+            input.MovePointer(Vector2.Lerp(start, end, i / (float)steps));
+            await Frame.Next(token);
+        }
+        input.ReleasePointer();
+        await Frame.Next(token);
+        await Frame.Next(token);
+    }
+
+    /// <summary>Turns the wheel over an object (negative: towards the end of a list).</summary>
+    public async Task Wheel(SceneObject over, float notches, CancellationToken token)
+    {
+        input.MovePointer(ToScreen(over.RectTransform.WorldRect.Center));
+        await Frame.Next(token);
+        input.Scroll(notches);
+        await Frame.Next(token);
+        await Frame.Next(token);
+    }
+
+    private Vector2 ToScreen(Vector2 canvasPoint)
+    {
+        var (scale, offset) = Canvas.FitToScreen(world.Services.Get<IGraphics>().ScreenSize);
+        return canvasPoint * scale + offset;
+    }
+
     public void PressKey(Key key) => input.PressKey(key);
 
     private static bool IsWithin(SceneObject candidate, SceneObject root)

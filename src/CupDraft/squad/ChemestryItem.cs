@@ -78,7 +78,8 @@ public sealed class ChemestryItem : ListCell
     private void SetLit(Image[] marks, int lit)
     {
         for (var i = 0; i < marks.Length; i++)
-            marks[i].Color = marks[i].Color.WithAlpha(i < lit ? enabledAlpha : disabledAlpha);
+            // Set, not multiplied: a reused row is bound again and again.
+            marks[i].Color = marks[i].Color with { A = (byte)Math.Clamp(MathF.Round((i < lit ? enabledAlpha : disabledAlpha) * 255f), 0, 255) };
     }
 
     protected override void OnRecycled() => bound = null;
