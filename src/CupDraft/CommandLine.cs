@@ -15,6 +15,7 @@ public sealed class CommandLine
           --seed N            make every random draw reproducible
           --frames N          quit after N frames
           --seconds S         quit after S seconds of game frames
+          --window WxH        open the window at this size in pixels (default 1280x720)
           --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
@@ -33,6 +34,10 @@ public sealed class CommandLine
     public double Seconds { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
 
     public string? Scene { get; private set; }
 
@@ -77,6 +82,9 @@ public sealed class CommandLine
                         if (options.Seconds <= 0)
                             throw new FormatException("--seconds needs a positive number");
                         break;
+                    case "--window":
+                        (options.WindowWidth, options.WindowHeight) = WindowSize(Value());
+                        break;
                     case "--screenshot":
                         options.ScreenshotPath = Value();
                         break;
@@ -110,6 +118,16 @@ public sealed class CommandLine
         if (options.ShotsDir != null && (options.Headless || !options.Autoplay))
             return (null, "--shots needs --autoplay and the window");
         return (options, null);
+    }
+
+    private static (int, int) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 320 || height < 240 || width > 16384 || height > 16384)
+            throw new FormatException("--window needs WIDTHxHEIGHT in pixels, at least 320x240");
+        return (width, height);
     }
 
     private static int PositiveInt(string name, string text)

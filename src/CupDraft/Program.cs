@@ -83,7 +83,7 @@ public static class Program
 
     public static GameHost CreateHost(CommandLine options, GamePaths paths)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(1280, 720, TITLE);
+        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE);
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
         GameFonts.Load(host.World);
