@@ -27,7 +27,7 @@ public static partial class CustomizedTeamUtils
         var count = 0;
         foreach (var card in cards)
         {
-            if (TryOverall(card, out var value))
+            if (TryOverall(card, out var value, report: true))
             {
                 sum += value;
                 count++;
@@ -39,7 +39,7 @@ public static partial class CustomizedTeamUtils
         var excess = 0f;
         foreach (var card in cards)
         {
-            if (TryOverall(card, out var value) && value > average)
+            if (TryOverall(card, out var value, report: false) && value > average)
                 excess += value - average;
         }
         return (sum + excess) / PLAYERS_PER_TEAM;
@@ -106,15 +106,19 @@ public static partial class CustomizedTeamUtils
         }
     }
 
-    private static bool TryOverall(TacticCard card, out float value)
+    // The second pass reads the same cards again; one bad value is one log line.
+    private static bool TryOverall(TacticCard card, out float value, bool report)
     {
         value = 0f;
         var player = card.KoviPlayer;
         if (player == null)
             return false;
-        if (float.TryParse(player.overall, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        // "NaN" and "Infinity" parse too, and would turn the whole rating into nonsense.
+        if (float.TryParse(player.overall, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value))
             return true;
-        Log.Warning($"CustomizedTeamUtils overall \"{player.overall}\" of {player.id} is not a number");
+        value = 0f;
+        if (report)
+            Log.Warning($"CustomizedTeamUtils overall \"{player.overall}\" of {player.id} is not a number");
         return false;
     }
 }
