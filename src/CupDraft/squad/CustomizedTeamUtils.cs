@@ -22,12 +22,13 @@ public static partial class CustomizedTeamUtils
     /// </summary>
     public static float GetTeamOverall(IReadOnlyList<TacticCard> cards)
     {
-        // Two passes over the cards rather than a list of values: this runs after every change and must not allocate.
+        // Two passes over the cards rather than a list of values: this runs after every change and must not allocate
+        // (so indexed loops too; a foreach over the interface allocates an enumerator).
         var sum = 0f;
         var count = 0;
-        foreach (var card in cards)
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (TryOverall(card, out var value, report: true))
+            if (TryOverall(cards[i], out var value, report: true))
             {
                 sum += value;
                 count++;
@@ -37,9 +38,9 @@ public static partial class CustomizedTeamUtils
             return 0f;
         var average = sum / PLAYERS_PER_TEAM;
         var excess = 0f;
-        foreach (var card in cards)
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (TryOverall(card, out var value, report: false) && value > average)
+            if (TryOverall(cards[i], out var value, report: false) && value > average)
                 excess += value - average;
         }
         return (sum + excess) / PLAYERS_PER_TEAM;
@@ -51,12 +52,13 @@ public static partial class CustomizedTeamUtils
         if (playerOveralls.Count == 0)
             return 0f;
         var sum = 0f;
-        foreach (var value in playerOveralls)
-            sum += value;
+        for (var i = 0; i < playerOveralls.Count; i++)
+            sum += playerOveralls[i];
         var average = sum / PLAYERS_PER_TEAM;
         var excess = 0f;
-        foreach (var value in playerOveralls)
+        for (var i = 0; i < playerOveralls.Count; i++)
         {
+            var value = playerOveralls[i];
             if (value > average)
                 excess += value - average;
         }
