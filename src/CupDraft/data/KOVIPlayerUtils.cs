@@ -33,7 +33,8 @@ public static partial class KOVIPlayerUtils
 
     /// <summary>The player's positions in the order of his position text (cached per id; callers only read it).</summary>
     public static List<PlayerPosition> GetPlayerPositions(KOVIPlayer player)
-        => playerPositionsById.GetOrAdd(player.id, _ => ParsePositions(player.position));
+        // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
+        => playerPositionsById.GetOrAdd(player.id, static (_, p) => ParsePositions(p.position), player);
 
     private static List<PlayerPosition> ParsePositions(string text)
     {

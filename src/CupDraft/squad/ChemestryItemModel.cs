@@ -21,8 +21,10 @@ public abstract class ChemestryItemModel
         get
         {
             var best = 0f;
-            foreach (var level in AvatarLevels)
-                best = MathF.Max(best, (float)avatarCount / level);
+            // Indexed: a foreach over the interface would allocate an enumerator on every read.
+            var levels = AvatarLevels;
+            for (var i = 0; i < levels.Count; i++)
+                best = MathF.Max(best, (float)avatarCount / levels[i]);
             return Math.Clamp(best, 0f, MAX_POINT_COUNT);
         }
     }

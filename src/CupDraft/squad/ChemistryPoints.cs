@@ -13,8 +13,9 @@ public static class ChemistryPoints
         if (KOVIPlayerUtils.IsIcon(player))
             return maxLevel;
         var points = 0;
-        foreach (var model in models)
+        for (var i = 0; i < models.Count; i++)
         {
+            var model = models[i];
             var matches = model switch
             {
                 TeamChemestryItemModel team => team.teamId == player.teamId,

@@ -22,12 +22,13 @@ public static partial class CustomizedTeamUtils
     /// </summary>
     public static float GetTeamOverall(IReadOnlyList<TacticCard> cards)
     {
-        // Two passes over the cards rather than a list of values: this runs after every change and must not allocate.
+        // Two passes over the cards rather than a list of values: this runs after every change and must not allocate
+        // (so indexed loops too; a foreach over the interface allocates an enumerator).
         var sum = 0f;
         var count = 0;
-        foreach (var card in cards)
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (TryOverall(card, out var value))
+            if (TryOverall(cards[i], out var value, report: true))
             {
                 sum += value;
                 count++;
@@ -37,9 +38,9 @@ public static partial class CustomizedTeamUtils
             return 0f;
         var average = sum / PLAYERS_PER_TEAM;
         var excess = 0f;
-        foreach (var card in cards)
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (TryOverall(card, out var value) && value > average)
+            if (TryOverall(cards[i], out var value, report: false) && value > average)
                 excess += value - average;
         }
         return (sum + excess) / PLAYERS_PER_TEAM;
@@ -51,12 +52,13 @@ public static partial class CustomizedTeamUtils
         if (playerOveralls.Count == 0)
             return 0f;
         var sum = 0f;
-        foreach (var value in playerOveralls)
-            sum += value;
+        for (var i = 0; i < playerOveralls.Count; i++)
+            sum += playerOveralls[i];
         var average = sum / PLAYERS_PER_TEAM;
         var excess = 0f;
-        foreach (var value in playerOveralls)
+        for (var i = 0; i < playerOveralls.Count; i++)
         {
+            var value = playerOveralls[i];
             if (value > average)
                 excess += value - average;
         }
@@ -106,15 +108,19 @@ public static partial class CustomizedTeamUtils
         }
     }
 
-    private static bool TryOverall(TacticCard card, out float value)
+    // The second pass reads the same cards again; one bad value is one log line.
+    private static bool TryOverall(TacticCard card, out float value, bool report)
     {
         value = 0f;
         var player = card.KoviPlayer;
         if (player == null)
             return false;
-        if (float.TryParse(player.overall, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        // "NaN" and "Infinity" parse too, and would turn the whole rating into nonsense.
+        if (float.TryParse(player.overall, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value))
             return true;
-        Log.Warning($"CustomizedTeamUtils overall \"{player.overall}\" of {player.id} is not a number");
+        value = 0f;
+        if (report)
+            Log.Warning($"CustomizedTeamUtils overall \"{player.overall}\" of {player.id} is not a number");
         return false;
     }
 }

@@ -25,6 +25,7 @@ public sealed class SlotDefinition
     /// <summary>The accepted positions the game knows; unknown codes are left out (the start-up check names them).</summary>
     [JsonIgnore]
     public PlayerPosition[] PlayerPositions
-        => positions.Select(p => Enum.TryParse<PlayerPosition>(p, out var position) ? (PlayerPosition?)position : null)
+        // By name only: the parser also takes numbers ("5" is CB, "99" no position at all).
+        => positions.Select(p => Enum.TryParse<PlayerPosition>(p, out var position) && Enum.GetName(position) == p.Trim() ? (PlayerPosition?)position : null)
             .Where(p => p.HasValue).Select(p => p!.Value).ToArray();
 }

@@ -52,7 +52,8 @@ public sealed class TacticCard : Component, IPointerEnterHandler, IPointerExitHa
 
     public bool IsDragging => dragging;
 
-    public int ChemestryPoints => chemestryWidget == null || !isChemestryEnabled ? 0 : chemestryWidget.Level;
+    // An emptied card keeps its hidden widget's last level; that player is no longer on the pitch.
+    public int ChemestryPoints => chemestryWidget == null || !isChemestryEnabled || KoviPlayer == null ? 0 : chemestryWidget.Level;
 
     protected override void Awake()
     {

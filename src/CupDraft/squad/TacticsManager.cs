@@ -127,7 +127,13 @@ public sealed class TacticsManager : Component
         return best;
     }
 
-    public int GetTotalChemestryPoints() => tacticCards.Sum(c => c.ChemestryPoints);
+    public int GetTotalChemestryPoints()
+    {
+        var total = 0;
+        foreach (var card in tacticCards)
+            total += card.ChemestryPoints;
+        return total;
+    }
 
     /// <summary>A new list of the players on the cards, in card order, empty cards skipped.</summary>
     public List<Data.KOVIPlayer> GetKoviPlayers()
