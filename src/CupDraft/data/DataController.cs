@@ -241,11 +241,12 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         isIndexing = true;
         var players = KoviPlayers;
         _ = TaskPool.Run(
-            () => (MapKOVIPlayersToPositions(players), KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players)),
+            () => (MapKOVIPlayersToPositions(players), KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players), IndexById(players)),
             result =>
             {
                 KoviPlayersByPosition = result.Item1;
                 KoviPlayersByGeneralPositions = result.Item2;
+                (koviPlayersById, koviPlayersIndexedCount) = (result.Item3, players.Count);
                 IsInitialized = true;
                 Singleton.GetFirst<Loading>()?.Hide();
             },
@@ -265,8 +266,24 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         return map;
     }
 
+    // The squad builder looks players up after every change; a scan of the whole catalog is too slow for that.
+    private Dictionary<string, KOVIPlayer>? koviPlayersById;
+    private int koviPlayersIndexedCount;
+
+    private static Dictionary<string, KOVIPlayer> IndexById(IReadOnlyList<KOVIPlayer> players)
+    {
+        var index = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
+        foreach (var player in players)
+            index.TryAdd(player.id, player);
+        return index;
+    }
+
+    /// <summary>The first catalog player with that id, or null.</summary>
     public KOVIPlayer? GetKoviPlayer(string playerId)
     {
+        // The index holds while the catalog has not changed size since it was built (tests edit the list).
+        if (koviPlayersById != null && koviPlayersIndexedCount == KoviPlayers.Count)
+            return koviPlayersById.TryGetValue(playerId, out var indexed) ? indexed : null;
         foreach (var player in KoviPlayers)
         {
             if (player.id == playerId)
