@@ -5,6 +5,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Packs;
+using CupDraft.Services;
 
 namespace CupDraft.Data;
 
@@ -39,6 +40,12 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
     public CupSritesHolder CupSprites => content.CupSprites;
 
     public CupRewardsHolder CupRewards => content.CupRewards;
+
+    public AchievementGoalsHolder AchievementGoals => content.AchievementGoals;
+
+    public AchievementLinks AchievementLinks => content.AchievementLinks;
+
+    public LeaderboardLinks LeaderboardLinks => content.LeaderboardLinks;
 
     public void OnSingletonReady(bool isActiveSingleton)
     {

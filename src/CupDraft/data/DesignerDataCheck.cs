@@ -29,6 +29,7 @@ public static class DesignerDataCheck
         CheckChallenges(content.Challenges, problems);
         CheckClaimRewards(content.ClaimRewards, problems);
         CheckCups(content, problems);
+        Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems);
         return problems;
     }
 
