@@ -26,5 +26,6 @@ public static class GameServices
         ServiceObjects.Create<SocialWrapper>();
         ServiceObjects.Create<AnalyticsManager>();
         ServiceObjects.Create<AchievementTracker>();
+        GameServicesOverlayBuilder.Build();
     }
 }
