@@ -17,6 +17,10 @@ public sealed class AnalyticsManager : Component, SingletonEntry.Listener
 
     private static readonly TimeSpan FLUSH_TIMEOUT = TimeSpan.FromSeconds(3);
 
+    // Paths only, so a finished world is not kept alive by the process's exit handler.
+    private static readonly HashSet<string> activePaths = new(StringComparer.Ordinal);
+    private static bool exitHooked;
+
     public bool isActiveSingleton;
 
     private string? path;
@@ -31,7 +35,15 @@ public sealed class AnalyticsManager : Component, SingletonEntry.Listener
             return;
         path = Path.Combine(GameFolders.Current.PersistentDataPath, FILE_NAME);
         // A closing game does not destroy its objects, so the flush also hangs on the process's end.
-        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        lock (activePaths)
+        {
+            activePaths.Add(path);
+            if (!exitHooked)
+            {
+                exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+            }
+        }
     }
 
     public static void SendEvent(string name) => SendEvent(name, null);
@@ -62,13 +74,21 @@ public sealed class AnalyticsManager : Component, SingletonEntry.Listener
     /// <summary>Waits until every event sent so far is on disk (or a few seconds pass).</summary>
     public bool Flush() => path == null || FileUtils.WaitForQueued(path, FLUSH_TIMEOUT);
 
-    private void OnProcessExit(object? sender, EventArgs e) => Flush();
+    private static void OnProcessExit(object? sender, EventArgs e)
+    {
+        string[] paths;
+        lock (activePaths)
+            paths = activePaths.ToArray();
+        foreach (var each in paths)
+            FileUtils.WaitForQueued(each, FLUSH_TIMEOUT);
+    }
 
     protected override void OnDestroy()
     {
-        if (!isActiveSingleton)
+        if (!isActiveSingleton || path == null)
             return;
-        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         Flush();
+        lock (activePaths)
+            activePaths.Remove(path);
     }
 }
