@@ -1,4 +1,6 @@
+using System.Numerics;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
 
@@ -90,7 +92,15 @@ public sealed class AchievementToast : Component
     private void Place(float shown)
     {
         var eased = EaseEquations.easeOutFunction(1f, Math.Clamp(shown, 0f, 1f), 1f, 0f);
-        var hiddenY = -height - 12f;
-        SceneObject.RectTransform.Place(x, hiddenY + (SHOWN_Y - hiddenY) * eased, width, height);
+        var top = WindowTop();
+        var hiddenY = top - height - 12f;
+        SceneObject.RectTransform.Place(x, hiddenY + (top + SHOWN_Y - hiddenY) * eased, width, height);
+    }
+
+    // The window's top edge in canvas units: above the reference area when the window is taller than 16:9.
+    private float WindowTop()
+    {
+        var graphics = World.Services.TryGet<IGraphics>();
+        return graphics == null ? 0f : MathF.Min(0f, EventSystem.ScreenToCanvas(Vector2.Zero, graphics.ScreenSize).Y);
     }
 }
