@@ -59,5 +59,16 @@ public sealed class AchievementsViewTests
         Assert.False(view.IsShown);
         host.RunUntil(() => !toast.IsShowing, maxFrames: 600, what: "notice gone");
         Assert.Equal(1, toast.ShownCount);
+
+        // One board asked for: the same view, with the profile's best and that board outlined.
+        var social = host.World.FindFirst<SocialWrapper>()!;
+        social.ReportScore(3, "cups_won");
+        host.RunUntilReal(() => host.LogLines.Contains("Score 3 added to board: local.leaderboard.cups_won."), what: "score posted");
+        social.ShowLeaderboard("cups_won");
+        host.RunUntil(() => view.IsShown, what: "view shown for a board");
+        var boards = view.LeaderboardItems.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(new[] { "CUPS WON", "CUPS PLAYED" }, boards.Select(b => b.title!.Value));
+        Assert.Equal(new[] { "3", "—" }, boards.Select(b => b.score!.Value));
+        Assert.Equal(new[] { true, false }, boards.Select(b => b.panel!.OutlineThickness > 0));
     }
 }
