@@ -1,6 +1,7 @@
 using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
+using CupDraft.Services;
 using Newtonsoft.Json;
 
 namespace CupDraft.Data;
@@ -23,6 +24,9 @@ public sealed class DesignerContent
     public const string CUP_PICTURES_FILE = "cup_pictures.json";
     public const string CUP_REWARDS_FILE = "cup_rewards.json";
     public const string FORMATIONS_FILE = "formations.json";
+    public const string ACHIEVEMENTS_FILE = "achievements.json";
+    public const string ACHIEVEMENT_LINKS_FILE = "achievement_links.json";
+    public const string LEADERBOARD_LINKS_FILE = "leaderboard_links.json";
 
     public PlayerPacksHolder PlayerPacks { get; init; } = new();
 
@@ -42,6 +46,12 @@ public sealed class DesignerContent
 
     public Squad.FormationsHolder Formations { get; init; } = new();
 
+    public AchievementGoalsHolder AchievementGoals { get; init; } = new();
+
+    public AchievementLinks AchievementLinks { get; init; } = new();
+
+    public LeaderboardLinks LeaderboardLinks { get; init; } = new();
+
     public IReadOnlyList<string> ReadErrors => readErrors;
 
     /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
@@ -59,6 +69,9 @@ public sealed class DesignerContent
             CupSprites = ReadFile<CupSritesHolder>(folder, CUP_PICTURES_FILE, errors),
             CupRewards = ReadFile<CupRewardsHolder>(folder, CUP_REWARDS_FILE, errors),
             Formations = ReadFile<Squad.FormationsHolder>(folder, FORMATIONS_FILE, errors),
+            AchievementGoals = ReadFile<AchievementGoalsHolder>(folder, ACHIEVEMENTS_FILE, errors),
+            AchievementLinks = ReadFile<AchievementLinks>(folder, ACHIEVEMENT_LINKS_FILE, errors),
+            LeaderboardLinks = ReadFile<LeaderboardLinks>(folder, LEADERBOARD_LINKS_FILE, errors),
         };
         content.readErrors.AddRange(errors);
         return content;

@@ -5,6 +5,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Packs;
+using CupDraft.Services;
 
 namespace CupDraft.Data;
 
@@ -41,6 +42,12 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
     public CupRewardsHolder CupRewards => content.CupRewards;
 
     public Squad.FormationsHolder Formations => content.Formations;
+
+    public AchievementGoalsHolder AchievementGoals => content.AchievementGoals;
+
+    public AchievementLinks AchievementLinks => content.AchievementLinks;
+
+    public LeaderboardLinks LeaderboardLinks => content.LeaderboardLinks;
 
     public void OnSingletonReady(bool isActiveSingleton)
     {

@@ -30,6 +30,7 @@ public static class DesignerDataCheck
         CheckClaimRewards(content.ClaimRewards, problems);
         CheckCups(content, problems);
         problems.AddRange(content.Formations.FindProblems());
+        Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems);
         return problems;
     }
 

@@ -33,6 +33,13 @@ internal static class PathQueue
         return next;
     }
 
+    /// <summary>The last job queued on the path so far (a finished task when there is none).</summary>
+    public static Task Tail(string path)
+    {
+        lock (gate)
+            return tails.TryGetValue(KeyOf(path), out var tail) ? tail : Task.CompletedTask;
+    }
+
     private static string KeyOf(string path)
     {
         try

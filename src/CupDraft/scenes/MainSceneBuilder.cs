@@ -64,9 +64,34 @@ public static class MainSceneBuilder
             parts.Pages[TAB_NAMES[i]] = page;
         }
 
+        BuildAchievementsButton(nav.Transform);
         parts.Currencies = BuildCurrencyBar(root.Transform);
         parts.Controller = controller;
         return parts;
+    }
+
+    // Not a tab: the achievements are the game services' own view, which opens over any scene.
+    private static void BuildAchievementsButton(Transform nav)
+    {
+        var button = UIFactory.Button("AchievementsButton", nav, "ACHIEVEMENTS", Theme.PanelSolid, 28);
+        button.Place(28, 872, 284, 84);
+        var image = button.SceneObject.GetComponent<Image>()!;
+        image.OutlineThickness = 2;
+        image.OutlineColor = Theme.Coins.WithAlpha(0.7f);
+        var label = button.SceneObject.Find("Label")!.GetComponent<Text>()!;
+        label.RectTransform.Stretch(84, 0, 12, 0);
+        label.Align = TextAlign.Left;
+        var medal = new SceneObject("Medal", button.SceneObject.Transform, isUI: true);
+        medal.RectTransform.Place(14, 12, 60, 60);
+        medal.AddComponent<Services.Views.MedalGraphic>();
+        var profile = UIFactory.Label("Profile", nav, "", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        profile.Place(28, 960, 284, 36);
+        profile.ShrinkToFit = true;
+        button.SceneObject.AddComponent<AchievementsButton>(b =>
+        {
+            b.button = button;
+            b.profileText = profile;
+        });
     }
 
     private static CurrencyDisplayerManager BuildCurrencyBar(Transform parent)
