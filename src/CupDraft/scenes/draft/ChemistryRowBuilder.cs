@@ -36,7 +36,7 @@ public static class ChemistryRowBuilder
         iconText.ShrinkToFit = true;
 
         var kind = UIFactory.Label("Kind", obj.Transform, "", 20, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        kind.Place(140, 18, width - 150, 26);
+        kind.Place(140, 18, width - 260, 26);
         kind.Spacing = 2;
         var name = UIFactory.Label("Name", obj.Transform, "", 30, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextPrimary);
         name.Place(140, 44, width - 150, 38);
@@ -53,7 +53,7 @@ public static class ChemistryRowBuilder
         for (var i = 0; i < points.Length; i++)
         {
             points[i] = UIFactory.Panel("Point" + i, obj.Transform, TacticCardBuilder.Chemistry, 6);
-            points[i].Place(width - 110 + i * 34, 92, 26, 26);
+            points[i].Place(width - 112 + i * 32, 16, 24, 24);
             points[i].RaycastTarget = false;
         }
         return obj.AddComponent<ChemestryItem>(c =>

@@ -10,12 +10,12 @@ namespace CupDraft.Scenes.Draft;
 /// <summary>The pitch: its drawing, the slots node the formations are built under, and the eleven cards.</summary>
 public static class PitchBuilder
 {
-    public const float CARD_WIDTH = 124f;
+    public const float CARD_WIDTH = 116f;
 
     // Where the cards start, a 4-4-2: each formation's slots take the nearest of these.
     private static readonly Vector2[] cardStarts =
     {
-        new(0.5f, 0.89f), new(0.12f, 0.68f), new(0.37f, 0.71f), new(0.63f, 0.71f), new(0.88f, 0.68f),
+        new(0.5f, 0.905f), new(0.12f, 0.68f), new(0.37f, 0.71f), new(0.63f, 0.71f), new(0.88f, 0.68f),
         new(0.12f, 0.44f), new(0.37f, 0.47f), new(0.63f, 0.47f), new(0.88f, 0.44f), new(0.36f, 0.17f), new(0.64f, 0.17f),
     };
 
