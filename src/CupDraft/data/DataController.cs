@@ -281,15 +281,10 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     /// <summary>The first catalog player with that id, or null.</summary>
     public KOVIPlayer? GetKoviPlayer(string playerId)
     {
-        // The index holds while the catalog has not changed size since it was built (tests edit the list).
-        if (koviPlayersById != null && koviPlayersIndexedCount == KoviPlayers.Count)
-            return koviPlayersById.TryGetValue(playerId, out var indexed) ? indexed : null;
-        foreach (var player in KoviPlayers)
-        {
-            if (player.id == playerId)
-                return player;
-        }
-        return null;
+        // Built with the catalog's other indexes; built again here if the catalog changed size since (tests edit the list).
+        if (koviPlayersById == null || koviPlayersIndexedCount != KoviPlayers.Count)
+            (koviPlayersById, koviPlayersIndexedCount) = (IndexById(KoviPlayers), KoviPlayers.Count);
+        return koviPlayersById.TryGetValue(playerId, out var player) ? player : null;
     }
 
     public KOVITeam? GetKOVITeam(string teamId)

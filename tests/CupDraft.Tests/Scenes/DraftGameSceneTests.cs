@@ -227,6 +227,21 @@ public sealed class DraftGameSceneTests
     }
 
     [Fact]
+    public void The_picker_shows_its_first_cards_within_two_frames_of_the_tap()
+    {
+        var (host, squad) = OpenDraft();
+        using var _ = host;
+        Confirm(host, squad);
+        var picker = squad.draftGameSceneDisplayer!;
+        host.Input.MovePointer(host.ScreenCenterOf(squad.tacticsManager!.TacticCards[5].SceneObject));
+        host.Input.PressPointer();
+        host.Input.ReleasePointer();
+        host.Step(2);
+        var frames = host.RunUntil(() => picker.IsShown() && picker.IsBuilt && picker.scroller!.VisibleCells.Count > 0, maxFrames: 10, what: "first cards");
+        Assert.True(frames <= 2, $"{frames} frames after the click");
+    }
+
+    [Fact]
     public void Back_returns_to_the_cups_page_of_the_menu()
     {
         var (host, _) = OpenDraft();
