@@ -22,6 +22,7 @@ public sealed class DesignerContent
     public const string CUP_NAMES_FILE = "cup_names.json";
     public const string CUP_PICTURES_FILE = "cup_pictures.json";
     public const string CUP_REWARDS_FILE = "cup_rewards.json";
+    public const string CUP_MATCH_FILE = "cup_match.json";
 
     public PlayerPacksHolder PlayerPacks { get; init; } = new();
 
@@ -39,6 +40,8 @@ public sealed class DesignerContent
 
     public CupRewardsHolder CupRewards { get; init; } = new();
 
+    public CupMatchSettings CupMatch { get; init; } = new();
+
     public IReadOnlyList<string> ReadErrors => readErrors;
 
     /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
@@ -55,6 +58,7 @@ public sealed class DesignerContent
             CupNames = ReadFile<CupNamesHolder>(folder, CUP_NAMES_FILE, errors),
             CupSprites = ReadFile<CupSritesHolder>(folder, CUP_PICTURES_FILE, errors),
             CupRewards = ReadFile<CupRewardsHolder>(folder, CUP_REWARDS_FILE, errors),
+            CupMatch = ReadFile<CupMatchSettings>(folder, CUP_MATCH_FILE, errors),
         };
         content.readErrors.AddRange(errors);
         return content;

@@ -40,6 +40,8 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
 
     public CupRewardsHolder CupRewards => content.CupRewards;
 
+    public CupMatchSettings CupMatch => content.CupMatch;
+
     public void OnSingletonReady(bool isActiveSingleton)
     {
         if (isActiveSingleton)

@@ -32,7 +32,7 @@ public sealed class MainMenuController : Component, IScreenReady
         }
         await Frame.Until(() => Singleton.GetFirst<IStartupState>() is { IsInitialized: true }, DestroyToken);
         menuRoot?.SetActive(true);
-        SelectTab(0);
+        SelectTab(Math.Max(0, TabIndex(World.Services.TryGet<MenuTabHint>()?.Take())));
         TellAboutBrokenSave();
         IsScreenReady = true;
         Log.Info("MainMenuController menu shown");
@@ -58,6 +58,9 @@ public sealed class MainMenuController : Component, IScreenReady
             return;
         notice.Show("SAVED GAME NOT READABLE", $"Your saved progress could not be read, so a new game has started.\nThe old file is kept as {System.IO.Path.GetFileName(movedTo)}.");
     }
+
+    /// <summary>The index of the tab whose page is "<paramref name="tab"/>Page"; -1 when there is none.</summary>
+    public int TabIndex(string? tab) => tab == null ? -1 : tabs.FindIndex(t => t.Page.Name == tab + "Page");
 
     public void SelectTab(int index)
     {

@@ -24,5 +24,6 @@ public static class GameServices
         ServiceObjects.Create<AdsManager>();
         ServiceObjects.Create<AppUtilsManager>(configure: a => a.openLinksInBrowser = !options.Headless);
         ServiceObjects.Create<SocialWrapper>();
+        ServiceObjects.Create<NamesManager>();
     }
 }
