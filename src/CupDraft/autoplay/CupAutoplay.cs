@@ -39,7 +39,7 @@ public static class CupAutoplay
             if (round == 0)
             {
                 // A few moments in, for the picture of a match being told.
-                await play.WaitUntil(() => RevealedRows(manager) >= 5 || !manager.IsPlayingOut, "a few moments of the match");
+                await play.WaitUntil(() => manager.ToldCount >= 7 || !manager.IsPlayingOut, "a few moments of the match");
                 await play.Snap("cup-match");
             }
             if (round == 0 && watchFirstMatch)
@@ -90,17 +90,6 @@ public static class CupAutoplay
     {
         var won = await PlayCup(play, watchFirstMatch: true);
         AutoplayDriver.Say($"cup 1 {(won ? "won" : "lost")} {LastCupType}");
-    }
-
-    private static int RevealedRows(CupsSceneManager manager)
-    {
-        var shown = 0;
-        foreach (var cell in manager.cupMatchEventsScroller?.VisibleCells ?? Array.Empty<Engine.UI.ListCell>())
-        {
-            if (cell is CupMatchEventUI { IsShown: true })
-                shown++;
-        }
-        return shown;
     }
 
     // An interstitial may follow a claim or the way back; a person closes it once it lets him.

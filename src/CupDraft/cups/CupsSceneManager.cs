@@ -108,6 +108,9 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     /// <summary>While the player's match is being told (until its end or a skip).</summary>
     public bool IsPlayingOut { get; private set; }
 
+    /// <summary>How many moments of the current match the feed has shown.</summary>
+    public int ToldCount => IsPlayingOut ? revealedUpTo + 1 : cupMatchEvents.Count;
+
     /// <summary>Set when the cup has ended and been paid.</summary>
     public bool IsEnded { get; private set; }
 
@@ -373,7 +376,10 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         var end = new CupEnd(data, values, designer.PlayerPacks, RandomUtils.Shared);
         var won = end.OnTournamentEnded(cupType, userCupTeam!, hasUserWonCup, designer.CupRewards.GetCupReward(cupType), consolationValueFraction);
         if (roundText != null)
+        {
             roundText.Value = hasUserWonCup ? "CHAMPIONS" : "KNOCKED OUT";
+            roundText.Color = hasUserWonCup ? Theme.Accent : Theme.Warning;
+        }
         if (hasUserWonCup)
         {
             Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON));

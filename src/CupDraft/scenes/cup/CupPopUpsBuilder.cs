@@ -24,8 +24,8 @@ public static class CupPopUpsBuilder
         var trophyObject = new SceneObject("Trophy", box, isUI: true);
         trophyObject.RectTransform.Place((size.X - 200) / 2f, 140, 200, 240);
         var trophy = trophyObject.AddComponent<TrophyGraphic>();
-        var description = Description(box, 400);
-        var amounts = RewardAmounts.Build(box, 250, 520, 400, 52, 44);
+        var description = Description(box, 386);
+        var amounts = RewardAmounts.Build(box, 250, 500, 400, 52, 44);
         var claim = Action(box, "ClaimButton", "CLAIM", Theme.Accent);
         return popUp.SceneObject.AddComponent<CupWonPopUp>(p =>
         {
@@ -46,8 +46,8 @@ public static class CupPopUpsBuilder
         Title(box, "KNOCKED OUT", Theme.Warning);
         var description = Description(box, 220);
         var note = UIFactory.Label("Note", box, "For taking part you receive", 30, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        note.Place(0, 400, size.X, 44);
-        var amounts = RewardAmounts.Build(box, 250, 470, 400, 52, 44);
+        note.Place(0, 380, size.X, 44);
+        var amounts = RewardAmounts.Build(box, 250, 450, 400, 52, 44);
         var ok = Action(box, "OkButton", "OK", Theme.PanelRaised);
         return popUp.SceneObject.AddComponent<CupLostPopUp>(p =>
         {
