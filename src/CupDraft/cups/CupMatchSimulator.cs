@@ -205,8 +205,11 @@ public sealed class CupMatchSimulator
             {
                 i = draws.Range(0, CupMatchEvents.Count - 1);
                 var drawn = CupMatchEvents[i];
-                // The drawn moment may be a whistle or the other side's: the goal still goes to a player of the scoring side.
-                scorer = drawn.koviPlayer != null && drawn.isHomeEvent == isHome ? drawn.koviPlayer : DrawOutfieldPlayer(isHome ? home : away);
+                // The drawn moment may be a whistle, the other side's or a sending-off: the goal still goes to a
+                // player of the scoring side who is on the pitch.
+                scorer = drawn.koviPlayer != null && drawn.isHomeEvent == isHome && !RedCardedPlayerIds.Contains(drawn.koviPlayer.id)
+                    ? drawn.koviPlayer
+                    : DrawOutfieldPlayer(isHome ? home : away);
             }
             var minute = CupMatchEvents[i].minute;
             while (i < CupMatchEvents.Count - 1 && CupMatchEvents[i].minute == minute)
