@@ -23,5 +23,15 @@ public sealed class CupDraws : ICupDraws
 
     public int Range(int min, int maxExclusive) => random.Range(min, maxExclusive);
 
-    public int PickGoals() => RandomUtils.PickAt(goalsLine, random.Range(0f, goalsTotal));
+    public int PickGoals()
+    {
+        // The same rule as RandomUtils.PickAt, walked by index: a pick allocates nothing.
+        var r = random.Range(0f, goalsTotal);
+        for (var i = 0; i < goalsLine.Count; i++)
+        {
+            if (goalsLine[i].min <= r && r <= goalsLine[i].max)
+                return goalsLine[i].t;
+        }
+        return 0;
+    }
 }
