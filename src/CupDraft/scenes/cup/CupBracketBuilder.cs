@@ -14,9 +14,9 @@ public static class CupBracketBuilder
     public const float FIRST_ROW_Y = 110f;
     public const float ROW_STEP = 196f;
 
-    public sealed record Parts(MatchItemUI[] QuarterFinals, MatchItemUI[] SemiFinals, MatchItemUI Final, Toggle QuarterFinalsTab, Toggle SemiFinalsTab, Toggle FinalTab, TrophyGraphic Trophy);
+    public sealed record Built(MatchItemUI[] QuarterFinals, MatchItemUI[] SemiFinals, MatchItemUI Final, Toggle QuarterFinalsTab, Toggle SemiFinalsTab, Toggle FinalTab, TrophyGraphic Trophy);
 
-    public static Parts Build(Transform parent)
+    public static Built Build(Transform parent)
     {
         var panel = UIFactory.Panel("Bracket", parent, Theme.Panel, 24);
         panel.Place(32, 140, 1220, 908);
@@ -44,7 +44,7 @@ public static class CupBracketBuilder
         var trophy = trophyObject.AddComponent<TrophyGraphic>();
 
         tabs[0].IsOn = true;
-        return new Parts(quarterFinals, semiFinals, final, tabs[0], tabs[1], tabs[2], trophy);
+        return new Built(quarterFinals, semiFinals, final, tabs[0], tabs[1], tabs[2], trophy);
     }
 
     private static RectTransform RectTransformOf(this Component component) => component.SceneObject.RectTransform;

@@ -17,9 +17,9 @@ public static class CupMatchPanelBuilder
     public const float ROW_WIDTH = 580f;
     public const float CARD_WIDTH = 70f;
 
-    public sealed record Parts(MatchItemUI Live, RecyclingListView Feed, SceneObject InputBlocker, Button Start, Button Skip, Button Continue, Button MainMenu);
+    public sealed record Built(MatchItemUI Live, RecyclingListView Feed, SceneObject InputBlocker, Button Start, Button Skip, Button Continue, Button MainMenu);
 
-    public static Parts Build(Transform parent)
+    public static Built Build(Transform parent)
     {
         var live = Live(parent);
 
@@ -38,7 +38,7 @@ public static class CupMatchPanelBuilder
         var skip = Control(parent, "SkipButton", "SKIP", Theme.PanelRaised, dark: false);
         var next = Control(parent, "ContinueButton", "CONTINUE", Theme.Accent, dark: true);
         var menu = Control(parent, "MainMenuButton", "MAIN MENU", Theme.PanelRaised, dark: false);
-        return new Parts(live, feed, blocker, start, skip, next, menu);
+        return new Built(live, feed, blocker, start, skip, next, menu);
     }
 
     private static MatchItemUI Live(Transform parent)
