@@ -92,12 +92,14 @@ public static class CupAutoplay
         AutoplayDriver.Say($"cup 1 {(won ? "won" : "lost")} {LastCupType}");
     }
 
-    // An interstitial may follow a claim or the way back; a person closes it once it lets him.
+    // A review prompt or an interstitial may follow a claim or the way back; a person answers either.
     private static async Task CloseInterstitial(AutoplayDriver play)
     {
         for (var i = 0; i < 20; i++)
         {
             await play.Frames(10);
+            if (await play.PressIfThere(() => PopUp(play, "NotNow"), "answer the review prompt: not now"))
+                continue;
             if (AutoplayFind.Named(play.World, "AdsOverlay") is { ActiveInHierarchy: true } ads && ads.Transform.Children.Any(c => c.SceneObject.ActiveSelf))
             {
                 await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Interstitial", "Close"), "close the interstitial");

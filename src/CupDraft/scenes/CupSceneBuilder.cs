@@ -37,6 +37,8 @@ public static class CupSceneBuilder
 
         var popUps = UIFactory.Canvas(POP_UPS, 50);
         var opener = PackOpenerPopUpBuilder.Build(popUps.Transform, null);
+        // Claiming the won packs may ask for a review, as claiming a bought pack does.
+        ReviewPromptPopUpBuilder.Build(popUps.Transform);
         var won = CupPopUpsBuilder.Won(popUps.Transform, opener);
         var lost = CupPopUpsBuilder.Lost(popUps.Transform);
 

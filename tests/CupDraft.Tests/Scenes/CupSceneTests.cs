@@ -21,9 +21,15 @@ public sealed class CupSceneTests
     private const string MAIN_MENU = CUP + "MainMenuButton";
 
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
-    private static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1)
+    private static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Economy.GameClock? clock = null)
     {
-        var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed))));
+        var host = MainMenuSteps.StartMenu(beforeStart: h =>
+        {
+            h.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
+            // Set before the first frame: the ad service stamps the first start with this clock.
+            if (clock != null)
+                h.World.Services.Set(clock);
+        });
         var data = host.Data();
         var team = ElevenOf(data);
         foreach (var id in team.PlayerIds)
@@ -48,6 +54,24 @@ public sealed class CupSceneTests
             midfielderIds = Take(data.KoviMidfielderIds(0, 200), 4),
             attackerIds = Take(data.KoviAttackerIds(0, 200), 2),
         };
+    }
+
+    /// <summary>Starts, skips and continues each round until the cup ends; the rounds played.</summary>
+    private static int PlayToTheEnd(TestHost host, CupsSceneManager cup, CupTeam team)
+    {
+        var rounds = 0;
+        while (!cup.IsEnded)
+        {
+            host.Click(START);
+            host.Click(SKIP);
+            var knockedOut = !cup.CupTeams.Contains(team);
+            host.Click(CONTINUE);
+            rounds++;
+            host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 200, what: "next round");
+            if (knockedOut)
+                Assert.True(cup.IsEnded);
+        }
+        return rounds;
     }
 
     private static bool Shown(TestHost host, string path) => host.World.FindObject(path) is { ActiveInHierarchy: true };
@@ -163,18 +187,7 @@ public sealed class CupSceneTests
         var data = host.Data();
         var values = host.Values();
         var coins = values.GetValue(ValueType.COINS);
-        var rounds = 0;
-        while (!cup.IsEnded)
-        {
-            host.Click(START);
-            host.Click(SKIP);
-            var knockedOut = !cup.CupTeams.Contains(team);
-            host.Click(CONTINUE);
-            rounds++;
-            host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 200, what: "next round");
-            if (knockedOut)
-                Assert.True(cup.IsEnded);
-        }
+        var rounds = PlayToTheEnd(host, cup, team);
         Assert.Equal("MainMenuButton", Controls(host));
         // A knocked-out player still sees the next round drawn before the cup ends.
         if (rounds < 3)
@@ -216,5 +229,29 @@ public sealed class CupSceneTests
         Assert.Equal(menu.TabIndex("Cups"), menu.SelectedTab);
         // The seeds are chosen so that both ends are played.
         Assert.Equal(wins, won);
+    }
+
+    [Fact]
+    public void Leaving_an_ended_cup_passes_through_a_due_interstitial_behind_the_loading_overlay()
+    {
+        var clock = new ManualClock();
+        var (host, cup, team) = StartCup(seed: 1, clock);
+        using var running = host;
+        host.RunUntil(() => Singleton.GetFirst<Ads.AdsManager>() is { IsAdsSdkInitialized: true }, 600, "ads ready");
+        PlayToTheEnd(host, cup, team);
+        host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+        clock.Advance(121);
+
+        host.Click(MAIN_MENU);
+        var ads = host.World.FindFirst<Ads.InterstitialAdPanel>()!;
+        host.RunUntil(() => ads.IsShown, 60, "interstitial shown");
+        Assert.True(Singleton.GetFirst<Loading>()!.IsShowing);
+        Assert.Equal(SceneName.CUP, host.World.SceneManager.ActiveScene.Name);
+        host.RunUntil(() => ads.CanClose, (int)(6 / host.Backend.FixedStep), "close offered");
+        host.Click("AdsOverlay/Interstitial/Close");
+
+        var menu = host.RunUntilMenuReady();
+        Assert.Equal(menu.TabIndex("Cups"), menu.SelectedTab);
+        Assert.False(Singleton.GetFirst<Loading>()!.IsShowing);
     }
 }
