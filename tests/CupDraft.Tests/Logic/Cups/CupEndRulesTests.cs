@@ -54,4 +54,16 @@ public sealed class CupEndRulesTests
         team.defenderIds[0] = "nobody";
         Assert.Equal(8, CustomizedTeamUtils.GetPlayersInPositionCount(team, Lookup));
     }
+
+    [Theory]
+    [InlineData("Spain", "spain")]
+    [InlineData("ireland", "republic-of-ireland")] // the flag's name contains the nation
+    [InlineData("Korea Republic", "korea")] // the nation contains the flag's name
+    [InlineData("Atlantis", null)]
+    public void A_teams_badge_is_the_first_flag_matching_its_nation_either_way(string nationality, string? flag)
+    {
+        var flags = new List<FlagSprite> { new("spain", ""), new("republic-of-ireland", ""), new("korea", "") };
+
+        Assert.Equal(flag, MatchTeamUI.FindFlag(flags, nationality)?.name);
+    }
 }
