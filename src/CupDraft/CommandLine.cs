@@ -11,6 +11,7 @@ public sealed class CommandLine
         Usage: CupDraft [options]
 
           --headless          run without a window or sound device, with a fixed time step
+          --fast              with --headless: step game time as fast as the machine allows (autoplay, soaks)
           --data-dir DIR      keep saved data, preferences and the log in DIR
           --seed N            make every random draw reproducible
           --frames N          quit after N frames
@@ -24,6 +25,9 @@ public sealed class CommandLine
         """;
 
     public bool Headless { get; private set; }
+
+    /// <summary>Headless frames run flat out instead of keeping to the fixed step in real time.</summary>
+    public bool Fast { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -67,6 +71,9 @@ public sealed class CommandLine
                 {
                     case "--headless":
                         options.Headless = true;
+                        break;
+                    case "--fast":
+                        options.Fast = true;
                         break;
                     case "--data-dir":
                         options.DataDir = Value();
@@ -113,6 +120,8 @@ public sealed class CommandLine
                 return (null, $"{arg}: number out of range");
             }
         }
+        if (options.Fast && !options.Headless)
+            return (null, "--fast needs --headless: a window keeps to its display");
         if (options.Headless && options.ScreenshotPath != null)
             return (null, "--screenshot needs the window; leave out --headless");
         if (options.ShotsDir != null && (options.Headless || !options.Autoplay))

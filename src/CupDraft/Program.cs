@@ -44,7 +44,7 @@ public static class Program
                 Log.Error($"Program unknown scene {startScene}; known: {string.Join(", ", host.World.SceneManager.RegisteredScenes)}");
                 return 2;
             }
-            Log.Info($"Program start {startScene} ({(options.Headless ? "headless" : "window")})");
+            Log.Info($"Program start {startScene} ({(options.Headless ? options.Fast ? "headless, fast" : "headless" : "window")})");
             host.World.SceneManager.LoadScene(startScene);
             if (options.Autoplay)
                 StartAutoplay(host, options);
@@ -54,7 +54,7 @@ public static class Program
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
-                PaceHeadless = true,
+                PaceHeadless = !options.Fast,
             });
             Log.Info($"Program exit {code}");
             return code;
@@ -74,7 +74,8 @@ public static class Program
     {
         new SceneObject(host.World, "Autoplay").AddComponent<Autoplay.AutoplayDriver>(a =>
         {
-            a.script = Autoplay.GameAutoplay.Run;
+            // Started in the cup, the script plays just that cup (a development shortcut).
+            a.script = options.Scene == SceneName.CUP ? Autoplay.CupAutoplay.PlayOneCup : Autoplay.GameAutoplay.Run;
             a.quitWhenDone = options.Headless;
             a.shotsDir = options.ShotsDir;
             a.host = host;

@@ -97,17 +97,29 @@ public sealed class AutoplayDriver : Component
     public async Task<T> WaitFor<T>(Func<T?> find, string what) where T : class
     {
         T? found = null;
-        var start = World.Time.UnscaledTime;
-        await Frame.Until(() => (found = find()) != null || World.Time.UnscaledTime - start > stepTimeoutSeconds, DestroyToken);
+        var timeOut = StartTimeOut(stepTimeoutSeconds);
+        await Frame.Until(() => (found = find()) != null || timeOut(), DestroyToken);
         return found ?? throw new AutoplayStuckException($"gave up waiting to {what}");
     }
 
-    public async Task WaitUntil(Func<bool> condition, string what)
+    public Task WaitUntil(Func<bool> condition, string what) => WaitUntil(condition, what, stepTimeoutSeconds);
+
+    /// <summary>Waits for a step that is known to take longer than most (a whole match being told).</summary>
+    public async Task WaitUntil(Func<bool> condition, string what, float timeoutSeconds)
     {
-        var start = World.Time.UnscaledTime;
-        await Frame.Until(() => condition() || World.Time.UnscaledTime - start > stepTimeoutSeconds, DestroyToken);
+        var timeOut = StartTimeOut(timeoutSeconds);
+        await Frame.Until(() => condition() || timeOut(), DestroyToken);
         if (!condition())
             throw new AutoplayStuckException($"gave up waiting until {what}");
+    }
+
+    // A step gives up only once both game time and real time have run out: under --fast game time
+    // races ahead while disk and pool work still take real time, and in a paced run the two agree.
+    private Func<bool> StartTimeOut(float seconds)
+    {
+        var startGame = World.Time.UnscaledTime;
+        var startReal = System.Diagnostics.Stopwatch.StartNew();
+        return () => World.Time.UnscaledTime - startGame > seconds && startReal.Elapsed.TotalSeconds > seconds;
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public sealed class DesignerContent
     public const string ACHIEVEMENTS_FILE = "achievements.json";
     public const string ACHIEVEMENT_LINKS_FILE = "achievement_links.json";
     public const string LEADERBOARD_LINKS_FILE = "leaderboard_links.json";
+    public const string CUP_MATCH_FILE = "cup_match.json";
 
     public PlayerPacksHolder PlayerPacks { get; init; } = new();
 
@@ -51,6 +52,7 @@ public sealed class DesignerContent
     public AchievementLinks AchievementLinks { get; init; } = new();
 
     public LeaderboardLinks LeaderboardLinks { get; init; } = new();
+    public CupMatchSettings CupMatch { get; init; } = new();
 
     public IReadOnlyList<string> ReadErrors => readErrors;
 
@@ -72,6 +74,7 @@ public sealed class DesignerContent
             AchievementGoals = ReadFile<AchievementGoalsHolder>(folder, ACHIEVEMENTS_FILE, errors),
             AchievementLinks = ReadFile<AchievementLinks>(folder, ACHIEVEMENT_LINKS_FILE, errors),
             LeaderboardLinks = ReadFile<LeaderboardLinks>(folder, LEADERBOARD_LINKS_FILE, errors),
+            CupMatch = ReadFile<CupMatchSettings>(folder, CUP_MATCH_FILE, errors),
         };
         content.readErrors.AddRange(errors);
         return content;

@@ -48,6 +48,7 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
     public AchievementLinks AchievementLinks => content.AchievementLinks;
 
     public LeaderboardLinks LeaderboardLinks => content.LeaderboardLinks;
+    public CupMatchSettings CupMatch => content.CupMatch;
 
     public void OnSingletonReady(bool isActiveSingleton)
     {

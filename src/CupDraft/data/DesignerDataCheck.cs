@@ -7,7 +7,8 @@ namespace CupDraft.Data;
 /// <summary>
 /// Checks the designer's tables against each other and the catalog: every pack can be drawn
 /// (one line per bad pack), is named and priced; every counter the game moves has a challenge;
-/// every cup has a name, a picture and a reward of known packs. Each problem is one text.
+/// every cup has a name, a picture and a reward of known packs (so that every cup can end), and
+/// matches can be played and told. Each problem is one text.
 /// </summary>
 public static class DesignerDataCheck
 {
@@ -31,6 +32,7 @@ public static class DesignerDataCheck
         CheckCups(content, problems);
         problems.AddRange(content.Formations.FindProblems());
         Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems);
+        problems.AddRange(content.CupMatch.FindProblems().Select(p => "cup matches: " + p));
         return problems;
     }
 

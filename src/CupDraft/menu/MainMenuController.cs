@@ -60,6 +60,7 @@ public sealed class MainMenuController : Component, IScreenReady
         notice.Show("SAVED GAME NOT READABLE", $"Your saved progress could not be read, so a new game has started.\nThe old file is kept as {System.IO.Path.GetFileName(movedTo)}.");
     }
 
+    /// <summary>The index of the tab whose page is "<paramref name="tab"/>Page"; -1 when there is none.</summary>
     public void SelectTab(int index)
     {
         if (index < 0 || index >= tabs.Count)

@@ -10,7 +10,7 @@ public static class GameScenes
     {
         scenes.Register(SceneName.MAIN, scene => MainSceneBuilder.Build(options));
         scenes.Register(SceneName.DRAFT_GAME, scene => DraftGameSceneBuilder.Build(options));
-        scenes.Register(SceneName.CUP, scene => CupStandInBuilder.Build(options));
+        scenes.Register(SceneName.CUP, scene => CupSceneBuilder.Build(options));
         scenes.Register(SceneName.ADD_EDIT_CARD, scene => AddEditCardSceneBuilder.Build());
         scenes.Register(CardGallerySceneBuilder.NAME, scene => CardGallerySceneBuilder.Build(options));
         scenes.Register(DraftTimerSceneBuilder.NAME, scene => DraftTimerSceneBuilder.Build(options));

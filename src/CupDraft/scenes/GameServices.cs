@@ -24,6 +24,7 @@ public static class GameServices
         ServiceObjects.Create<AdsManager>();
         ServiceObjects.Create<AppUtilsManager>(configure: a => a.openLinksInBrowser = !options.Headless);
         ServiceObjects.Create<SocialWrapper>();
+        ServiceObjects.Create<NamesManager>();
         ServiceObjects.Create<AnalyticsManager>();
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();

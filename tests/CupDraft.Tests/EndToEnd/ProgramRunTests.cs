@@ -29,7 +29,7 @@ public sealed class ProgramRunTests : IDisposable
         var run = GameProcess.Run(["--help"], TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--scene", "--autoplay", "--help" })
+        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--scene", "--autoplay", "--help" })
             Assert.Contains(option, run.StdOut);
     }
 
@@ -41,6 +41,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--seconds needs a positive number", "--seconds", "-1")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--fast needs --headless", "--fast", "--frames", "5")]
     public void A_bad_command_line_exits_2_with_a_clear_message(string message, params string[] args)
     {
         var run = GameProcess.Run(args, TIMEOUT);

@@ -24,6 +24,8 @@ public sealed class ClearAllDataTests
     {
         using var host = FixtureRoster.StartGame();
         host.RunUntilDataReady();
+        // The names service copies its list into the data folder at start; a copy still under way would write into the emptied folder.
+        host.RunUntilReal(() => host.World.FindFirst<CupDraft.Services.NamesManager>() is { IsInitialized: true }, what: "names read");
         // Start-up services may already have written (preferences, the picture cache): empty it first.
         Directory.Delete(host.DataDir, true);
         if (folderExists)

@@ -1,0 +1,257 @@
+using CupDraft.Core;
+using CupDraft.Cups;
+using CupDraft.Data;
+using CupDraft.Menu;
+using CupDraft.Packs;
+using CupDraft.Services;
+using CupDraft.Tests.Support;
+using CupDraft.Toolkit;
+using Xunit;
+
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Scenes;
+
+public sealed class CupSceneTests
+{
+    private const string CUP = "Cup/Root/";
+    private const string START = CUP + "StartMatchButton";
+    private const string SKIP = CUP + "SkipButton";
+    private const string CONTINUE = CUP + "ContinueButton";
+    private const string MAIN_MENU = CUP + "MainMenuButton";
+
+    /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
+    private static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Economy.GameClock? clock = null)
+    {
+        var host = MainMenuSteps.StartMenu(beforeStart: h =>
+        {
+            h.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
+            // Set before the first frame: the ad service stamps the first start with this clock.
+            if (clock != null)
+                h.World.Services.Set(clock);
+        });
+        var data = host.Data();
+        var team = ElevenOf(data);
+        foreach (var id in team.PlayerIds)
+            data.AddBoughtKOVIPlayer(id);
+        // One of them owned twice: a finished cup leaves him with one copy.
+        data.AddBoughtKOVIPlayer(team.goalkeeperId!);
+        data.SetCurrentCupTeam(team);
+        data.SetCurrentCupType(ValueType.LOCAL_CUP);
+        host.World.SceneManager.LoadScene(SceneName.CUP);
+        host.RunUntilReal(() => host.World.FindFirst<CupsSceneManager>() is { IsInitialized: true }, 30, "cup set up");
+        return (host, host.World.FindFirst<CupsSceneManager>()!, team);
+    }
+
+    private static CupTeam ElevenOf(DataController data)
+    {
+        var used = new HashSet<string>();
+        List<string> Take(List<string> line, int count) => line.Where(used.Add).Take(count).ToList();
+        return new CupTeam
+        {
+            goalkeeperId = Take(data.KoviGoalkeeperIds(0, 200), 1)[0],
+            defenderIds = Take(data.KoviDefederIds(0, 200), 4),
+            midfielderIds = Take(data.KoviMidfielderIds(0, 200), 4),
+            attackerIds = Take(data.KoviAttackerIds(0, 200), 2),
+        };
+    }
+
+    /// <summary>Starts, skips and continues each round until the cup ends; the rounds played.</summary>
+    private static int PlayToTheEnd(TestHost host, CupsSceneManager cup, CupTeam team)
+    {
+        var rounds = 0;
+        while (!cup.IsEnded)
+        {
+            host.Click(START);
+            host.Click(SKIP);
+            var knockedOut = !cup.CupTeams.Contains(team);
+            host.Click(CONTINUE);
+            rounds++;
+            host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 200, what: "next round");
+            if (knockedOut)
+                Assert.True(cup.IsEnded);
+        }
+        return rounds;
+    }
+
+    private static bool Shown(TestHost host, string path) => host.World.FindObject(path) is { ActiveInHierarchy: true };
+
+    private static string Controls(TestHost host)
+        => string.Join(" ", new[] { START, SKIP, CONTINUE, MAIN_MENU }.Where(p => Shown(host, p)).Select(p => p[CUP.Length..]));
+
+    private static (int, int) Goals(MatchItemUI item) => (item.GoalsScored![0], item.GoalsScored[1]);
+
+    private static string ScoreTexts(MatchItemUI item) => item.matchTeamUIs[0].goalsScoredText!.Value + "-" + item.matchTeamUIs[1].goalsScoredText!.Value;
+
+    [Fact]
+    public void The_bracket_holds_eight_teams_once_each_and_only_the_players_opponent_has_players()
+    {
+        var (host, cup, team) = StartCup();
+        using var running = host;
+
+        var teams = cup.quarterFinalMatchItems.SelectMany(i => i.CupTeams!).ToList();
+        Assert.Equal(8, teams.Distinct().Count());
+        var user = Assert.Single(teams, t => t == team);
+        Assert.Equal(Singleton.GetFirst<SocialWrapper>()!.UserName, user.name);
+        Assert.Equal(11, cup.UserPlayersInPosition);
+        Assert.Equal(11, cup.UserOpponentCupTeam!.PlayerIds.Distinct().Count());
+        Assert.All(teams.Where(t => t != team && t != cup.UserOpponentCupTeam), t => Assert.Empty(t.PlayerIds));
+        Assert.All(teams.Where(t => t != team), t => Assert.False(string.IsNullOrEmpty(t.nationality)));
+
+        var userSide = cup.CurrentUserMatchItemUI!.matchTeamUIs.Single(s => s.CupTeam == team);
+        Assert.Equal((Theme.Accent, null), (userSide.teamIconImage!.Color, userSide.teamIconImage.Texture));
+        Assert.All(cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs),
+            side => Assert.Equal(("N/A", "-"), (side.teamNameText!.Value, side.goalsScoredText!.Value)));
+        Assert.Equal("StartMatchButton", Controls(host));
+        Assert.Equal("LOCAL CUP", cup.cupNameText!.Value);
+    }
+
+    [Fact]
+    public void Watching_tells_one_moment_at_a_time_and_counts_the_panel_up_to_the_final_score()
+    {
+        var (host, cup, _) = StartCup();
+        using var running = host;
+
+        host.Click(START);
+        Assert.Equal("SkipButton", Controls(host));
+        var item = cup.CurrentUserMatchItemUI!;
+        // The player's own result is not given away on the bracket while it is told.
+        Assert.Equal("---", ScoreTexts(item));
+        host.Step(3 * 42);
+        var told = cup.ToldCount;
+        Assert.InRange(told, 3, 5);
+        // Rows further down stay hidden until the telling reaches them.
+        Assert.All(cup.cupMatchEventsScroller!.VisibleCells.OfType<CupMatchEventUI>(), row => Assert.Equal(row.DataIndex < told, row.IsShown));
+
+        host.RunUntil(() => !cup.IsPlayingOut, maxFrames: 60 * 80, what: "match told");
+        Assert.Equal(Goals(item), cup.LiveScore);
+        Assert.Equal($"{Goals(item).Item1}-{Goals(item).Item2}", ScoreTexts(cup.currentMatchItemUI!));
+        Assert.Equal($"{Goals(item).Item1}-{Goals(item).Item2}", ScoreTexts(item));
+        Assert.Equal("ContinueButton", Controls(host));
+    }
+
+    [Fact]
+    public void Skipping_shows_the_real_final_score_at_once_and_no_waiting_step_adds_to_it()
+    {
+        var (host, cup, _) = StartCup();
+        using var running = host;
+
+        host.Click(START);
+        host.Step(5 * 42);
+        Assert.True(cup.IsPlayingOut);
+        host.Click(SKIP);
+
+        var item = cup.CurrentUserMatchItemUI!;
+        Assert.Equal(Goals(item), cup.LiveScore);
+        Assert.Equal("ContinueButton", Controls(host));
+        Assert.False(Shown(host, CUP + "Feed/InputBlocker"));
+        host.Step(120);
+        Assert.All(cup.cupMatchEventsScroller!.VisibleCells.OfType<CupMatchEventUI>(), row => Assert.True(row.IsShown));
+        Assert.Equal(cup.CupMatchEvents.Count - 1, cup.cupMatchEventsScroller.VisibleCells.Max(c => c.DataIndex));
+        // Long after the skip the panel still shows the match's own score.
+        host.Step(600);
+        Assert.Equal(Goals(item), cup.LiveScore);
+        Assert.Equal($"{Goals(item).Item1}-{Goals(item).Item2}", ScoreTexts(cup.currentMatchItemUI!));
+    }
+
+    [Fact]
+    public void A_goal_step_still_waiting_for_its_row_when_the_player_skips_adds_nothing()
+    {
+        var (host, cup, _) = StartCup(seed: 2);
+        using var running = host;
+        host.Click(START);
+        var goal = cup.CupMatchEvents.Select((e, i) => (e, i)).First(p => p.e.cupMatchEventType == CupMatchEventType.GOAL && p.i >= 6).i;
+        host.RunUntil(() => cup.ToldCount >= goal, maxFrames: 60 * 60, what: "the moment before the goal told");
+        var list = cup.cupMatchEventsScroller!;
+
+        // The list is far from the goal's row when its step starts, so the step waits for the row to scroll in...
+        _ = list.JumpToDataIndex(0);
+        host.Step((int)(cup.jumpToDataIndexDelayS * 60) + 1);
+        Assert.Null(list.GetVisibleCell(goal));
+        host.Click(SKIP);
+        // ...and the row comes into view only after the skip.
+        _ = list.JumpToDataIndex(goal, 0.5f);
+        host.Step(30);
+
+        Assert.NotNull(list.GetVisibleCell(goal));
+        Assert.Equal(Goals(cup.CurrentUserMatchItemUI!), cup.LiveScore);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_whole_cup_through_the_buttons_pays_uses_up_the_squad_and_leads_back_to_the_cups_page(int seed, bool wins)
+    {
+        var (host, cup, team) = StartCup(seed);
+        using var running = host;
+        var data = host.Data();
+        var values = host.Values();
+        var coins = values.GetValue(ValueType.COINS);
+        var rounds = PlayToTheEnd(host, cup, team);
+        Assert.Equal("MainMenuButton", Controls(host));
+        // A knocked-out player still sees the next round drawn before the cup ends.
+        if (rounds < 3)
+            Assert.All(cup.CurrentMatchItemUIs!, i => Assert.Equal(2, i.CupTeams!.Count));
+
+        Assert.Null(data.GetCurrentCupTeam());
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(team.goalkeeperId!));
+        Assert.All(team.PlayerIds.Skip(1), id => Assert.Equal(0, data.GetBoughtKOVIPlayerCount(id)));
+        Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_CUP));
+        Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_LOCAL_CUP));
+        var won = cup.HasUserWonCup;
+        Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.CHALLENGE_WIN_LOCAL_CUP));
+        Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.LOCAL_CUP));
+        host.RunUntilSaved(j => (int?)j["currentCupType"] == -1, "the ended cup saved");
+
+        if (won)
+        {
+            Assert.Equal(3, rounds);
+            var popUp = host.World.FindFirst<CupWonPopUp>()!;
+            Assert.True(popUp.IsShown);
+            Assert.Equal(coins + 8000, values.GetValue(ValueType.COINS));
+            host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
+            Assert.True(host.World.FindFirst<PackOpenerDisplayerManager>()!.IsOpen);
+            host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
+        }
+        else
+        {
+            var popUp = host.World.FindFirst<CupLostPopUp>()!;
+            Assert.True(popUp.IsShown);
+            Assert.Equal("+2400", popUp.currencyDisplayers[0].AmountText!.Value);
+            Assert.Equal(coins + 2400, values.GetValue(ValueType.COINS));
+            host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+        }
+
+        host.Step(5);
+        host.Click(MAIN_MENU);
+        var menu = host.RunUntilMenuReady();
+        Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+        // The seeds are chosen so that both ends are played.
+        Assert.Equal(wins, won);
+    }
+
+    [Fact]
+    public void Leaving_an_ended_cup_passes_through_a_due_interstitial_behind_the_loading_overlay()
+    {
+        var clock = new ManualClock();
+        var (host, cup, team) = StartCup(seed: 1, clock);
+        using var running = host;
+        host.RunUntil(() => Singleton.GetFirst<Ads.AdsManager>() is { IsAdsSdkInitialized: true }, 600, "ads ready");
+        PlayToTheEnd(host, cup, team);
+        host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+        clock.Advance(121);
+
+        host.Click(MAIN_MENU);
+        var ads = host.World.FindFirst<Ads.InterstitialAdPanel>()!;
+        host.RunUntil(() => ads.IsShown, 60, "interstitial shown");
+        Assert.True(Singleton.GetFirst<Loading>()!.IsShowing);
+        Assert.Equal(SceneName.CUP, host.World.SceneManager.ActiveScene.Name);
+        host.RunUntil(() => ads.CanClose, (int)(6 / host.Backend.FixedStep), "close offered");
+        host.Click("AdsOverlay/Interstitial/Close");
+
+        var menu = host.RunUntilMenuReady();
+        Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+        Assert.False(Singleton.GetFirst<Loading>()!.IsShowing);
+    }
+}
