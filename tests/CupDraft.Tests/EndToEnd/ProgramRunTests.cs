@@ -18,7 +18,7 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Program start MainScene (headless)", run.StdErr);
-        var log = File.ReadAllLines(Path.Combine(dataDir, "cupdraft.log"));
+        var log = GameLog.Texts(dataDir);
         Assert.Contains("Program start MainScene (headless)", log);
         Assert.Equal("Program exit 0", log[^1]);
     }
