@@ -52,9 +52,9 @@ public static class Log
             {
                 file?.WriteLine(DateTime.UtcNow, line);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A full disk must not stop the game; standard error still has the line.
+                // A full disk or a log taken away must not stop the game; standard error still has the line.
             }
         }
         World.Current?.OnLogLine(line);
