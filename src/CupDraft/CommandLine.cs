@@ -51,10 +51,13 @@ public sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The arguments as given, for the log's start line.</summary>
+    public IReadOnlyList<string> Arguments { get; private set; } = [];
+
     /// <summary>Parses the arguments; a bad option gives an error text instead of options.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var options = new CommandLine();
+        var options = new CommandLine { Arguments = args.ToArray() };
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -77,6 +80,9 @@ public sealed class CommandLine
                         break;
                     case "--data-dir":
                         options.DataDir = Value();
+                        // An empty name would quietly fall back to the default folder.
+                        if (string.IsNullOrWhiteSpace(options.DataDir))
+                            throw new FormatException($"--data-dir \"{options.DataDir}\": the folder name is empty");
                         break;
                     case "--seed":
                         options.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -86,7 +92,8 @@ public sealed class CommandLine
                         break;
                     case "--seconds":
                         options.Seconds = double.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
-                        if (options.Seconds <= 0)
+                        // NaN and infinity would never end the run.
+                        if (!double.IsFinite(options.Seconds) || options.Seconds <= 0)
                             throw new FormatException("--seconds needs a positive number");
                         break;
                     case "--window":

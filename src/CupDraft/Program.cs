@@ -1,9 +1,11 @@
+using System.Reflection;
 using CupDraft.Core;
 using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
+using CupDraft.Persistence;
 using CupDraft.Scenes;
 using CupDraft.Toolkit;
 
@@ -12,6 +14,12 @@ namespace CupDraft;
 public static class Program
 {
     public const string TITLE = "CupDraft";
+
+    private static readonly TimeSpan PENDING_WRITES_TIMEOUT = TimeSpan.FromSeconds(10);
+
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
 
     public static int Main(string[] args)
     {
@@ -32,12 +40,23 @@ public static class Program
 
     public static int Run(CommandLine options)
     {
+        if (!options.Headless && DisplayProbe.FindProblem() is { } displayProblem)
+        {
+            Console.Error.WriteLine(NoWindow(displayProblem));
+            return 2;
+        }
         var paths = new GamePaths(TITLE, options.DataDir);
-        Directory.CreateDirectory(paths.DataDirectory);
+        if (paths.PrepareFolders() is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 2;
+        }
         Log.OpenFile(paths.LogFile);
+        Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
         try
         {
             using var host = CreateHost(options, paths);
+            using var signals = new StopSignals(host.World);
             var startScene = options.Scene ?? SceneName.MAIN;
             if (!host.World.SceneManager.IsRegistered(startScene))
             {
@@ -56,8 +75,15 @@ public static class Program
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
                 PaceHeadless = !options.Fast,
             });
+            if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
+                Log.Warning("Program some saves were still being written at exit");
             Log.Info($"Program exit {code}");
             return code;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(NoWindow(e.Message));
+            return 2;
         }
         catch (Exception e)
         {
@@ -69,6 +95,13 @@ public static class Program
             Log.CloseFile();
         }
     }
+
+    private static string NoWindow(string reason) => $"No window can be opened: {reason}. Run with --headless to play without one.";
+
+    private static string Describe(IReadOnlyList<string> arguments)
+        => arguments.Count == 0
+            ? "(none)"
+            : string.Join(" ", arguments.Select(a => a.Length == 0 || a.Any(char.IsWhiteSpace) ? $"\"{a}\"" : a));
 
     private static void StartAutoplay(GameHost host, CommandLine options)
     {

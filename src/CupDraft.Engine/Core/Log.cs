@@ -1,16 +1,15 @@
-using System.Text;
-
 namespace CupDraft.Engine.Core;
 
 /// <summary>
-/// One plain text line per event, to standard error and to a log file. Lines written on
+/// One plain text line per event, to standard error and to a log file (where each line also
+/// gets its UTC time, see <see cref="LogFile"/>). Lines written on
 /// a thread whose world is current are also handed to that world's listeners, which is
 /// how tests capture what a scene logged without seeing other tests' lines.
 /// </summary>
 public static class Log
 {
     private static readonly object fileLock = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
 
     /// <summary>When false, nothing goes to standard error (tests keep their output quiet).</summary>
     public static bool WriteToStandardError { get; set; } = true;
@@ -19,16 +18,12 @@ public static class Log
     public static event Action<string>? LineWritten;
 
     /// <summary>Opens (appending) the log file; later lines go there too.</summary>
-    public static void OpenFile(string path)
+    public static void OpenFile(string path, long maxBytes = LogFile.DEFAULT_MAX_BYTES)
     {
         lock (fileLock)
         {
             file?.Dispose();
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            file = new LogFile(path, maxBytes);
         }
     }
 
@@ -53,7 +48,14 @@ public static class Log
             Console.Error.WriteLine(line);
         lock (fileLock)
         {
-            file?.WriteLine(line);
+            try
+            {
+                file?.WriteLine(DateTime.UtcNow, line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a log taken away must not stop the game; standard error still has the line.
+            }
         }
         World.Current?.OnLogLine(line);
         LineWritten?.Invoke(line);

@@ -35,6 +35,19 @@ public sealed class GamePaths
 
     public string LogFile => Path.Combine(DataDirectory, "cupdraft.log");
 
+    /// <summary>
+    /// Creates the data and preferences folders; answers one line naming the folder that cannot
+    /// be used and why, or null when both can.
+    /// </summary>
+    public string? PrepareFolders()
+    {
+        if (FolderCheck.Prepare(DataDirectory) is { } dataProblem)
+            return $"Data folder {DataDirectory}: {dataProblem}";
+        if (ConfigDirectory != DataDirectory && FolderCheck.Prepare(ConfigDirectory) is { } configProblem)
+            return $"Preferences folder {ConfigDirectory}: {configProblem}";
+        return null;
+    }
+
     public string Asset(string relative) => Path.Combine(AssetsDirectory, relative);
 
     private static string XdgHome(string variable, string fallback)

@@ -35,4 +35,21 @@ public static partial class FileUtils
             return true;
         }
     }
+
+    /// <summary>
+    /// Blocks until the file operations queued so far on every path have run, or the time-out
+    /// passes; false on time-out. For the saves still under way when the game ends.
+    /// </summary>
+    public static bool WaitForAllQueued(TimeSpan timeout)
+    {
+        try
+        {
+            return Task.WaitAll(PathQueue.AllTails(), timeout);
+        }
+        catch (AggregateException)
+        {
+            // Each failed job reported itself; they have all ended.
+            return true;
+        }
+    }
 }

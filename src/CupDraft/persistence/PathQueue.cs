@@ -40,6 +40,13 @@ internal static class PathQueue
             return tails.TryGetValue(KeyOf(path), out var tail) ? tail : Task.CompletedTask;
     }
 
+    /// <summary>The last job queued on every path that still has work.</summary>
+    public static Task[] AllTails()
+    {
+        lock (gate)
+            return tails.Values.ToArray();
+    }
+
     private static string KeyOf(string path)
     {
         try

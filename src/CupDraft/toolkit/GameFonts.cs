@@ -30,12 +30,17 @@ public static class GameFonts
         library.Add(role, graphics.LoadFont(path, size, codepoints));
     }
 
-    /// <summary>Basic Latin, Latin-1, Latin Extended-A and a few typographic signs.</summary>
+    /// <summary>Basic Latin but '|', Latin-1, Latin Extended-A and a few typographic signs.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
+        // The faces draw '|' taller than a line, which the font loader warns about at every start;
+        // no text of the game uses it.
         for (var c = 0x20; c <= 0x7E; c++)
-            list.Add(c);
+        {
+            if (c != '|')
+                list.Add(c);
+        }
         for (var c = 0xA0; c <= 0x17F; c++)
             list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2212, 0x00D7, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2605, 0x2606, 0x25B2, 0x25BC });

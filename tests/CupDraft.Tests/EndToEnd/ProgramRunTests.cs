@@ -18,9 +18,25 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Program start MainScene (headless)", run.StdErr);
-        var log = File.ReadAllLines(Path.Combine(dataDir, "cupdraft.log"));
+        var log = GameLog.Texts(dataDir);
         Assert.Contains("Program start MainScene (headless)", log);
         Assert.Equal("Program exit 0", log[^1]);
+    }
+
+    [Fact]
+    public void Each_run_begins_its_part_of_the_log_with_one_line_of_version_options_and_data_folder()
+    {
+        string[] args = ["--headless", "--frames", "5", "--data-dir", dataDir, "--seed", "3"];
+        for (var i = 0; i < 2; i++)
+            Assert.Equal(0, GameProcess.Run(args, TIMEOUT).ExitCode);
+
+        var log = GameLog.Texts(dataDir);
+        var starts = log.Select((text, index) => (text, index)).Where(l => l.text.StartsWith("Program run ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, starts.Length);
+        Assert.Equal(0, starts[0].index);
+        Assert.Equal("Program exit 0", log[starts[1].index - 1]);
+        Assert.StartsWith("Program run CupDraft 1.", starts[0].text);
+        Assert.EndsWith($"; options: --headless --frames 5 --data-dir {dataDir} --seed 3; data folder {dataDir}", starts[0].text);
     }
 
     [Fact]
@@ -29,7 +45,7 @@ public sealed class ProgramRunTests : IDisposable
         var run = GameProcess.Run(["--help"], TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--screenshot", "--scene", "--autoplay", "--help" })
+        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--help" })
             Assert.Contains(option, run.StdOut);
     }
 
@@ -39,6 +55,10 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--frames needs a positive number", "--frames", "0")]
     [InlineData("--seed:", "--seed", "many")]
     [InlineData("--seconds needs a positive number", "--seconds", "-1")]
+    [InlineData("--seconds needs a positive number", "--seconds", "NaN")]
+    [InlineData("--seconds needs a positive number", "--seconds", "Infinity")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-Infinity")]
+    [InlineData("--data-dir \"\": the folder name is empty", "--headless", "--data-dir", "")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--fast needs --headless", "--fast", "--frames", "5")]

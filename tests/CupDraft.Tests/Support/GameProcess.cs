@@ -13,7 +13,24 @@ public static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "CupDraft.dll");
 
-    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game to its end, with <paramref name="environment"/> set and the <paramref name="unset"/> variables removed.</summary>
+    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
+    {
+        using var process = Process.Start(StartInfo(args, environment, unset)) ?? throw new InvalidOperationException("Could not start the game");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -31,19 +48,9 @@ public static class GameProcess
             foreach (var (key, value) in environment)
                 start.Environment[key] = value;
         }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game");
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
-        }
-        process.WaitForExit();
-        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+        foreach (var key in unset ?? [])
+            start.Environment.Remove(key);
+        return start;
     }
 
     // The same host that runs the tests, so the child gets the same runtime.

@@ -31,6 +31,8 @@ public sealed class WindowScreenshotTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), run.ToString());
+        // The window library prints its font warnings to standard output.
+        Assert.DoesNotContain("WARNING: FONT", run.StdOut + run.StdErr);
         Assert.Contains("Program start MainScene (window)", File.ReadAllText(Path.Combine(dataDir, "cupdraft.log")));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.True(image.Width >= 640 && image.Height >= 360, $"{image.Width}x{image.Height}");

@@ -17,6 +17,9 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
+        // Library versions that return from a failed start instead of crashing end up here.
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException("the window library could not open a window here");
         RL.SetWindowMinSize(640, 360);
         // Esc belongs to the game (it closes pop-ups), not to Raylib's close request.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);

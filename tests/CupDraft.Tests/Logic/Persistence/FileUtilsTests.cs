@@ -187,4 +187,25 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData("Zoë <Ruiz>", "Zoë Ruiz")]
     public void CorrectFileName_removes_exactly_the_forbidden_characters(string name, string expected)
         => Assert.Equal(expected, FileUtils.CorrectFileName(name));
+
+    [Fact]
+    public void Waiting_for_all_queued_writes_covers_every_path_and_gives_up_after_its_time()
+    {
+        using var hold = new ManualResetEventSlim();
+        var held = w.Data("held.txt");
+        var other = w.Data("other.txt");
+        _ = PathQueue.Run(held, () => hold.Wait(TimeSpan.FromSeconds(30)));
+        var heldWrite = FileUtils.WriteAllText(held, "last");
+        var otherWrite = FileUtils.WriteAllText(other, "also");
+
+        Assert.False(FileUtils.WaitForAllQueued(TimeSpan.FromMilliseconds(100)));
+        Assert.False(File.Exists(held));
+        hold.Set();
+        Assert.True(FileUtils.WaitForAllQueued(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal("last", File.ReadAllText(held));
+        Assert.Equal("also", File.ReadAllText(other));
+        w.Run(heldWrite);
+        w.Run(otherWrite);
+    }
 }

@@ -1,0 +1,91 @@
+using CupDraft.Tests.Support;
+using Xunit;
+
+namespace CupDraft.Tests.EndToEnd;
+
+/// <summary>Runs of the real program at its edges: unusable data folders, no display, stop signals.</summary>
+public sealed class ProgramEdgeTests : IDisposable
+{
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
+
+    private readonly string root = Directory.CreateTempSubdirectory("cupdraft-edges-").FullName;
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    // The default folders, pointed at an empty place: a refused run must not fall back to them.
+    private Dictionary<string, string> DefaultFolders() => new()
+    {
+        ["XDG_DATA_HOME"] = Directory.CreateDirectory(Path.Combine(root, "xdg-data")).FullName,
+        ["XDG_CONFIG_HOME"] = Directory.CreateDirectory(Path.Combine(root, "xdg-config")).FullName,
+    };
+
+    private bool NothingWrittenToDefaults() =>
+        !Directory.EnumerateFileSystemEntries(Path.Combine(root, "xdg-data")).Any()
+        && !Directory.EnumerateFileSystemEntries(Path.Combine(root, "xdg-config")).Any();
+
+    [Theory]
+    [InlineData("file", "it is a file, not a folder")]
+    [InlineData("under-file", "it cannot be created (the file")]
+    [InlineData("/proc/cupdraft-data", "it cannot be created")]
+    // A folder that even root cannot put a file in.
+    [InlineData("/proc/self", "it cannot be written")]
+    public void A_data_folder_that_cannot_be_used_exits_2_naming_it_and_why_before_anything_is_written(string kind, string reason)
+    {
+        var file = Path.Combine(root, "taken");
+        File.WriteAllText(file, "mine");
+        var folder = kind switch
+        {
+            "file" => file,
+            "under-file" => Path.Combine(file, "data"),
+            _ => kind,
+        };
+        var environment = DefaultFolders();
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", folder], TIMEOUT, environment);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Data folder {folder}: {reason}", line);
+        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.Equal(["taken", "xdg-config", "xdg-data"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName).Order());
+        Assert.True(NothingWrittenToDefaults());
+    }
+
+    [Theory]
+    [InlineData(null, "no display (DISPLAY is not set)")]
+    // A display number no server answers on.
+    [InlineData(":7391", "the display :7391 cannot be opened")]
+    public void Without_a_display_a_window_run_exits_2_suggesting_headless(string? display, string reason)
+    {
+        var environment = DefaultFolders();
+        if (display != null)
+            environment["DISPLAY"] = display;
+        string[] unset = display == null ? ["DISPLAY", "WAYLAND_DISPLAY"] : ["WAYLAND_DISPLAY"];
+        var dataDir = Path.Combine(root, "data");
+
+        var run = GameProcess.Run(["--frames", "5", "--data-dir", dataDir], TIMEOUT, environment, unset);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Equal($"No window can be opened: {reason}. Run with --headless to play without one.", run.StdErr.Trim());
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    public void A_stop_signal_ends_the_run_as_closing_the_window_does(int signal, string name)
+    {
+        var dataDir = Path.Combine(root, "data");
+        using var game = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        Assert.True(game.WaitForError("MainMenuController menu shown", TIMEOUT), game.StdErr);
+
+        game.Signal(signal);
+        var run = game.WaitForExit(TIMEOUT);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = GameLog.Texts(dataDir);
+        Assert.Contains($"Program stopping on {name}", log);
+        Assert.Equal("Program exit 0", log[^1]);
+        Assert.True(File.Exists(Path.Combine(dataDir, "preferences.json")), run.ToString());
+    }
+}
