@@ -20,6 +20,7 @@ public sealed class CommandLine
           --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
+          --cups N            with --autoplay: play N whole cups (default 1)
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --help              show this text
         """;
@@ -48,6 +49,10 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
 
     public string? ShotsDir { get; private set; }
+
+    public int Cups { get; private set; } = 1;
+
+    private bool cupsGiven;
 
     public bool ShowHelp { get; private set; }
 
@@ -108,6 +113,10 @@ public sealed class CommandLine
                     case "--autoplay":
                         options.Autoplay = true;
                         break;
+                    case "--cups":
+                        options.Cups = PositiveInt(arg, Value());
+                        options.cupsGiven = true;
+                        break;
                     case "--shots":
                         options.ShotsDir = Value();
                         break;
@@ -131,6 +140,8 @@ public sealed class CommandLine
             return (null, "--fast needs --headless: a window keeps to its display");
         if (options.Headless && options.ScreenshotPath != null)
             return (null, "--screenshot needs the window; leave out --headless");
+        if (options.cupsGiven && !options.Autoplay)
+            return (null, "--cups needs --autoplay");
         if (options.ShotsDir != null && (options.Headless || !options.Autoplay))
             return (null, "--shots needs --autoplay and the window");
         return (options, null);

@@ -111,6 +111,7 @@ public static class Program
             a.script = options.Scene == SceneName.CUP ? Autoplay.CupAutoplay.PlayOneCup : Autoplay.GameAutoplay.Run;
             a.quitWhenDone = options.Headless;
             a.shotsDir = options.ShotsDir;
+            a.cupsToPlay = options.Cups;
             a.host = host;
         });
     }

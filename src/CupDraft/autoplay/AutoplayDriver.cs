@@ -20,6 +20,9 @@ public sealed class AutoplayDriver : Component
 
     public Func<AutoplayDriver, Task>? script;
 
+    /// <summary>How many whole cups the game's script plays.</summary>
+    public int cupsToPlay = 1;
+
     /// <summary>Where <see cref="Snap"/> saves its pictures; unset: it saves nothing.</summary>
     public string? shotsDir;
 

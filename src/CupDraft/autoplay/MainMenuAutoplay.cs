@@ -45,11 +45,11 @@ public static class MainMenuAutoplay
         await EnterLocalCup(play);
     }
 
-    private static SceneObject? Menu(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, MENU, names);
+    internal static SceneObject? Menu(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, MENU, names);
 
     private static SceneObject? PopUp(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, POP_UPS, names);
 
-    private static async Task Tab(AutoplayDriver play, string tab)
+    internal static async Task Tab(AutoplayDriver play, string tab)
         => await play.Press(() => Menu(play, tab + "Tab"), $"open the {tab} tab");
 
     private static async Task CloseNotices(AutoplayDriver play)
@@ -57,7 +57,7 @@ public static class MainMenuAutoplay
         await play.PressIfThere(() => PopUp(play, "NoticePopUp", "OkButton"), "close the notice");
     }
 
-    private static int EligibleForLocalCup()
+    internal static int EligibleForLocalCup()
     {
         var data = Singleton.GetFirst<DataController>();
         return data?.GetActiveBoughtKOVIPlayers().Count(p => KOVIPlayerUtils.IsElibileForCup(p, ValueType.LOCAL_CUP)) ?? 0;
@@ -66,7 +66,7 @@ public static class MainMenuAutoplay
     private static bool HasDuplicate()
         => Singleton.GetFirst<DataController>()?.SavedData.BoughtKOVIPlayers.Any(b => b.count >= 2) ?? false;
 
-    private static async Task OpenPacks(AutoplayDriver play)
+    internal static async Task OpenPacks(AutoplayDriver play)
     {
         await Tab(play, "Packs");
         // Enough for the local cup first; a few more packs while none is a duplicate, so there is one to sell.

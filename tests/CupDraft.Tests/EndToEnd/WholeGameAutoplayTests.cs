@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using CupDraft.Tests.Support;
+using Newtonsoft.Json.Linq;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.EndToEnd;
+
+/// <summary>The real program on the shipped roster playing the whole loop through its own buttons, fast and headless.</summary>
+public sealed class WholeGameAutoplayTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("cupdraft-loop-run-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    private ProcessResult Play(int seed, int cups)
+        => GameProcess.Run(["--headless", "--fast", "--autoplay", "--cups", cups.ToString(), "--seed", seed.ToString(), "--data-dir", dataDir], TimeSpan.FromSeconds(180));
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void Any_seed_plays_packs_a_squad_and_a_cup_to_the_end(int seed)
+    {
+        var run = Play(seed, 1);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Single(Regex.Matches(run.StdErr, @"^autoplay: squad complete: \S+, rating \d+, chemistry \d+$", RegexOptions.Multiline));
+        Assert.Matches(new Regex(@"^autoplay: cup 1 (won|lost) LOCAL_CUP$", RegexOptions.Multiline), run.StdErr);
+        // The squad is complete before the cup opens.
+        Assert.True(run.StdErr.IndexOf("autoplay: squad complete", StringComparison.Ordinal) < run.StdErr.IndexOf("autoplay: cup ready", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Three_cups_leave_a_saved_game_that_adds_up()
+    {
+        var run = Play(1, 3);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(3, Regex.Matches(run.StdErr, @"^autoplay: cup \d (won|lost) \w+$", RegexOptions.Multiline).Count);
+        Assert.EndsWith("autoplay: done", run.StdErr.Split('\n').Last(l => l.StartsWith("autoplay: ", StringComparison.Ordinal)).Trim());
+
+        var saved = JObject.Parse(File.ReadAllText(Path.Combine(dataDir, "savedData")));
+        float Value(ValueType type) => MainMenuSteps.SavedValue(saved, type);
+        Assert.Equal(3, Value(ValueType.CHALLENGE_PARTICIPATE_CUP));
+        Assert.Equal(3, Value(ValueType.CHALLENGE_PARTICIPATE_LOCAL_CUP));
+        Assert.Equal((int)ValueType.NONE, (int)saved["currentCupType"]!);
+        Assert.Equal(JTokenType.Null, saved["currentCupTeam"]?.Type ?? JTokenType.Null);
+        Assert.All(saved["currencyHolders"]!, h => Assert.True((float)h["value"]! >= 0, h.ToString()));
+        // Every copy came from a pack or a won cup's packs, and left by a sale or as one of a squad's eleven.
+        var owned = saved["boughtKOVIPlayers"]!.Sum(b => (int)b["count"]!);
+        Assert.All(saved["boughtKOVIPlayers"]!, b => Assert.True((int)b["count"]! >= 0));
+        Assert.Equal(Value(ValueType.CHALLENGE_BUY_PLAYERS) - Value(ValueType.CHALLENGE_SELL_PLAYERS) - 3 * 11, owned);
+    }
+}
