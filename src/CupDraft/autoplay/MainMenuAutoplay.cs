@@ -172,6 +172,7 @@ public static class MainMenuAutoplay
         var owned = await play.WaitFor(() => play.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true } d ? d : null, "list my players");
         await play.Frames(10);
         var details = await OpenDetails(play, owned, wanted);
+        await play.Snap("collection-details");
         var copies = data.GetBoughtKOVIPlayerCount(wanted.id);
         await play.Press(() => details.sellButtonObject, $"sell one of {copies.ToString(CultureInfo.InvariantCulture)} copies of {wanted.name}");
         await play.WaitUntil(() => data.GetBoughtKOVIPlayerCount(wanted.id) == copies - 1, $"one copy of {wanted.name} is sold");
