@@ -211,9 +211,13 @@ public static class MainMenuAutoplay
                                                                                && play.Pointer.Pressable(c.SceneObject) != null);
             if (cell != null)
                 return cell;
-            // Towards the end while the rows in view come before his, back up once they are past it.
+            // His row half in view: towards it. Else towards the end while the rows in view come
+            // before his, back once they are past it. (Canvas y grows downwards.)
+            var partly = scroller.GetVisibleCell(row);
             var firstInView = scroller.VisibleCells.Count > 0 ? scroller.VisibleCells.Min(c => c.DataIndex) : 0;
-            var up = firstInView > row;
+            var up = partly != null
+                ? partly.SceneObject.RectTransform.WorldRect.Center.Y < scroller.SceneObject.RectTransform.WorldRect.Center.Y
+                : firstInView > row;
             if (turn == 0)
                 AutoplayDriver.Say($"scroll {(up ? "up" : "down")} the list to {wanted.name}");
             await play.Pointer.Wheel(scroller.SceneObject, up ? 1 : -1, play.DestroyToken);
