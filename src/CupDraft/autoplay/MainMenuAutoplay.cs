@@ -11,8 +11,8 @@ namespace CupDraft.Autoplay;
 
 /// <summary>
 /// The main menu as a new player goes through it: open packs until eleven players can enter the
-/// local cup, look at a player and sell a duplicate, claim the free reward and every claimable
-/// challenge, watch one video, then enter the local cup.
+/// local cup and some player has come twice, scroll the collection to him and sell his spare copy,
+/// claim the free reward and every claimable challenge, watch one video, then enter the local cup.
 /// </summary>
 public static class MainMenuAutoplay
 {
@@ -40,6 +40,13 @@ public static class MainMenuAutoplay
         await CloseNotices(play);
 
         await OpenPacks(play);
+        if (!HasDuplicate())
+        {
+            // Out of money without a player twice: the rewards pay for a few more packs.
+            await Tab(play, "Rewards");
+            await ClaimFreeAndChallenges(play);
+            await OpenPacks(play);
+        }
         await SellADuplicate(play);
         await ClaimRewards(play);
         await EnterLocalCup(play);
@@ -69,13 +76,13 @@ public static class MainMenuAutoplay
     internal static async Task OpenPacks(AutoplayDriver play)
     {
         await Tab(play, "Packs");
-        // Enough for the local cup first; a few more packs while none is a duplicate, so there is one to sell.
-        var extra = 0;
-        while (EligibleForLocalCup() < PLAYERS_PER_TEAM || (!HasDuplicate() && extra < 8))
+        // Enough for the local cup first, then more until some player has come twice, so that
+        // the sale below sells a spare copy and never a player's only one. The roster is large, so
+        // for a second copy the most draws for the money come from the cheapest pack.
+        while (EligibleForLocalCup() < PLAYERS_PER_TEAM || !HasDuplicate())
         {
-            if (EligibleForLocalCup() >= PLAYERS_PER_TEAM)
-                extra++;
-            if (!await BuyOnePack(play))
+            var inTurn = EligibleForLocalCup() < PLAYERS_PER_TEAM;
+            if (!await BuyOnePack(play, inTurn ? PacksInTurn() : CheapestPacksFirst()))
             {
                 AutoplayDriver.Say("no pack affordable any more");
                 break;
@@ -84,13 +91,25 @@ public static class MainMenuAutoplay
         AutoplayDriver.Say($"{EligibleForLocalCup().ToString(CultureInfo.InvariantCulture)} players can play the local cup");
     }
 
-    private static async Task<bool> BuyOnePack(AutoplayDriver play)
+    private static IEnumerable<(PlayerPackType Pack, ValueType Currency)> PacksInTurn()
+    {
+        for (var tried = 0; tried < packsToTry.Length; tried++)
+            yield return packsToTry[nextPack++ % packsToTry.Length];
+    }
+
+    // Coins before points, as a player keeps the rarer currency.
+    private static IEnumerable<(PlayerPackType Pack, ValueType Currency)> CheapestPacksFirst()
+    {
+        var prices = Singleton.GetFirst<DesignerData>()!.PackPrices;
+        return packsToTry.OrderBy(p => p.Currency == ValueType.COINS ? 0 : 1).ThenBy(p => prices.GetPrice(p.Pack, p.Currency)?.value ?? float.MaxValue);
+    }
+
+    private static async Task<bool> BuyOnePack(AutoplayDriver play, IEnumerable<(PlayerPackType Pack, ValueType Currency)> candidates)
     {
         var values = Singleton.GetFirst<ValueManager>()!;
         var prices = Singleton.GetFirst<DesignerData>()!.PackPrices;
-        for (var tried = 0; tried < packsToTry.Length; tried++)
+        foreach (var (pack, currency) in candidates)
         {
-            var (pack, currency) = packsToTry[nextPack++ % packsToTry.Length];
             var price = prices.GetPrice(pack, currency);
             if (price == null || values.GetValue(currency) < price.value)
                 continue;
@@ -140,39 +159,96 @@ public static class MainMenuAutoplay
 
     private static async Task SellADuplicate(AutoplayDriver play)
     {
+        var data = Singleton.GetFirst<DataController>()!;
+        // The first one down the list, as a person looking for a card marked with two copies finds it.
+        var wanted = PlayersDisplayer.SortForDisplay(data.GetActiveBoughtKOVIPlayers()).FirstOrDefault(p => data.GetBoughtKOVIPlayerCount(p.id) >= 2);
+        if (wanted == null)
+        {
+            AutoplayDriver.Say("no player is owned twice and no pack is affordable: nothing is sold");
+            return;
+        }
         await Tab(play, "Collection");
         await play.Press(() => Menu(play, "MYPLAYERSTab"), "show my players");
         var owned = await play.WaitFor(() => play.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true } d ? d : null, "list my players");
         await play.Frames(10);
-        var cell = await play.WaitFor(() => FindCardCell(play, HasDuplicate()), "find a card to open");
-        AutoplayDriver.Say($"open the details of {cell.koviPlayer!.name}");
-        await play.Pointer.Press(cell.SceneObject, play.DestroyToken);
-        var data = Singleton.GetFirst<DataController>()!;
-        var copies = data.GetBoughtKOVIPlayerCount(cell.koviPlayer.id);
-        await play.Press(() => PopUp(play, "PlayerInfoPopUp", "SellButton"), $"sell one of {copies.ToString(CultureInfo.InvariantCulture)} copies");
+        var details = await OpenDetails(play, owned, wanted);
+        await play.Snap("collection-details");
+        var copies = data.GetBoughtKOVIPlayerCount(wanted.id);
+        await play.Press(() => details.sellButtonObject, $"sell one of {copies.ToString(CultureInfo.InvariantCulture)} copies of {wanted.name}");
+        await play.WaitUntil(() => data.GetBoughtKOVIPlayerCount(wanted.id) == copies - 1, $"one copy of {wanted.name} is sold");
         await play.Frames(10);
         await play.PressIfThere(() => PopUp(play, "PlayerInfoPopUp", "CloseButton"), "close the details");
-        _ = owned;
     }
 
-    private static PlayerItemUI? FindCardCell(AutoplayDriver play, bool wantDuplicate)
+    // Scrolls the list with the wheel until the player's card is in view, presses it and checks
+    // that the details shown are his (a press that lands on a neighbour is tried again).
+    private static async Task<PlayerInfoPopUp> OpenDetails(AutoplayDriver play, PlayersDisplayer list, KOVIPlayer wanted)
     {
-        var data = Singleton.GetFirst<DataController>()!;
-        foreach (var cell in play.World.FindAll<PlayerItemUI>())
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            if (cell.koviPlayer == null || play.Pointer.Pressable(cell.SceneObject) == null)
-                continue;
-            if (cell.GetComponentInParent<PlayersTabDisplayer>() == null)
-                continue;
-            if (!wantDuplicate || data.GetBoughtKOVIPlayerCount(cell.koviPlayer.id) >= 2)
-                return cell;
+            var cell = await ScrollTo(play, list, wanted);
+            AutoplayDriver.Say($"open the details of {wanted.name}");
+            await play.Pointer.Press(cell.SceneObject, play.DestroyToken);
+            play.Pointer.Rest();
+            var shown = await play.WaitFor(() => play.World.FindFirst<PlayerInfoPopUp>() is { IsShown: true } p ? p : null, "see the details");
+            if (shown.playerItem?.koviPlayer == wanted)
+                return shown;
+            await play.Frames(10);
+            await play.Press(() => PopUp(play, "PlayerInfoPopUp", "CloseButton"), "close the details of someone else");
+            await play.WaitUntil(() => !shown.IsShown, "the details are closed");
         }
-        return null;
+        throw new AutoplayStuckException($"gave up opening the details of {wanted.name}");
+    }
+
+    private static async Task<PlayerItemUI> ScrollTo(AutoplayDriver play, PlayersDisplayer list, KOVIPlayer wanted)
+    {
+        var scroller = list.scroller ?? throw new AutoplayStuckException("the list of my players does not scroll");
+        var row = IndexOfRow(list, wanted);
+        for (var turn = 0; turn < 200; turn++)
+        {
+            await play.WaitUntil(() => list.IsBuilt && !scroller.IsScrolling && !scroller.IsTweening, "the list stands still");
+            var cell = play.World.FindAll<PlayerItemUI>().FirstOrDefault(c => c.koviPlayer == wanted && c.GetComponentInParent<PlayersDisplayer>() == list
+                                                                               && play.Pointer.Pressable(c.SceneObject) != null);
+            if (cell != null)
+                return cell;
+            // His row half in view: towards it. Else towards the end while the rows in view come
+            // before his, back once they are past it. (Canvas y grows downwards.)
+            var partly = scroller.GetVisibleCell(row);
+            var firstInView = scroller.VisibleCells.Count > 0 ? scroller.VisibleCells.Min(c => c.DataIndex) : 0;
+            var up = partly != null
+                ? partly.SceneObject.RectTransform.WorldRect.Center.Y < scroller.SceneObject.RectTransform.WorldRect.Center.Y
+                : firstInView > row;
+            if (turn == 0)
+                AutoplayDriver.Say($"scroll {(up ? "up" : "down")} the list to {wanted.name}");
+            await play.Pointer.Wheel(scroller.SceneObject, up ? 1 : -1, play.DestroyToken);
+        }
+        throw new AutoplayStuckException($"gave up scrolling to {wanted.name}");
+    }
+
+    private static int IndexOfRow(PlayersDisplayer list, KOVIPlayer wanted)
+    {
+        for (var i = 0; i < list.Rows.Count; i++)
+        {
+            if (list.Rows[i].Any(item => item.koviPlayer == wanted))
+                return i;
+        }
+        throw new AutoplayStuckException($"{wanted.name} is not in the list");
     }
 
     private static async Task ClaimRewards(AutoplayDriver play)
     {
         await Tab(play, "Rewards");
+        await ClaimFreeAndChallenges(play);
+        await play.Press(() => Menu(play, "RewardedAd", "Watch"), "watch a video");
+        // A person waits for the end of the video: closing early pays nothing.
+        await play.WaitUntil(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close")?.GetComponentInChildren<Engine.UI.Text>()?.Value == "CLOSE", "the video has played");
+        AutoplayDriver.Say("the video played to the end");
+        await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close"), "close the video");
+        await play.Frames(10);
+    }
+
+    private static async Task ClaimFreeAndChallenges(AutoplayDriver play)
+    {
         await play.Frames(10);
         await play.PressIfThere(() => Menu(play, "FreeClaim", "Claim"), "claim the free reward");
         for (var pass = 0; pass < 60; pass++)
@@ -181,12 +257,6 @@ public static class MainMenuAutoplay
                 break;
             await play.Frames(5);
         }
-        await play.Press(() => Menu(play, "RewardedAd", "Watch"), "watch a video");
-        // A person waits for the end of the video: closing early pays nothing.
-        await play.WaitUntil(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close")?.GetComponentInChildren<Engine.UI.Text>()?.Value == "CLOSE", "the video has played");
-        AutoplayDriver.Say("the video played to the end");
-        await play.Press(() => AutoplayFind.Named(play.World, "AdsOverlay", "Rewarded", "Close"), "close the video");
-        await play.Frames(10);
     }
 
     private static SceneObject? ClaimableChallenge(AutoplayDriver play)

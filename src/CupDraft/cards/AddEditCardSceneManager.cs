@@ -75,7 +75,7 @@ public sealed class AddEditCardSceneManager : Component
         World.RenderOffscreen -= Render;
         if (customizedCardRenderTexture != null)
             World.Services.TryGet<RenderTexturePool>()?.Release(customizedCardRenderTexture);
-        cardCustomizer.ReleasePictures();
+        cardCustomizer.End();
         AddEditCardSceneManagerPool.Unregister(this);
     }
 

@@ -17,14 +17,14 @@ public static class CardPictures
 
     private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureSlot slot)
     {
-        if (path == null || !File.Exists(path) || data.IsDestroyed)
+        // Lookups answer long after they were asked: the face may have gone or show someone else.
+        if (path == null || !File.Exists(path) || data.IsDestroyed || !IsStillFor(face, player))
             return;
         TextureUtils.LoadTextureAsync(path, data, texture =>
         {
             if (texture == null)
                 return;
-            // The face may show someone else by now.
-            if (face.BoundPlayerId != player.id)
+            if (!IsStillFor(face, player))
             {
                 data.World.Services.TryGet<IGraphics>()?.Release(texture);
                 return;
@@ -32,4 +32,6 @@ public static class CardPictures
             face.SetPicture(slot, texture);
         });
     }
+
+    private static bool IsStillFor(ZEMCardCustomizer face, KOVIPlayer player) => !face.IsEnded && face.BoundPlayerId == player.id;
 }

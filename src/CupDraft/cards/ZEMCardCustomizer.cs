@@ -30,10 +30,22 @@ public sealed class ZEMCardCustomizer
 
     public void SetAddImageButtonsEnabled(bool enabled) => AddImageButtonsEnabled = enabled;
 
-    /// <summary>Shows a picture in a slot, releasing the one it replaces when this face loaded it.</summary>
+    /// <summary>True once the renderer showing this face has gone; nothing is kept on it after that.</summary>
+    public bool IsEnded { get; private set; }
+
+    /// <summary>
+    /// Shows a picture in a slot, releasing the one it replaces when this face loaded it. On an
+    /// ended face the picture is not kept: it is released at once unless it is shared.
+    /// </summary>
     public void SetPicture(CardPictureSlot slot, Texture? texture)
     {
         var graphics = World.Current?.Services.TryGet<IGraphics>();
+        if (IsEnded && texture != null)
+        {
+            if (!sharedPictures.Contains(texture))
+                graphics?.Release(texture);
+            return;
+        }
         var old = Get(slot);
         if (old != null && old != texture && !sharedPictures.Contains(old))
             graphics?.Release(old);
@@ -62,6 +74,17 @@ public sealed class ZEMCardCustomizer
     {
         foreach (var slot in Enum.GetValues<CardPictureSlot>())
             SetPicture(slot, null);
+    }
+
+    /// <summary>
+    /// Releases the pictures for good: lookups and loads still under way for this face answer
+    /// later, and what they bring is released instead of kept on a face nobody draws.
+    /// </summary>
+    public void End()
+    {
+        ReleasePictures();
+        IsEnded = true;
+        BoundPlayerId = null;
     }
 
     private readonly HashSet<Texture> sharedPictures = new();

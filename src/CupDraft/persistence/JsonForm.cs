@@ -4,12 +4,13 @@ namespace CupDraft.Persistence;
 
 /// <summary>
 /// The one way records become JSON documents and back: the JSON library's own default
-/// mapping, with nothing customised. Pretty form (two-space indent) for files, compact
-/// form for copies. Global default settings are deliberately not picked up.
+/// mapping, except that keys are read into stored members only (<see cref="DocumentMembersResolver"/>).
+/// Pretty form (two-space indent) for files, compact form for copies. Global default settings
+/// are deliberately not picked up.
 /// </summary>
 internal static class JsonForm
 {
-    private static readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings());
+    private static readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings { ContractResolver = new DocumentMembersResolver() });
 
     public static string Write(object? obj, bool pretty)
     {

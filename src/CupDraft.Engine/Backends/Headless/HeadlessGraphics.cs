@@ -27,6 +27,9 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void ResetCounters() => DrawCalls = 0;
 
+    /// <summary>Raised for every picture decoded (tests follow where pictures go and whether they are released).</summary>
+    public event Action<Texture>? TextureLoaded;
+
     /// <summary>The mapping last set with <see cref="SetTransform"/> (pixel = point * scale + offset).</summary>
     public float TransformScale { get; private set; } = 1f;
 
@@ -89,7 +92,9 @@ public sealed class HeadlessGraphics : IGraphics
             var info = ImageInfo.FromStream(new MemoryStream(encoded));
             if (info == null)
                 return null;
-            return new Texture(info.Value.Width, info.Value.Height) { Name = name };
+            var texture = new Texture(info.Value.Width, info.Value.Height) { Name = name };
+            TextureLoaded?.Invoke(texture);
+            return texture;
         }
         catch (Exception)
         {

@@ -103,6 +103,57 @@ public sealed class SavedDataDocumentTests : IDisposable
         Assert.DoesNotContain("amount", written);
     }
 
+    // The record's properties are spelt like the keys but for the first letter: keys in any
+    // casing must still reach the document's own members.
+    [Theory]
+    [InlineData("BoughtKOVIPlayers", "CurrentCupType", "OpenedPacksCount", "CardIdsByPlayerIds", "KoviVersion")]
+    [InlineData("BOUGHTKOVIPLAYERS", "CURRENTCUPTYPE", "OPENEDPACKSCOUNT", "CARDIDSBYPLAYERIDS", "KOVIVERSION")]
+    [InlineData("boughtkoviplayers", "currentcuptype", "openedpackscount", "cardidsbyplayerids", "koviversion")]
+    [InlineData("bOUGHTkoviPLAYERS", "cURRENTcUPtYPE", "OpenedPACKSCount", "CardIdsByPlayerIDs", "KOVIversion")]
+    public void Keys_in_another_casing_are_read_into_the_document_members(string bought, string cup, string packs, string cards, string version)
+    {
+        var json = $$"""
+            {
+              "{{bought}}": [ { "id": "p7", "count": 3 } ],
+              "{{cup}}": 1004,
+              "{{packs}}": 12,
+              "{{cards}}": { "p7": 42 },
+              "{{version}}": 23,
+              "CurrencyHolders": [ { "value": 5, "valueType": 0 } ],
+              "LastSaveDeviceName": "Pixel",
+              "LastSaveTimeS": 7.5,
+              "LastFreeClaimTimeS": 8.5,
+              "LastShownReviewOpenedPacksCount": 4,
+              "UnlockedAchievements": [ "a" ],
+              "HighScores": [ { "Element1": "board", "Element2": 9 } ],
+              "CurrentCupTeam": { "Name": "YOU", "AttackerIds": [ "a1" ] }
+            }
+            """;
+
+        var data = w.Run(JsonAsync.FromJson<SavedData>(json))!;
+
+        Assert.Equal([("p7", 3)], data.BoughtKOVIPlayers.Select(b => (b.id, b.count)));
+        Assert.Equal(ValueType.GERMAN_CUP, data.CurrentCupType);
+        Assert.Equal(12, data.OpenedPacksCount);
+        Assert.Equal(42, data.CardIdsByPlayerIds["p7"]);
+        Assert.Equal((KOVIVersion)23, data.KoviVersion);
+        Assert.Equal([(5f, ValueType.COINS)], data.ValueHolders.Select(h => (h.value, h.valueType)));
+        Assert.Equal(("Pixel", 7.5, 8.5, 4), (data.LastSaveDeviceName, data.LastSaveTimeS, data.LastFreeClaimTimeS, data.LastShownReviewOpenedPacksCount));
+        Assert.Equal(["a"], data.UnlockedAchievements!);
+        Assert.Equal(("board", 9L), (data.HighScores![0].Element1, data.HighScores[0].Element2));
+        Assert.Equal("YOU", data.CurrentCupTeam!.name);
+        Assert.Equal(["a1"], data.CurrentCupTeam.attackerIds);
+    }
+
+    [Fact]
+    public void A_key_spelt_like_a_property_but_not_like_any_document_key_is_unknown()
+    {
+        // "ValueHolders" is the property over "currencyHolders"; the document has no such key.
+        var data = w.Run(JsonAsync.FromJson<SavedData>("""{ "ValueHolders": [ { "value": 5, "valueType": 0 } ], "PlayerIds": [] }"""))!;
+
+        Assert.Empty(data.ValueHolders);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
