@@ -79,6 +79,7 @@ public static class UIFactory
         var backdrop = new SceneObject(name, canvas, isUI: true);
         backdrop.RectTransform.Stretch();
         backdrop.AddComponent<Image>(i => i.Color = Theme.Overlay);
+        backdrop.AddComponent<FillWindow>();
         var box = new SceneObject("Box", backdrop.Transform, isUI: true);
         box.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         box.AddComponent<Image>(i =>

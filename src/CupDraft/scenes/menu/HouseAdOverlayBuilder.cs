@@ -92,6 +92,7 @@ public static class HouseAdOverlayBuilder
             i.Color = Theme.BackgroundTop;
             i.GradientBottom = Color.Black;
         });
+        backdrop.AddComponent<FillWindow>();
 
         var raysObject = new SceneObject("Rays", backdrop.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -110), Canvas.ReferenceSize);

@@ -31,6 +31,7 @@ public static class PackOpenerPopUpBuilder
         // Darker than other pop-ups: the light of the reveal needs the night.
         boxImage.Color = Theme.BackgroundBottom.WithAlpha(0.7f);
         boxImage.OutlineThickness = 0;
+        box.AddComponent<FillWindow>();
 
         var raysObject = new SceneObject("Rays", box.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -40), Canvas.ReferenceSize);
