@@ -119,5 +119,5 @@ public sealed class PlayerPackItemUI : Component
         }
     }
 
-    public static string FormatAmount(float amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string FormatAmount(float amount) => CurrencyUtils.FormatAmount(amount);
 }
