@@ -271,6 +271,50 @@ public sealed class PacksPageTests
         Assert.True(Assert.Single(host.World.FindAll<InterstitialAdPanel>()).IsShown);
     }
 
+    [Theory]
+    [InlineData(PlayerPackType.ICON, 400f)] // a lone card has the stage to itself
+    [InlineData(PlayerPackType.GOLD, CupDraft.Scenes.PackOpenerPopUpBuilder.CARD_WIDTH)]
+    public void A_lone_card_is_shown_large_and_a_row_at_row_size_above_the_claim_button(PlayerPackType type, float width)
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, 1_000_000, true, false));
+        OpenAndSkip(host, screen, type);
+        host.RunUntil(() => screen.Opener.packOpenerDisplayer!.IsBuilt, 60, "grid listed");
+        // The pop-up's own scale-in is over by then.
+        host.Step(90);
+
+        var cards = host.World.FindAll<PlayerItemUI>().Where(c => c.koviPlayer != null && c.GetComponentInParent<PackOpenerDisplayer>() != null).ToList();
+        Assert.NotEmpty(cards);
+        var claim = host.World.FindObject(CLAIM)!.RectTransform.WorldRect;
+        foreach (var card in cards)
+        {
+            var rect = card.SceneObject.RectTransform.WorldRect;
+            Assert.Equal(width, rect.Width, 1);
+            Assert.True(rect.Bottom < claim.Y, $"a card reaches {rect.Bottom}, the claim button starts at {claim.Y}");
+        }
+    }
+
+    [Fact]
+    public void An_icon_without_a_club_of_the_catalog_is_revealed_without_an_empty_club_fact()
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, 1_000_000, true, false));
+        host.Click(Buy(PlayerPackType.ICON, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.Phase == RevealPhase.Facts, 600, "facts");
+        var club = screen.Reveal.clubFact!;
+        var seenClub = false;
+        host.RunUntil(() =>
+        {
+            seenClub |= club.IsShown;
+            return screen.Reveal.Phase != RevealPhase.Facts;
+        }, 600, "facts done");
+
+        Assert.True(screen.Reveal.flagFact!.IsShown && screen.Reveal.positionFact!.IsShown);
+        Assert.Null(host.Data().GetKOVITeam(screen.Reveal.Player!.teamId));
+        Assert.False(seenClub);
+        Assert.Equal(2, screen.Reveal.FactCount);
+    }
+
     private static void OpenAndSkip(TestHost host, PacksScreen screen, PlayerPackType type)
     {
         host.Click(Buy(type, ValueType.COINS));
