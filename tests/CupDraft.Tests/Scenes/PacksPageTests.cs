@@ -104,8 +104,39 @@ public sealed class PacksPageTests
         Assert.False(screen.Opener.IsOpen);
         Assert.NotEqual(RevealPhase.BuildUp, screen.Reveal.Phase);
 
+        var message = host.World.FindObject(popUpPath + "/Box/Message")!.GetComponent<Text>()!.Value;
+        var one = currency == ValueType.COINS ? "coin" : "point";
+        Assert.StartsWith($"You need 1 more {one} for this pack.", message);
+
         host.Click(popUpPath + "/Box/OK");
         Assert.False(popUp.IsShown);
+    }
+
+    [Fact]
+    public void Prices_the_balance_does_not_cover_look_dimmed_and_say_what_is_missing()
+    {
+        using var host = StartPacksPage(out var screen);
+        var tile = host.World.FindAll<PlayerPackItemUI>().Single(t => t.playerPackType == PlayerPackType.GOLD);
+        var price = screen.Designer.PackPrices.GetPrice(PlayerPackType.GOLD, ValueType.COINS)!.value;
+        var button = host.World.FindObject(Buy(PlayerPackType.GOLD, ValueType.COINS))!.GetComponent<Button>()!;
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price, true, false));
+        host.Step();
+        Assert.True(tile.IsAffordable(ValueType.COINS));
+        var normal = button.NormalColor;
+
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price - 12_345, true, false));
+        host.Step();
+        Assert.False(tile.IsAffordable(ValueType.COINS));
+        Assert.NotEqual(normal, button.NormalColor);
+        Assert.True(button.Interactable);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        Assert.StartsWith("You need 12,345 more coins for this pack.", host.World.FindObject("MenuPopUps/NotEnoughCoinsPopUp/Box/Message")!.GetComponent<Text>()!.Value);
+        host.Click("MenuPopUps/NotEnoughCoinsPopUp/Box/OK");
+
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price, true, false));
+        host.Step();
+        Assert.True(tile.IsAffordable(ValueType.COINS));
+        Assert.Equal(normal, button.NormalColor);
     }
 
     [Fact]
