@@ -26,6 +26,7 @@ public static class MainSceneBuilder
         menu.PopUps = popUps.Transform;
         menu.PlayerInfo = PlayerInfoPopUpBuilder.Build(popUps.Transform, menu.Currencies!);
         menu.Controller!.notice = NoticePopUpBuilder.Build(popUps.Transform);
+        menu.Controller.quitPopUp = QuitPopUpBuilder.Build(popUps.Transform);
         PacksPageBuilder.Build(menu);
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);
