@@ -94,6 +94,18 @@ public static class UIFactory
         return popUp;
     }
 
+    /// <summary>A thin scroll bar for <paramref name="list"/>, placed by the caller beside it.</summary>
+    public static ScrollIndicator ScrollBar(Transform parent, RecyclingListView list)
+    {
+        var obj = new SceneObject("ScrollBar", parent, isUI: true);
+        return obj.AddComponent<ScrollIndicator>(b =>
+        {
+            b.List = list;
+            b.Color = Theme.TextSecondary.WithAlpha(0.7f);
+            b.TrackColor = Theme.PanelRaised;
+        });
+    }
+
     public static RectTransform Place(this Component component, float x, float y, float width, float height)
         => component.SceneObject.RectTransform.Place(x, y, width, height);
 

@@ -81,4 +81,28 @@ public sealed class CollectionPageTests
         var gold = host.World.FindAll<LibraryTabDisplayer>().Single(l => l.minOverall == 75);
         Assert.Contains(twice, gold.GetKOVIPlayers());
     }
+
+    [Fact]
+    public void A_card_under_the_pointer_lifts_and_settles_back_when_the_pointer_leaves()
+    {
+        var (host, twice, once) = MenuWithPlayers();
+        using var _ = host;
+        var hovered = Cell(host, twice);
+        var other = Cell(host, once);
+        var card = hovered.SceneObject.Find("Card")!.Transform;
+        var pressArea = hovered.SceneObject.RectTransform.WorldRect;
+
+        host.Input.MovePointer(host.ScreenCenterOf(hovered.SceneObject));
+        host.Step(30);
+        Assert.True(card.LocalScale.X > 1.03f, $"scale {card.LocalScale.X}");
+        Assert.True(card.LocalPosition.Y < 0f);
+        Assert.Equal(1f, other.SceneObject.Find("Card")!.Transform.LocalScale.X);
+        // The lift never moves the press area.
+        Assert.Equal(pressArea, hovered.SceneObject.RectTransform.WorldRect);
+
+        host.Input.MovePointer(new System.Numerics.Vector2(-10, -10));
+        host.Step(30);
+        Assert.Equal(1f, card.LocalScale.X);
+        Assert.Equal(0f, card.LocalPosition.Y);
+    }
 }
