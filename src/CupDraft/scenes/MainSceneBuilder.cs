@@ -31,7 +31,7 @@ public static class MainSceneBuilder
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);
         RewardsPageBuilder.Build(menu);
-        SettingsPageBuilder.Build(menu);
+        SettingsPageBuilder.Build(menu, options);
     }
 
     private static MainMenuParts BuildMenu()

@@ -104,11 +104,12 @@ public static class PlayerInfoPopUpBuilder
         var row = new SceneObject("Attribute" + index, box, isUI: true);
         row.RectTransform.Place(x, y, width, 40);
         var value = UIFactory.Label("Value", row.Transform, "", 34, Theme.DISPLAY_FONT);
-        value.Place(0, 0, 56, 40);
+        value.Place(0, 0, 50, 40);
         var name = UIFactory.Label("Name", row.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        name.Place(64, 0, 170, 40);
+        name.Place(56, 0, 140, 40);
+        name.ShrinkToFit = true;
         var barObject = new SceneObject("Bar", row.Transform, isUI: true);
-        barObject.RectTransform.Place(236, 15, width - 236, 10);
+        barObject.RectTransform.Place(200, 15, width - 212, 10);
         var bar = barObject.AddComponent<ProgressBar>(b => b.Color = Theme.Accent);
         return (name, value, bar);
     }
