@@ -80,11 +80,11 @@ public static class CupsPageBuilder
         play.SceneObject.SetActive(false);
 
         var lockObject = new SceneObject("Lock", tile.Transform, isUI: true);
-        lockObject.RectTransform.Place(20, 304, 30, 38);
+        lockObject.RectTransform.Place(14, 304, 28, 36);
         lockObject.AddComponent<LockGlyph>(l => l.Color = Theme.Warning);
 
         var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        eligibility.Place(60, 294, TILE_WIDTH - 72, 58);
+        eligibility.Place(50, 294, TILE_WIDTH - 60, 58);
         eligibility.ShrinkToFit = true;
 
         tile.AddComponent<ActiveCupItemUI>(c =>

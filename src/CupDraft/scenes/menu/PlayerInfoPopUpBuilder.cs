@@ -90,7 +90,7 @@ public static class PlayerInfoPopUpBuilder
         var chip = UIFactory.Panel(name, box, Theme.PanelRaised, 14);
         chip.Place(x, y, width, 66);
         chip.RaycastTarget = false;
-        var caption = UIFactory.Label("Label", chip.Transform, label, 21, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+        var caption = UIFactory.Label("Label", chip.Transform, label, 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
         caption.Place(16, 6, width - 32, 24);
         caption.Spacing = 1;
         var value = UIFactory.Label("Value", chip.Transform, "", 28, Theme.UI_BOLD_FONT);
