@@ -185,10 +185,27 @@ public sealed class PacksPageTests
     }
 
     [Fact]
+    public void Without_a_store_page_the_first_claim_offers_no_review_prompt()
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.False(Singleton.GetFirst<AppUtilsManager>()!.HasStoreLink);
+        var prompt = host.World.FindFirst<ReviewPromptPopUp>()!;
+
+        BuyAndClaim(host, screen);
+        host.Step(30);
+
+        Assert.False(prompt.IsShown);
+        Assert.Equal(0, screen.Data.SavedData.LastShownReviewOpenedPacksCount);
+        Assert.DoesNotContain("Review requested", host.LogLines);
+    }
+
+    [Fact]
     public void Claims_pass_through_interstitials_only_as_pacing_allows()
     {
         using var host = StartPacksPage(out var screen);
         var loading = Singleton.GetFirst<Loading>()!;
+        // The prompt is offered only with a store page to rate on.
+        Singleton.GetFirst<AppUtilsManager>()!.googlePlayLink = "https://store.example/cupdraft";
 
         // 1st pack: the review prompt, no ad.
         BuyAndClaim(host, screen);
