@@ -12,6 +12,8 @@ internal sealed class RecordingGraphics : IGraphics
 
     public List<(Rect Rect, Color Color)> Rects { get; } = new();
 
+    public List<Vector2[]> Polygons { get; } = new();
+
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     public Font DefaultFont { get; } = new("recording", 32);
@@ -36,7 +38,7 @@ internal sealed class RecordingGraphics : IGraphics
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Polygons.Add(points.ToArray());
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f) => Textures.Add((texture, destination));
 
