@@ -26,4 +26,13 @@ public sealed class Canvas : Component
         var offset = (screen - ReferenceSize * scale) / 2f;
         return (scale, offset);
     }
+
+    /// <summary>The whole window in canvas reference space: the reference area plus any letterbox.</summary>
+    public static Rect WindowRect(Vector2 screen)
+    {
+        var (scale, offset) = FitToScreen(screen);
+        if (scale <= 0)
+            return new Rect(0, 0, ReferenceSize.X, ReferenceSize.Y);
+        return new Rect(-offset.X / scale, -offset.Y / scale, screen.X / scale, screen.Y / scale);
+    }
 }

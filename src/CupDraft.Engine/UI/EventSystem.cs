@@ -118,16 +118,18 @@ public sealed class EventSystem
     {
         clickThrough = false;
         var canvases = world.Canvases.Ordered();
+        var screen = world.Services.TryGet<IGraphics>()?.ScreenSize;
+        var window = screen is { } size ? Canvas.WindowRect(size) : new Rect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastNode(canvases[i].SceneObject.RectTransform, UIMap.Identity, Canvas.ReferenceSize, point, true, ref clickThrough);
+            var hit = RaycastNode(canvases[i].SceneObject.RectTransform, UIMap.Identity, Canvas.ReferenceSize, point, true, window, ref clickThrough);
             if (hit != null)
                 return hit;
         }
         return null;
     }
 
-    private static Graphic? RaycastNode(RectTransform node, UIMap parentMap, Vector2 parentSize, Vector2 point, bool blocks, ref bool clickThrough)
+    private static Graphic? RaycastNode(RectTransform node, UIMap parentMap, Vector2 parentSize, Vector2 point, bool blocks, Rect window, ref bool clickThrough)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
@@ -136,11 +138,14 @@ public sealed class EventSystem
         var map = parentMap.Child(layout, node.Pivot, node.EffectiveScale);
         var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
         var components = obj.Components;
+        var hitRect = rect;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false })
                 blocks = false;
+            else if (c is FillWindow { Enabled: true })
+                hitRect = window;
             else if (c is RectMask { Enabled: true } && !rect.Contains(point))
                 return null;
         }
@@ -150,12 +155,12 @@ public sealed class EventSystem
         {
             if (children[i] is RectTransform child)
             {
-                var hit = RaycastNode(child, map, size, point, blocks, ref clickThrough);
+                var hit = RaycastNode(child, map, size, point, blocks, window, ref clickThrough);
                 if (hit != null)
                     return hit;
             }
         }
-        if (!blocks || !rect.Contains(point))
+        if (!blocks || !hitRect.Contains(point))
             return null;
         for (var i = components.Count - 1; i >= 0; i--)
         {

@@ -9,14 +9,15 @@ public static class UIRenderer
     public static void DrawAll(World world, IGraphics graphics)
     {
         var canvases = world.Canvases.Ordered();
+        var window = Canvas.WindowRect(graphics.ScreenSize);
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].SceneObject.RectTransform;
-            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f);
+            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f, window);
         }
     }
 
-    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha)
+    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
@@ -26,11 +27,14 @@ public static class UIRenderer
         var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
         var components = obj.Components;
         var clipped = false;
+        var drawRect = rect;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is CanvasGroup group && group.Enabled)
                 alpha *= group.Alpha;
+            else if (c is FillWindow { Enabled: true })
+                drawRect = window;
         }
         if (alpha <= 0.001f)
             return;
@@ -38,7 +42,7 @@ public static class UIRenderer
         {
             var c = components[i];
             if (c is Graphic g && g.Enabled && !g.IsDestroyed)
-                g.Draw(graphics, rect, alpha);
+                g.Draw(graphics, drawRect, alpha);
             else if (c is RectMask mask && mask.Enabled && !clipped)
             {
                 graphics.PushClip(rect);
@@ -50,7 +54,7 @@ public static class UIRenderer
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child)
-                DrawNode(child, map, size, graphics, alpha);
+                DrawNode(child, map, size, graphics, alpha, window);
         }
         if (clipped)
             graphics.PopClip();

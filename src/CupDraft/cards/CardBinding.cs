@@ -7,6 +7,24 @@ public static class CardBinding
 {
     private static readonly string[] goalkeeperNames = { "DIV", "HAN", "KIC", "REF", "SPE", "POS" };
     private static readonly string[] outfieldNames = { "PAC", "SHO", "PAS", "DRI", "DEF", "PHY" };
+    private static readonly string[] goalkeeperFullNames = { "DIVING", "HANDLING", "KICKING", "REFLEXES", "SPEED", "POSITIONING" };
+    private static readonly string[] outfieldFullNames = { "PACE", "SHOOTING", "PASSING", "DRIBBLING", "DEFENDING", "PHYSICAL" };
+
+    /// <summary>The six attributes the card shows, with their names written out (the details page's labels).</summary>
+    public static (string Name, string Value)[] GetNamedAttributes(KOVIPlayer player)
+    {
+        var isGoalkeeper = player.position.ToUpperInvariant() == "GK";
+        var names = isGoalkeeper ? goalkeeperFullNames : outfieldFullNames;
+        var values = AttributeValues(player, isGoalkeeper);
+        var named = new (string Name, string Value)[CardFaceContent.ATTRIBUTE_COUNT];
+        for (var i = 0; i < named.Length; i++)
+            named[i] = (names[i], values[i] ?? "");
+        return named;
+    }
+
+    private static string[] AttributeValues(KOVIPlayer player, bool isGoalkeeper) => isGoalkeeper
+        ? new[] { player.gk_diving, player.gk_handling, player.gk_kicking, player.gk_reflexes, player.gk_speed, player.gk_positioning }
+        : new[] { player.pace, player.shooting, player.passing, player.dribbling, player.defending, player.physic };
 
     public static void BindTexts(KOVIPlayer player, CardFaceContent face)
     {
@@ -16,9 +34,7 @@ public static class CardBinding
             face.Position = GetFormattedPositionString(player.position);
         var isGoalkeeper = player.position.ToUpperInvariant() == "GK";
         var names = isGoalkeeper ? goalkeeperNames : outfieldNames;
-        var values = isGoalkeeper
-            ? new[] { player.gk_diving, player.gk_handling, player.gk_kicking, player.gk_reflexes, player.gk_speed, player.gk_positioning }
-            : new[] { player.pace, player.shooting, player.passing, player.dribbling, player.defending, player.physic };
+        var values = AttributeValues(player, isGoalkeeper);
         for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
         {
             face.AttributeNames[i] = names[i];

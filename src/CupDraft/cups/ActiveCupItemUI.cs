@@ -5,6 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
 using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Cups;
@@ -23,13 +24,16 @@ public sealed class ActiveCupItemUI : Component
     public List<BaseCurrencyDisplayer> currencyDisplayers = new();
     public Text? eligibilityText;
 
-    /// <summary>{0} = eligible owned players, {1} = the number needed.</summary>
-    public string eligibilityString = "{1}+ eligible players needed —\nyou have {0}";
+    /// <summary>Shown when the cup can be entered.</summary>
+    public SceneObject? playObject;
+
+    /// <summary>Shown while eligible players are missing, beside the eligibility text.</summary>
+    public SceneObject? lockObject;
+
+    /// <summary>{0} = players still missing, {1} = eligible owned players, {2} = the number needed.</summary>
+    public string eligibilityString = "{0} more [player|players] needed\n{1} of {2} eligible";
     public Color criteriaMetColor = Color.White;
     public Color criteriaNotMetColor = Color.White;
-
-    /// <summary>Pack names per line of the rewards text before it wraps at a comma.</summary>
-    public int rewardsCharsPerLine = 28;
 
     private bool isLeaving;
     private int countVersion;
@@ -56,7 +60,7 @@ public sealed class ActiveCupItemUI : Component
             return;
         }
         if (rewardsText != null)
-            rewardsText.Value = WrapList(CupUtils.GetCupRewardsString(reward, designer.PackNames), rewardsCharsPerLine);
+            rewardsText.Value = CupUtils.GetCupRewardsSummary(reward, designer.PackNames);
         var holders = reward.ValueHolders;
         foreach (var displayer in currencyDisplayers)
         {
@@ -87,9 +91,13 @@ public sealed class ActiveCupItemUI : Component
         IsCounted = true;
         if (eligibilityText != null)
         {
-            eligibilityText.Value = string.Format(CultureInfo.InvariantCulture, eligibilityString, EligiblePlayersCount, CupEligibility.REQUIRED_PLAYERS);
+            var missing = Math.Max(0, CupEligibility.REQUIRED_PLAYERS - EligiblePlayersCount);
+            eligibilityText.Value = IsCriteriaMet ? "" : Wording.Counted(eligibilityString, missing, EligiblePlayersCount, CupEligibility.REQUIRED_PLAYERS);
             eligibilityText.Color = IsCriteriaMet ? criteriaMetColor : criteriaNotMetColor;
+            eligibilityText.SceneObject.SetActive(!IsCriteriaMet);
         }
+        playObject?.SetActive(IsCriteriaMet);
+        lockObject?.SetActive(!IsCriteriaMet);
     }
 
     public void OnClicked()
@@ -109,27 +117,5 @@ public sealed class ActiveCupItemUI : Component
         data.SetCurrentCupType(cupType);
         data.Save();
         World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-    }
-
-    /// <summary>Breaks a ", "-separated list into lines of about <paramref name="charsPerLine"/> characters, at commas only.</summary>
-    public static string WrapList(string list, int charsPerLine)
-    {
-        var items = list.Split(", ");
-        var lines = new List<string>();
-        var line = "";
-        foreach (var item in items)
-        {
-            if (line.Length > 0 && line.Length + 2 + item.Length > charsPerLine)
-            {
-                lines.Add(line + ",");
-                line = item;
-            }
-            else
-            {
-                line = line.Length == 0 ? item : line + ", " + item;
-            }
-        }
-        lines.Add(line);
-        return string.Join("\n", lines);
     }
 }

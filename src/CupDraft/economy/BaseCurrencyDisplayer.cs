@@ -53,5 +53,5 @@ public class BaseCurrencyDisplayer : Component
     }
 
     /// <summary>The short number text of an amount.</summary>
-    public static string AmountString(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+    public static string AmountString(float amount) => CurrencyUtils.FormatAmount(amount);
 }

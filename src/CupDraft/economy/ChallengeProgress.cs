@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Economy;
 
@@ -67,9 +68,13 @@ public sealed class ChallengeProgress
     public static ChallengeProgress Of(ChallengeItem item, ValueManager values)
         => Of(item, values.GetValue(item.ChallengeType), values.GetValue(item.CompletedType));
 
-    /// <summary>The title format with {0} = the current target.</summary>
-    public string FormatTitle(string format) => string.Format(CultureInfo.InvariantCulture, format, Target);
+    /// <summary>The progress shown beside the target: the counter runs on past a tier, the text stops at it.</summary>
+    public float ShownProgress => Math.Min(Progress, Target);
 
-    /// <summary>The progress format with {0} = progress (no decimals when whole) and {1} = the current target.</summary>
-    public string FormatProgress(string format) => string.Format(CultureInfo.InvariantCulture, format, Progress, Target);
+    /// <summary>The title format with {0} = the current target and "[one|many]" forms chosen by it.</summary>
+    public string FormatTitle(string format) => Wording.Counted(format, Target);
+
+    /// <summary>The progress format with {0} = the shown progress and {1} = the current target.</summary>
+    public string FormatProgress(string format)
+        => string.Format(CultureInfo.InvariantCulture, format, CurrencyUtils.FormatAmount(ShownProgress), CurrencyUtils.FormatAmount(Target));
 }

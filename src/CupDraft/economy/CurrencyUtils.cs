@@ -2,9 +2,12 @@ using System.Globalization;
 
 namespace CupDraft.Economy;
 
-/// <summary>Reward texts for buttons: " +500 COINS+20 POINTS".</summary>
+/// <summary>Amounts as the player reads them ("1,250,000") and reward texts for buttons: " +500 COINS+20 POINTS".</summary>
 public static class CurrencyUtils
 {
+    /// <summary>Every amount on screen: thousands separated, decimals only when there are any.</summary>
+    public static string FormatAmount(double amount) => amount.ToString("#,0.##", CultureInfo.InvariantCulture);
+
     public static readonly IReadOnlyDictionary<ValueType, string> stringsByValueType = new Dictionary<ValueType, string>
     {
         [ValueType.COINS] = "COINS",
@@ -16,7 +19,7 @@ public static class CurrencyUtils
         var text = new System.Text.StringBuilder(" ");
         foreach (var (type, amount) in countsByValueType)
         {
-            var amountText = amount.ToString(CultureInfo.InvariantCulture);
+            var amountText = FormatAmount(amount);
             var label = stringsByValueType.TryGetValue(type, out var l) ? l : amountText;
             text.Append(valuePrefix).Append(amountText).Append(' ').Append(label).Append(valueSuffix);
         }

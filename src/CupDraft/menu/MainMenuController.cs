@@ -6,8 +6,8 @@ using CupDraft.Engine.UI;
 namespace CupDraft.Menu;
 
 /// <summary>
-/// Shows the main menu once start-up has finished, switches its tabs, and quits on Esc
-/// when nothing is open over it.
+/// Shows the main menu once start-up has finished, switches its tabs, and asks whether to quit
+/// on Esc when nothing is open over it.
 /// </summary>
 public sealed class MainMenuController : Component, IScreenReady
 {
@@ -18,6 +18,9 @@ public sealed class MainMenuController : Component, IScreenReady
     public bool IsScreenReady { get; private set; }
 
     public NoticePopUp? notice;
+
+    /// <summary>Asks before quitting; without it Esc on a bare menu quits at once.</summary>
+    public Toolkit.PopUp? quitPopUp;
 
     public int SelectedTab { get; private set; } = -1;
 
@@ -44,9 +47,14 @@ public sealed class MainMenuController : Component, IScreenReady
         var input = World.Services.TryGet<IInput>();
         if (input == null || !input.WasKeyPressed(Key.Escape) || !IsScreenReady)
             return;
-        // Esc closes the newest pop-up first; only a bare menu quits.
+        // Esc closes the newest pop-up first (the question to quit too); only a bare menu asks.
         if (Toolkit.PopUpStack.Current.CloseTop())
             return;
+        if (quitPopUp != null)
+        {
+            quitPopUp.Show();
+            return;
+        }
         Log.Info("MainMenuController quit on Esc");
         World.RequestQuit(0);
     }

@@ -36,6 +36,9 @@ public sealed class PackOpenerDisplayerManager : Component
     public float listTop = 300f;
     public int maxVisibleRows = 2;
 
+    /// <summary>How much larger a lone card is shown than a card of a full row.</summary>
+    public float loneCardScale = 1.6f;
+
     /// <summary>A beat between paying and the pop-up, so the counters are seen to drop.</summary>
     public float openDelayS = 0.25f;
 
@@ -161,6 +164,9 @@ public sealed class PackOpenerDisplayerManager : Component
         var width = columns * packOpenerDisplayer.cardWidth + (columns - 1) * packOpenerDisplayer.cardGap;
         var height = rows * (cardHeight + packOpenerDisplayer.cardGap);
         listFrame.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, listTop), new Vector2(width, height));
+        // A single card has the stage to itself; the cells keep their size, so the frame grows instead.
+        var scale = count == 1 ? loneCardScale : 1f;
+        listFrame.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     public void OnClaimClicked()

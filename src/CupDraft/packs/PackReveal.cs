@@ -56,6 +56,9 @@ public sealed class PackReveal : Component
     /// <summary>Whether the card gets its nation, position and club shown one by one.</summary>
     public bool ShowsFacts { get; private set; }
 
+    /// <summary>The facts a star gets: nation and position, and the club when he has one.</summary>
+    public int FactCount { get; private set; } = 3;
+
     /// <summary>Raised once when the reveal has played out or been skipped.</summary>
     public event Action? Finished;
 
@@ -103,6 +106,9 @@ public sealed class PackReveal : Component
             rays.Color = PackPalette.Of(type).Glow;
             rays.Intensity = 0f;
         }
+        // The burst is the pack's own light: plain white over the night reads as a grey wash.
+        if (flash != null)
+            flash.Color = Color.Lerp(PackPalette.Of(type).Glow, Color.White, 0.55f) with { A = 0 };
         SetFlash(0f);
         if (cardBack != null)
             cardBack.Type = type;
@@ -156,9 +162,9 @@ public sealed class PackReveal : Component
                 break;
             case RevealPhase.Facts:
                 SetFlash(0f);
-                while (factsShown < 3 && t >= factsShown * FACT_S)
+                while (factsShown < FactCount && t >= factsShown * FACT_S)
                     PopFact(factsShown++);
-                if (t >= 3 * FACT_S)
+                if (t >= FactCount * FACT_S)
                     Next(RevealPhase.Hold);
                 break;
             case RevealPhase.Hold:
@@ -230,7 +236,7 @@ public sealed class PackReveal : Component
     {
         if (flash == null)
             return;
-        flash.Color = flash.Color with { A = (byte)(Math.Clamp(alpha, 0f, 1f) * 200f) };
+        flash.Color = flash.Color with { A = (byte)(Math.Clamp(alpha, 0f, 1f) * 235f) };
         flash.Enabled = flash.Color.A > 0;
     }
 
@@ -255,7 +261,10 @@ public sealed class PackReveal : Component
         var data = Singleton.GetFirst<DataController>();
         flagFact?.Set(player.nationality.ToUpperInvariant(), null);
         positionFact?.Set(CardBinding.GetFormattedPositionString(player.position.Replace(" ", "")), null);
-        clubFact?.Set((data?.GetKOVITeam(player.teamId)?.name ?? "").ToUpperInvariant(), null);
+        var club = data?.GetKOVITeam(player.teamId)?.name ?? "";
+        clubFact?.Set(club.ToUpperInvariant(), null);
+        // Icons and free agents have no club of the catalog: an empty chip would say nothing.
+        FactCount = string.IsNullOrWhiteSpace(club) ? 2 : 3;
         if (data == null || !ShowsFacts)
             return;
         var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
@@ -267,6 +276,8 @@ public sealed class PackReveal : Component
                     flagFact?.SetPicture(texture);
             });
         }
+        if (FactCount < 3)
+            return;
         KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path =>
         {
             if (path == null || IsDestroyed || version != playVersion || !File.Exists(path))

@@ -28,6 +28,7 @@ public static class PlayerCells
         var card = new SceneObject("Card", obj.Transform, isUI: true);
         card.RectTransform.Stretch();
         var view = card.AddComponent<PlayerCardView>();
+        obj.AddComponent<HoverLift>(h => h.target = card.Transform);
         var badge = new SceneObject("Count", obj.Transform, isUI: true);
         badge.RectTransform.Anchor(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-4, 4), new Vector2(width * 0.3f, width * 0.17f));
         badge.AddComponent<Image>(i =>

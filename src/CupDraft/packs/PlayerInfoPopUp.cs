@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Cards;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
@@ -9,25 +10,40 @@ using CupDraft.Toolkit;
 namespace CupDraft.Packs;
 
 /// <summary>
-/// The details of one player: a large card, the owned count and, where selling is allowed, the
-/// price and a button that sells one copy at a time. It closes after the last copy.
+/// The details of one player: a large card, his name, positions, club, nation and owned count, his
+/// six attributes by name and, where selling is allowed, the price and a button that sells one copy
+/// at a time. The last copy asks first (a second press sells it); it closes after the last copy.
 /// </summary>
 public sealed class PlayerInfoPopUp : Component
 {
+    public const string SELL_LABEL = "SELL ONE COPY";
+    public const string CONFIRM_LABEL = "YES, SELL MY LAST COPY";
+
     public PopUp? popUp;
     public PlayerItemUI? playerItemUI;
     public Button? sellButton;
+    public Text? sellLabel;
     public SceneObject? sellButtonObject;
     public SceneObject? priceLabelObject;
     public Text? priceText;
-    public Text? detailsText;
+    public Text? nameText;
+    public Text? positionsText;
+    public Text? clubText;
+    public Text? nationText;
+    public Text? ownedText;
+    public readonly List<(Text Name, Text Value, ProgressBar? Bar)> attributeRows = new();
     public CurrencyDisplayerManager? currencyDisplayerManager;
 
     public PlayerItem? playerItem;
     public List<ValueHolder> priceHolders = new();
 
+    private string priceString = "";
+
     /// <summary>Raised with the id of a player after one of his copies was sold.</summary>
     public event Action<string>? OnPlayerSold;
+
+    /// <summary>True after a first press on the last copy: the next press sells it.</summary>
+    public bool IsConfirmingLastSale { get; private set; }
 
     protected override void Awake()
     {
@@ -53,17 +69,20 @@ public sealed class PlayerInfoPopUp : Component
         priceHolders = KOVIPlayerUtils.GetSellPrice(player);
         playerItem = new PlayerItem(player, showCount);
         playerItemUI?.BindModel(playerItem);
-        if (priceText != null)
-            priceText.Value = "SELL FOR" + CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Economy.ValueType, float>(h.valueType, h.value)), " ", "");
-        if (detailsText != null)
-            detailsText.Value = Describe(player);
+        priceString = "SELL FOR" + CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Economy.ValueType, float>(h.valueType, h.value)), " ", "");
+        SetConfirming(false);
+        Describe(player);
         sellButtonObject?.SetActive(showSellButton);
         priceLabelObject?.SetActive(showSellButton);
         if (popUp is { IsShown: false })
             popUp.Show();
     }
 
-    public void Hide() => popUp?.Hide();
+    public void Hide()
+    {
+        SetConfirming(false);
+        popUp?.Hide();
+    }
 
     public void OnSellClicked()
     {
@@ -73,6 +92,13 @@ public sealed class PlayerInfoPopUp : Component
         if (sale == null)
             return;
         var player = playerItem.koviPlayer;
+        var owned = Singleton.GetFirst<DataController>()?.GetBoughtKOVIPlayerCount(player.id) ?? 0;
+        // The last copy leaves the collection: one press more to be sure.
+        if (owned == 1 && !IsConfirmingLastSale)
+        {
+            SetConfirming(true);
+            return;
+        }
         var result = sale.Sell(player);
         if (!result.Sold)
             return;
@@ -86,12 +112,41 @@ public sealed class PlayerInfoPopUp : Component
             Show(player, true, playerItem.showCount);
     }
 
-    private static string Describe(KOVIPlayer player)
+    private void SetConfirming(bool confirming)
+    {
+        IsConfirmingLastSale = confirming;
+        if (sellLabel != null)
+            sellLabel.Value = confirming ? CONFIRM_LABEL : SELL_LABEL;
+        if (priceText != null)
+        {
+            priceText.Value = confirming ? "Your only copy — it leaves your collection." : priceString;
+            priceText.Color = confirming ? Theme.Warning : Theme.Coins;
+        }
+    }
+
+    private void Describe(KOVIPlayer player)
     {
         var data = Singleton.GetFirst<DataController>();
-        var club = data?.GetKOVITeam(player.teamId)?.name ?? "";
+        var club = data?.GetKOVITeam(player.teamId)?.name;
         var owned = data?.GetBoughtKOVIPlayerCount(player.id) ?? 0;
-        var positions = player.position.Replace(" ", "").Replace(",", " · ");
-        return $"{player.name}\n{positions}\n{club}\n{player.nationality}\nOwned: {owned.ToString(CultureInfo.InvariantCulture)}";
+        if (nameText != null)
+            nameText.Value = player.name.ToUpperInvariant();
+        if (positionsText != null)
+            positionsText.Value = player.position.Replace(" ", "").Replace(",", " · ");
+        if (clubText != null)
+            clubText.Value = string.IsNullOrWhiteSpace(club) ? (KOVIPlayerUtils.IsIcon(player) ? "Icon" : "—") : club;
+        if (nationText != null)
+            nationText.Value = player.nationality;
+        if (ownedText != null)
+            ownedText.Value = owned == 0 ? "—" : Wording.Counted("{0} [copy|copies]", owned);
+        var attributes = CardBinding.GetNamedAttributes(player);
+        for (var i = 0; i < attributeRows.Count && i < attributes.Length; i++)
+        {
+            var (name, value, bar) = attributeRows[i];
+            name.Value = attributes[i].Name;
+            value.Value = attributes[i].Value;
+            if (bar != null)
+                bar.Target = bar.Progress = float.TryParse(attributes[i].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? Math.Clamp(v / 99f, 0f, 1f) : 0f;
+        }
     }
 }

@@ -3,9 +3,11 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
 using CupDraft.Toolkit;
+using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Packs;
 
@@ -40,7 +42,9 @@ public sealed class PlayerPackItemUI : Component
     public PlayerPack? playerPack;
 
     private readonly List<(Button Button, Action Handler)> handlers = new();
+    private readonly Dictionary<Button, (Color Button, Color Label, bool Affordable)> looks = new();
     private PackPurchase? purchase;
+    private ValueManager? values;
 
     public bool IsReady { get; private set; }
 
@@ -67,8 +71,10 @@ public sealed class PlayerPackItemUI : Component
             if (listed == null)
                 continue;
             price.value = listed.value;
-            if (priceTextByButtons.TryGetValue(button, out var text))
+            priceTextByButtons.TryGetValue(button, out var text);
+            if (text != null)
                 text.Value = FormatAmount(listed.value);
+            looks[button] = (button.NormalColor, text?.Color ?? Color.White, true);
             button.Interactable = IsAvailable;
             var handler = () => OnBuyClicked(price);
             button.Clicked += handler;
@@ -79,7 +85,45 @@ public sealed class PlayerPackItemUI : Component
             group.Alpha = IsAvailable ? 1f : 0.45f;
         if (!IsAvailable)
             Log.Warning($"PlayerPackItemUI {playerPackType} is not offered: it cannot be drawn");
+        values = Singleton.GetFirst<ValueManager>();
         IsReady = true;
+        ShowAffordability();
+    }
+
+    protected override void Update()
+    {
+        if (IsReady)
+            ShowAffordability();
+    }
+
+    /// <summary>Whether the balance covers this currency's price (false before the tile is ready).</summary>
+    public bool IsAffordable(ValueType currency)
+    {
+        foreach (var (button, price) in playerPackPriceByButtons)
+        {
+            if (price.valueType == currency && looks.TryGetValue(button, out var look))
+                return look.Affordable;
+        }
+        return false;
+    }
+
+    // A price the balance does not cover is shown dark, in the currency's colour: still pressable, to learn what is missing.
+    private void ShowAffordability()
+    {
+        if (values == null)
+            return;
+        foreach (var (button, price) in playerPackPriceByButtons)
+        {
+            if (!looks.TryGetValue(button, out var look))
+                continue;
+            var affordable = values.GetValue(price.valueType) >= price.value;
+            if (affordable == look.Affordable)
+                continue;
+            looks[button] = look with { Affordable = affordable };
+            button.SetNormalColor(affordable ? look.Button : look.Button.Shade(0.32f));
+            if (priceTextByButtons.TryGetValue(button, out var text))
+                text.Color = affordable ? look.Label : look.Button.Shade(0.85f);
+        }
     }
 
     private static bool ServicesReady()
@@ -104,7 +148,11 @@ public sealed class PlayerPackItemUI : Component
         {
             case PackPurchaseOutcome.NotEnoughCurrency:
                 if (result.NotEnoughCurrencyPopUp != null && notEnoughCurrencyPopUps.TryGetValue(result.NotEnoughCurrencyPopUp, out var popUp))
+                {
+                    var missing = price.value - (values?.GetValue(price.valueType) ?? 0f);
+                    popUp.GetComponent<ShortBalanceMessage>()?.Show(missing);
                     popUp.Show();
+                }
                 else
                     Log.Warning($"PlayerPackItemUI has no pop-up for short {price.valueType}");
                 break;
@@ -119,5 +167,5 @@ public sealed class PlayerPackItemUI : Component
         }
     }
 
-    public static string FormatAmount(float amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string FormatAmount(float amount) => CurrencyUtils.FormatAmount(amount);
 }

@@ -18,6 +18,7 @@ public static class LoadingOverlayBuilder
         var canvas = UIFactory.Canvas("LoadingOverlay", 1000);
         var dim = UIFactory.Panel("Dim", canvas.Transform, Theme.Overlay, 0);
         dim.RaycastTarget = true;
+        dim.AddComponent<FillWindow>();
 
         var card = UIFactory.Panel("Box", canvas.Transform, Theme.PanelSolid, 28);
         card.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 300));

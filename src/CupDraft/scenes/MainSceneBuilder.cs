@@ -26,11 +26,12 @@ public static class MainSceneBuilder
         menu.PopUps = popUps.Transform;
         menu.PlayerInfo = PlayerInfoPopUpBuilder.Build(popUps.Transform, menu.Currencies!);
         menu.Controller!.notice = NoticePopUpBuilder.Build(popUps.Transform);
+        menu.Controller.quitPopUp = QuitPopUpBuilder.Build(popUps.Transform);
         PacksPageBuilder.Build(menu);
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);
         RewardsPageBuilder.Build(menu);
-        SettingsPageBuilder.Build(menu);
+        SettingsPageBuilder.Build(menu, options);
     }
 
     private static MainMenuParts BuildMenu()
@@ -40,7 +41,7 @@ public static class MainSceneBuilder
         var root = UIFactory.Node("Root", canvas.Transform);
         var controller = canvas.AddComponent<MainMenuController>(c => c.menuRoot = root);
 
-        var nav = UIFactory.Panel("Navigation", root.Transform, Theme.Panel, 24);
+        var nav = UIFactory.Panel("Navigation", root.Transform, Theme.PanelOpaque, 24);
         nav.Place(32, 32, 340, 1016);
         var logo = UIFactory.Label("Logo", nav.Transform, "CUPDRAFT", 84, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
         logo.Place(0, 36, 340, 90);
@@ -48,7 +49,7 @@ public static class MainSceneBuilder
         var tagline = UIFactory.Label("Tagline", nav.Transform, "Open · Draft · Win", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         tagline.Place(0, 122, 340, 30);
 
-        var content = UIFactory.Panel("Content", root.Transform, Theme.Panel, 24);
+        var content = UIFactory.Panel("Content", root.Transform, Theme.PanelOpaque, 24);
         content.Place(404, 140, 1484, 908);
 
         for (var i = 0; i < TAB_NAMES.Length; i++)

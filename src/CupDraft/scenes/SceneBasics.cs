@@ -1,4 +1,5 @@
 using CupDraft.Core;
+using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
@@ -20,5 +21,6 @@ public static class SceneBasics
 
         var background = UIFactory.Canvas("Background", 0);
         background.AddComponent<StadiumBackground>();
+        background.AddComponent<FillWindow>();
     }
 }

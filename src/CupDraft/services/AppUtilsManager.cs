@@ -11,6 +11,9 @@ public sealed class AppUtilsManager : Component
     /// <summary>The game's store page (a deployment setting; https only).</summary>
     public string googlePlayLink = "";
 
+    /// <summary>Whether a store page is configured that the prompt's RATE NOW can open.</summary>
+    public bool HasStoreLink => UrlOpener.IsHttps(googlePlayLink);
+
     /// <summary>Off for headless runs: they never start a browser.</summary>
     public bool openLinksInBrowser = true;
 

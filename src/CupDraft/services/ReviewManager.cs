@@ -16,12 +16,15 @@ public static class ReviewManager
         return openedPacksCount % 3 == 0 && lastShownReviewOpenedPacksCount < openedPacksCount;
     }
 
-    /// <summary>Offers the prompt when due (and remembers it, saving); true when it was started.</summary>
+    /// <summary>
+    /// Offers the prompt when due (and remembers it, saving); true when it was started. Without a
+    /// store page to send the player to there is nothing to rate, so nothing is offered.
+    /// </summary>
     public static bool ShowReview()
     {
         var data = Singleton.GetFirst<DataController>();
         var appUtils = Singleton.GetFirst<AppUtilsManager>();
-        if (data is not { IsInitialized: true } || appUtils == null)
+        if (data is not { IsInitialized: true } || appUtils is not { HasStoreLink: true })
             return false;
         var saved = data.SavedData;
         if (!ShouldOffer(saved.OpenedPacksCount, saved.LastShownReviewOpenedPacksCount))

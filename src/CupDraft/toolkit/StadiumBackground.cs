@@ -22,15 +22,18 @@ public sealed class StadiumBackground : Graphic
             graphics.FillCircle(new Vector2(rect.X + rect.Width * 0.12f, rect.Y - 80), 160 + i * 60, glow);
             graphics.FillCircle(new Vector2(rect.X + rect.Width * 0.88f, rect.Y - 80), 160 + i * 60, glow);
         }
+        // The pitch keeps the reference area's proportions, centred, however wide or tall the window is.
+        var width = MathF.Min(rect.Width, rect.Height * 16f / 9f);
+        var height = MathF.Min(rect.Height, rect.Width * 9f / 16f);
         var line = Theme.PitchLine.WithAlpha(alpha);
-        var center = rect.Center + new Vector2(0, 60);
-        var pitch = new Rect(center.X - rect.Width * 0.42f, center.Y - rect.Height * 0.36f, rect.Width * 0.84f, rect.Height * 0.72f);
+        var center = rect.Center;
+        var pitch = new Rect(center.X - width * 0.42f, center.Y - height * 0.36f, width * 0.84f, height * 0.72f);
         graphics.StrokeRoundedRect(pitch, 0, 3, line);
         graphics.Line(new Vector2(center.X, pitch.Y), new Vector2(center.X, pitch.Bottom), 3, line);
-        graphics.StrokeCircle(center, rect.Height * 0.12f, 3, line);
+        graphics.StrokeCircle(center, height * 0.12f, 3, line);
         graphics.FillCircle(center, 6, line);
-        var box = rect.Height * 0.34f;
-        graphics.StrokeRoundedRect(new Rect(pitch.X, center.Y - box / 2, rect.Width * 0.1f, box), 0, 3, line);
-        graphics.StrokeRoundedRect(new Rect(pitch.Right - rect.Width * 0.1f, center.Y - box / 2, rect.Width * 0.1f, box), 0, 3, line);
+        var box = height * 0.34f;
+        graphics.StrokeRoundedRect(new Rect(pitch.X, center.Y - box / 2, width * 0.1f, box), 0, 3, line);
+        graphics.StrokeRoundedRect(new Rect(pitch.Right - width * 0.1f, center.Y - box / 2, width * 0.1f, box), 0, 3, line);
     }
 }

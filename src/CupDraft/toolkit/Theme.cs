@@ -8,6 +8,8 @@ public static class Theme
     public static readonly Color BackgroundTop = Color.FromHex("#0B1530");
     public static readonly Color BackgroundBottom = Color.FromHex("#03060F");
     public static readonly Color Panel = Color.FromHex("#15203ACC");
+    // The translucent panel's look over the backdrop, without letting the pitch lines through.
+    public static readonly Color PanelOpaque = Color.FromHex("#131D36");
     public static readonly Color PanelSolid = Color.FromHex("#17233F");
     public static readonly Color PanelRaised = Color.FromHex("#1E2D50");
     public static readonly Color Shadow = Color.FromHex("#00000066");

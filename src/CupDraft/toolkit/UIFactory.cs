@@ -79,6 +79,7 @@ public static class UIFactory
         var backdrop = new SceneObject(name, canvas, isUI: true);
         backdrop.RectTransform.Stretch();
         backdrop.AddComponent<Image>(i => i.Color = Theme.Overlay);
+        backdrop.AddComponent<FillWindow>();
         var box = new SceneObject("Box", backdrop.Transform, isUI: true);
         box.RectTransform.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         box.AddComponent<Image>(i =>
@@ -91,6 +92,18 @@ public static class UIFactory
         var popUp = backdrop.AddComponent<PopUp>(p => p.box = box);
         backdrop.SetActive(false);
         return popUp;
+    }
+
+    /// <summary>A thin scroll bar for <paramref name="list"/>, placed by the caller beside it.</summary>
+    public static ScrollIndicator ScrollBar(Transform parent, RecyclingListView list)
+    {
+        var obj = new SceneObject("ScrollBar", parent, isUI: true);
+        return obj.AddComponent<ScrollIndicator>(b =>
+        {
+            b.List = list;
+            b.Color = Theme.TextSecondary.WithAlpha(0.7f);
+            b.TrackColor = Theme.PanelRaised;
+        });
     }
 
     public static RectTransform Place(this Component component, float x, float y, float width, float height)

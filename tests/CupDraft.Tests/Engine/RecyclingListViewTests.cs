@@ -54,6 +54,34 @@ public sealed class RecyclingListViewTests : IDisposable
         Assert.Equal(Enumerable.Range(list.VisibleCells.Count > 0 ? list.VisibleCells[0].DataIndex : 0, expected), ShownIndexes());
     }
 
+    // entries, scroll position → the thumb in a track of 1000: where it starts and how long it is (none: everything fits)
+    [Theory]
+    [InlineData(50, 0f, 0f, 95.3f)] // 50 rows of 210 (less the last gap) in a view of 1000
+    [InlineData(50, 9490f, 904.7f, 95.3f)] // at the end the thumb reaches the track's end
+    [InlineData(50, 4745f, 452.4f, 95.3f)]
+    [InlineData(500, 0f, 0f, 48f)] // a long list keeps the shortest thumb
+    [InlineData(4, 0f, -1f, 0f)]
+    [InlineData(0, 0f, -1f, 0f)]
+    public void The_scroll_indicator_shows_the_share_in_view_and_the_position(int count, float position, float start, float length)
+    {
+        source.Count = count;
+        list.ReloadData(0);
+        list.ScrollPosition = position;
+        var bar = host.UI("Bar", list.SceneObject, 590, 0, 8, 1000).AddComponent<ScrollIndicator>(b => b.List = list);
+
+        var thumb = bar.ThumbIn(new Rect(0, 0, 8, 1000));
+
+        if (start < 0)
+        {
+            Assert.Null(thumb);
+            return;
+        }
+        Assert.NotNull(thumb);
+        Assert.Equal(start, thumb.Value.Y, 0);
+        Assert.Equal(length, thumb.Value.Height, 0);
+        Assert.True(thumb.Value.Bottom <= 1000.01f);
+    }
+
     [Fact]
     public void Cells_sit_at_their_row_and_column_in_the_view()
     {

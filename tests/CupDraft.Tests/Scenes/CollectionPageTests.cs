@@ -51,7 +51,7 @@ public sealed class CollectionPageTests
     }
 
     [Fact]
-    public void SellingTwoCopiesPaysEachTimeKeepsThePopUpThenClosesItAndLeavesTheLibraryEntry()
+    public void SellingTwoCopiesPaysEachTimeKeepsThePopUpAsksBeforeTheLastThenClosesItAndLeavesTheLibraryEntry()
     {
         var (host, twice, _) = MenuWithPlayers();
         using var __ = host;
@@ -63,6 +63,10 @@ public sealed class CollectionPageTests
 
         Press(host, Cell(host, twice));
         Assert.True(popUp.IsShown);
+        Assert.Equal("2 copies", popUp.ownedText!.Value);
+        Assert.Equal(twice.name.ToUpperInvariant(), popUp.nameText!.Value);
+        Assert.Equal(new[] { "PACE", "SHOOTING", "PASSING", "DRIBBLING", "DEFENDING", "PHYSICAL" }, popUp.attributeRows.Select(r => r.Name.Value));
+        Assert.Equal(twice.pace, popUp.attributeRows[0].Value.Value);
         host.Click(SELL);
         Assert.Equal(coins + price, values.GetValue(ValueType.COINS));
         Assert.Equal(1, data.GetBoughtKOVIPlayerCount(twice.id));
@@ -71,6 +75,15 @@ public sealed class CollectionPageTests
         host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>()!.IsBuilt, what: "list rebuilt");
         host.Step(3);
         Assert.Equal("×1", Cell(host, twice).countText!.Value);
+        Assert.Equal("1 copy", popUp.ownedText!.Value);
+
+        // The last copy asks first: one press changes nothing but the button.
+        host.Click(SELL);
+        Assert.True(popUp.IsShown);
+        Assert.True(popUp.IsConfirmingLastSale);
+        Assert.Equal(PlayerInfoPopUp.CONFIRM_LABEL, popUp.sellLabel!.Value);
+        Assert.Equal(coins + price, values.GetValue(ValueType.COINS));
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(twice.id));
 
         host.Click(SELL);
         Assert.Equal(coins + 2 * price, values.GetValue(ValueType.COINS));
@@ -80,5 +93,50 @@ public sealed class CollectionPageTests
         Assert.Contains(twice, data.GetAllTimeBoughtKOVIPlayers());
         var gold = host.World.FindAll<LibraryTabDisplayer>().Single(l => l.minOverall == 75);
         Assert.Contains(twice, gold.GetKOVIPlayers());
+    }
+
+    [Fact]
+    public void A_card_under_the_pointer_lifts_and_settles_back_when_the_pointer_leaves()
+    {
+        var (host, twice, once) = MenuWithPlayers();
+        using var _ = host;
+        var hovered = Cell(host, twice);
+        var other = Cell(host, once);
+        var card = hovered.SceneObject.Find("Card")!.Transform;
+        var pressArea = hovered.SceneObject.RectTransform.WorldRect;
+
+        host.Input.MovePointer(host.ScreenCenterOf(hovered.SceneObject));
+        host.Step(30);
+        Assert.True(card.LocalScale.X > 1.03f, $"scale {card.LocalScale.X}");
+        Assert.True(card.LocalPosition.Y < 0f);
+        Assert.Equal(1f, other.SceneObject.Find("Card")!.Transform.LocalScale.X);
+        // The lift never moves the press area.
+        Assert.Equal(pressArea, hovered.SceneObject.RectTransform.WorldRect);
+
+        host.Input.MovePointer(new System.Numerics.Vector2(-10, -10));
+        host.Step(30);
+        Assert.Equal(1f, card.LocalScale.X);
+        Assert.Equal(0f, card.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Closing_while_the_last_sale_is_asked_sells_nothing_and_the_next_opening_asks_again()
+    {
+        var (host, _, once) = MenuWithPlayers();
+        using var __ = host;
+        var data = Singleton.GetFirst<DataController>()!;
+        var popUp = host.World.FindFirst<PlayerInfoPopUp>()!;
+
+        Press(host, Cell(host, once));
+        host.Click(SELL);
+        Assert.True(popUp.IsConfirmingLastSale);
+        host.Click("MenuPopUps/PlayerInfoPopUp/Box/CloseButton");
+        Assert.False(popUp.IsShown);
+        host.Step(30);
+
+        Press(host, Cell(host, once));
+        Assert.False(popUp.IsConfirmingLastSale);
+        Assert.Equal(PlayerInfoPopUp.SELL_LABEL, popUp.sellLabel!.Value);
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(once.id));
     }
 }

@@ -38,7 +38,10 @@ public sealed class CupsPageTests
         host.OpenTab("Cups");
         var tile = TileOf(host, cup);
         host.RunUntil(() => tile.IsCounted, what: "tile counted");
-        Assert.Equal($"11+ eligible players needed —\nyou have {eligible}", tile.eligibilityText!.Value);
+        var missing = 11 - eligible;
+        Assert.Equal($"{missing} more {(missing == 1 ? "player" : "players")} needed\n{eligible} of 11 eligible", tile.eligibilityText!.Value);
+        Assert.True(tile.lockObject!.ActiveSelf);
+        Assert.False(tile.playObject!.ActiveSelf);
         host.Click(PAGE + CupsPageBuilderName(cup));
 
         var popUp = host.World.FindFirst<NotEnoughPlayersPopUp>()!;
@@ -72,7 +75,12 @@ public sealed class CupsPageTests
         host.OpenTab("Cups");
         var tile = TileOf(host, ValueType.LOCAL_CUP);
         host.RunUntil(() => tile.IsCounted, what: "tile counted");
-        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        // The playable cup says so; the others stay locked.
+        Assert.True(tile.playObject!.ActiveInHierarchy);
+        Assert.False(tile.lockObject!.ActiveSelf);
+        Assert.False(tile.eligibilityText!.SceneObject.ActiveSelf);
+        // The pill is part of the tile's press area: a press on it lands on the tile.
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP) + "/Play", mustHit: false);
         // A second press while the squad builder loads must not load it twice.
         tile.OnClicked();
 

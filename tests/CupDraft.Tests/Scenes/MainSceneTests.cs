@@ -52,7 +52,7 @@ public sealed class MainSceneTests
     }
 
     [Fact]
-    public void Escape_closes_the_top_pop_up_before_it_quits()
+    public void Escape_closes_the_top_pop_up_first_and_asks_before_it_quits()
     {
         using var host = StartReadyGame(out var menu);
         var popUp = Toolkit.UIFactory.PopUp("TestPopUp", menu.SceneObject.Transform, new System.Numerics.Vector2(400, 300));
@@ -63,8 +63,26 @@ public sealed class MainSceneTests
         Assert.False(popUp.IsShown);
         Assert.False(host.World.QuitRequested);
 
+        // A bare menu asks first; Esc again (or STAY) keeps playing, QUIT quits.
+        var quit = host.World.FindObject("MenuPopUps/QuitPopUp")!.GetComponent<Toolkit.PopUp>()!;
         host.Input.PressKey(Key.Escape);
         host.Step();
+        Assert.True(quit.IsShown);
+        Assert.False(host.World.QuitRequested);
+        host.Input.PressKey(Key.Escape);
+        host.Step();
+        Assert.False(quit.IsShown);
+        Assert.False(host.World.QuitRequested);
+
+        host.Input.PressKey(Key.Escape);
+        host.Step(30);
+        host.Click("MenuPopUps/QuitPopUp/Box/StayButton");
+        Assert.False(quit.IsShown);
+        Assert.False(host.World.QuitRequested);
+
+        host.Input.PressKey(Key.Escape);
+        host.Step(30);
+        host.Click("MenuPopUps/QuitPopUp/Box/QuitButton");
         Assert.True(host.World.QuitRequested);
         Assert.Equal(0, host.World.ExitCode);
     }

@@ -104,8 +104,39 @@ public sealed class PacksPageTests
         Assert.False(screen.Opener.IsOpen);
         Assert.NotEqual(RevealPhase.BuildUp, screen.Reveal.Phase);
 
+        var message = host.World.FindObject(popUpPath + "/Box/Message")!.GetComponent<Text>()!.Value;
+        var one = currency == ValueType.COINS ? "coin" : "point";
+        Assert.StartsWith($"You need 1 more {one} for this pack.", message);
+
         host.Click(popUpPath + "/Box/OK");
         Assert.False(popUp.IsShown);
+    }
+
+    [Fact]
+    public void Prices_the_balance_does_not_cover_look_dimmed_and_say_what_is_missing()
+    {
+        using var host = StartPacksPage(out var screen);
+        var tile = host.World.FindAll<PlayerPackItemUI>().Single(t => t.playerPackType == PlayerPackType.GOLD);
+        var price = screen.Designer.PackPrices.GetPrice(PlayerPackType.GOLD, ValueType.COINS)!.value;
+        var button = host.World.FindObject(Buy(PlayerPackType.GOLD, ValueType.COINS))!.GetComponent<Button>()!;
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price, true, false));
+        host.Step();
+        Assert.True(tile.IsAffordable(ValueType.COINS));
+        var normal = button.NormalColor;
+
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price - 12_345, true, false));
+        host.Step();
+        Assert.False(tile.IsAffordable(ValueType.COINS));
+        Assert.NotEqual(normal, button.NormalColor);
+        Assert.True(button.Interactable);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        Assert.StartsWith("You need 12,345 more coins for this pack.", host.World.FindObject("MenuPopUps/NotEnoughCoinsPopUp/Box/Message")!.GetComponent<Text>()!.Value);
+        host.Click("MenuPopUps/NotEnoughCoinsPopUp/Box/OK");
+
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, price, true, false));
+        host.Step();
+        Assert.True(tile.IsAffordable(ValueType.COINS));
+        Assert.Equal(normal, button.NormalColor);
     }
 
     [Fact]
@@ -154,10 +185,27 @@ public sealed class PacksPageTests
     }
 
     [Fact]
+    public void Without_a_store_page_the_first_claim_offers_no_review_prompt()
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.False(Singleton.GetFirst<AppUtilsManager>()!.HasStoreLink);
+        var prompt = host.World.FindFirst<ReviewPromptPopUp>()!;
+
+        BuyAndClaim(host, screen);
+        host.Step(30);
+
+        Assert.False(prompt.IsShown);
+        Assert.Equal(0, screen.Data.SavedData.LastShownReviewOpenedPacksCount);
+        Assert.DoesNotContain("Review requested", host.LogLines);
+    }
+
+    [Fact]
     public void Claims_pass_through_interstitials_only_as_pacing_allows()
     {
         using var host = StartPacksPage(out var screen);
         var loading = Singleton.GetFirst<Loading>()!;
+        // The prompt is offered only with a store page to rate on.
+        Singleton.GetFirst<AppUtilsManager>()!.googlePlayLink = "https://store.example/cupdraft";
 
         // 1st pack: the review prompt, no ad.
         BuyAndClaim(host, screen);
@@ -269,6 +317,50 @@ public sealed class PacksPageTests
         ad!.Show();
         host.Step();
         Assert.True(Assert.Single(host.World.FindAll<InterstitialAdPanel>()).IsShown);
+    }
+
+    [Theory]
+    [InlineData(PlayerPackType.ICON, 400f)] // a lone card has the stage to itself
+    [InlineData(PlayerPackType.GOLD, CupDraft.Scenes.PackOpenerPopUpBuilder.CARD_WIDTH)]
+    public void A_lone_card_is_shown_large_and_a_row_at_row_size_above_the_claim_button(PlayerPackType type, float width)
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, 1_000_000, true, false));
+        OpenAndSkip(host, screen, type);
+        host.RunUntil(() => screen.Opener.packOpenerDisplayer!.IsBuilt, 60, "grid listed");
+        // The pop-up's own scale-in is over by then.
+        host.Step(90);
+
+        var cards = host.World.FindAll<PlayerItemUI>().Where(c => c.koviPlayer != null && c.GetComponentInParent<PackOpenerDisplayer>() != null).ToList();
+        Assert.NotEmpty(cards);
+        var claim = host.World.FindObject(CLAIM)!.RectTransform.WorldRect;
+        foreach (var card in cards)
+        {
+            var rect = card.SceneObject.RectTransform.WorldRect;
+            Assert.Equal(width, rect.Width, 1);
+            Assert.True(rect.Bottom < claim.Y, $"a card reaches {rect.Bottom}, the claim button starts at {claim.Y}");
+        }
+    }
+
+    [Fact]
+    public void An_icon_without_a_club_of_the_catalog_is_revealed_without_an_empty_club_fact()
+    {
+        using var host = StartPacksPage(out var screen);
+        Assert.True(screen.Values.TrySetValue(ValueType.COINS, 1_000_000, true, false));
+        host.Click(Buy(PlayerPackType.ICON, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.Phase == RevealPhase.Facts, 600, "facts");
+        var club = screen.Reveal.clubFact!;
+        var seenClub = false;
+        host.RunUntil(() =>
+        {
+            seenClub |= club.IsShown;
+            return screen.Reveal.Phase != RevealPhase.Facts;
+        }, 600, "facts done");
+
+        Assert.True(screen.Reveal.flagFact!.IsShown && screen.Reveal.positionFact!.IsShown);
+        Assert.Null(host.Data().GetKOVITeam(screen.Reveal.Player!.teamId));
+        Assert.False(seenClub);
+        Assert.Equal(2, screen.Reveal.FactCount);
     }
 
     private static void OpenAndSkip(TestHost host, PacksScreen screen, PlayerPackType type)

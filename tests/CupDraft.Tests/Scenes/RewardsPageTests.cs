@@ -36,13 +36,15 @@ public sealed class RewardsPageTests
         host.OpenTab("Rewards");
         sell = ShowChallenge(host, ValueType.CHALLENGE_SELL_PLAYERS);
         Assert.Equal("Sell 5 players", sell.titleText!.Value);
-        Assert.Equal("15/5", sell.progressText!.Value);
+        // The text never runs past the tier in view.
+        Assert.Equal("5/5", sell.progressText!.Value);
 
         host.Click(claim);
         Assert.Equal(coins + 1000, values.GetValue(ValueType.COINS));
         Assert.Equal(points + 10, values.GetValue(ValueType.POINTS));
         Assert.Equal(ChallengeState.Claimable, sell.Progress!.State);
         Assert.Equal("Sell 15 players", sell.titleText.Value);
+        Assert.Equal("15/15", sell.progressText.Value);
 
         host.Click(claim);
         Assert.Equal(coins + 3000, values.GetValue(ValueType.COINS));

@@ -13,6 +13,13 @@ namespace CupDraft.Cards.Views;
 /// </summary>
 public sealed class CardPainter
 {
+    /// <summary>Top of the big layout's name banner, in card space; the badge column ends above it.</summary>
+    internal const float BIG_BANNER_TOP = 300f;
+
+    private static readonly Rect bigFlag = new(46, 168, 56, 36);
+    private static readonly Rect bigLeague = new(55, 212, 38, 38);
+    private static readonly Rect bigClub = new(55, 256, 38, 38);
+
     private readonly IGraphics g;
     private readonly FontLibrary fonts;
     private readonly Vector2[] clipped = new Vector2[32];
@@ -58,15 +65,15 @@ public sealed class CardPainter
     {
         var text = look.Text.WithAlpha(alpha);
         PaintPicture(face, new Rect(112, 34, 222, 254), alpha, look);
-        TextAt(face.Overall, Theme.DISPLAY_FONT, 92, new Vector2(74, 34), text, center: true);
-        TextAt(face.Position, Theme.DISPLAY_FONT, 40, new Vector2(74, 122), text, center: true);
-        Line(new Vector2(48, 168), new Vector2(100, 168), 2, look.Accent.WithAlpha(alpha * 0.8f));
-        PaintBadge(face.Flag, new Rect(46, 180, 56, 38), alpha, look, 3);
-        PaintBadge(face.League, new Rect(52, 228, 44, 44), alpha, look, 22);
-        PaintBadge(face.Club, new Rect(52, 280, 44, 44), alpha, look, 22);
+        TextAt(face.Overall, Theme.DISPLAY_FONT, 92, new Vector2(74, 28), text, center: true);
+        TextAt(face.Position, Theme.DISPLAY_FONT, 40, new Vector2(74, 112), text, center: true);
+        Line(new Vector2(48, 158), new Vector2(100, 158), 2, look.Accent.WithAlpha(alpha * 0.8f));
+        PaintBadge(face.Flag, bigFlag, alpha, look, 3);
+        PaintBadge(face.League, bigLeague, alpha, look, 20);
+        PaintBadge(face.Club, bigClub, alpha, look, 20);
 
-        FillClipped(Quad(0, 300, CardShapes.WIDTH, 350), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
-        Line(new Vector2(20, 300), new Vector2(340, 300), 2, look.Accent.WithAlpha(alpha * 0.7f));
+        FillClipped(Quad(0, BIG_BANNER_TOP, CardShapes.WIDTH, 350), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
+        Line(new Vector2(20, BIG_BANNER_TOP), new Vector2(340, BIG_BANNER_TOP), 2, look.Accent.WithAlpha(alpha * 0.7f));
         TextFit(face.Name.ToUpperInvariant(), Theme.DISPLAY_FONT, 46, new Rect(28, 302, 304, 48), look.BannerText.WithAlpha(alpha));
 
         for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)

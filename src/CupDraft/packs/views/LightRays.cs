@@ -33,7 +33,10 @@ public sealed class LightRays : Graphic
         if (strength <= 0.001f || Count <= 0)
             return;
         var centre = rect.Center;
+        // Past the window's corners too, so the rays never end in sight in a window of another shape.
+        var window = Canvas.WindowRect(graphics.ScreenSize);
         var length = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f;
+        length = MathF.Max(length, Farthest(centre, window));
         var step = MathF.PI * 2f / Count;
         var half = step * 0.28f;
         Span<Vector2> ray = stackalloc Vector2[3];
@@ -48,5 +51,12 @@ public sealed class LightRays : Graphic
         var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
         for (var i = 0; i < 8; i++)
             graphics.FillCircle(centre, core * (0.25f + i * 0.11f), Color.WithAlpha(strength * 0.07f));
+    }
+
+    private static float Farthest(Vector2 from, Rect area)
+    {
+        var dx = MathF.Max(MathF.Abs(area.X - from.X), MathF.Abs(area.Right - from.X));
+        var dy = MathF.Max(MathF.Abs(area.Y - from.Y), MathF.Abs(area.Bottom - from.Y));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 }

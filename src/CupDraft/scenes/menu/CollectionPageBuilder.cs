@@ -42,6 +42,8 @@ public static class CollectionPageBuilder
             v.PaddingStart = 8;
             v.PaddingEnd = 24;
         });
+        // In the page's margin, right of the cards.
+        UIFactory.ScrollBar(holder.Transform, scroller).Place(LIST_WIDTH + 12, 8, 8, LIST_HEIGHT - 16);
         var empty = UIFactory.Label("Empty", holder.Transform, emptyText, 34, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         empty.SceneObject.SetActive(false);
         return holder.AddComponent<T>(d =>

@@ -24,8 +24,8 @@ public static class CupsPageBuilder
     {
         var page = menu.Page("Cups");
         var subtitle = UIFactory.Label("Subtitle", page, "Enter a cup with eleven eligible players · win packs, coins and points",
-            Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Right, Theme.TextSecondary);
-        subtitle.Place(500, 50, 944, 40);
+            Theme.TEXT_BODY, Theme.UI_FONT, TextAlign.Right, Theme.TextSecondary);
+        subtitle.Place(300, 50, 1144, 40);
 
         var popUp = NotEnoughPlayersPopUpBuilder.Build(menu.PopUps);
         for (var i = 0; i < CupEligibility.CUP_TYPES.Count; i++)
@@ -65,13 +65,27 @@ public static class CupsPageBuilder
         name.Spacing = 1;
         name.ShrinkToFit = true;
 
-        var packs = UIFactory.Label("Packs", tile.Transform, "", 20, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        packs.Place(12, 214, TILE_WIDTH - 24, 48);
+        var packs = UIFactory.Label("Packs", tile.Transform, "", 22, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        packs.Place(12, 216, TILE_WIDTH - 24, 34);
+        packs.ShrinkToFit = true;
 
-        var amounts = RewardAmounts.Build(tile.Transform, 40, 264, TILE_WIDTH - 60, 32, 28);
+        var amounts = RewardAmounts.Build(tile.Transform, 40, 252, TILE_WIDTH - 60, 34, 28);
 
-        var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 20, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
-        eligibility.Place(12, 302, TILE_WIDTH - 24, 50);
+        // The tile is the button; the pill says so when the cup can be entered.
+        var play = UIFactory.Panel("Play", tile.Transform, Theme.Accent, 24);
+        play.Place((TILE_WIDTH - 210) / 2f, 298, 210, 50);
+        play.RaycastTarget = false;
+        var playLabel = UIFactory.Label("Label", play.Transform, "PLAY", 36, Theme.DISPLAY_FONT, TextAlign.Center, Theme.BackgroundBottom);
+        playLabel.Spacing = 4;
+        play.SceneObject.SetActive(false);
+
+        var lockObject = new SceneObject("Lock", tile.Transform, isUI: true);
+        lockObject.RectTransform.Place(14, 304, 28, 36);
+        lockObject.AddComponent<LockGlyph>(l => l.Color = Theme.Warning);
+
+        var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+        eligibility.Place(50, 294, TILE_WIDTH - 60, 58);
+        eligibility.ShrinkToFit = true;
 
         tile.AddComponent<ActiveCupItemUI>(c =>
         {
@@ -82,6 +96,8 @@ public static class CupsPageBuilder
             c.rewardsText = packs;
             c.currencyDisplayers = amounts;
             c.eligibilityText = eligibility;
+            c.playObject = play.SceneObject;
+            c.lockObject = lockObject;
             c.criteriaMetColor = Theme.Accent;
             c.criteriaNotMetColor = Theme.Warning;
         });

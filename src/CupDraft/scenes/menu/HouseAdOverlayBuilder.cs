@@ -92,6 +92,7 @@ public static class HouseAdOverlayBuilder
             i.Color = Theme.BackgroundTop;
             i.GradientBottom = Color.Black;
         });
+        backdrop.AddComponent<FillWindow>();
 
         var raysObject = new SceneObject("Rays", backdrop.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -110), Canvas.ReferenceSize);
@@ -107,7 +108,7 @@ public static class HouseAdOverlayBuilder
 
         var tag = UIFactory.Panel("Tag", backdrop.Transform, Theme.PanelSolid.WithAlpha(0.85f), 20);
         tag.Place(36, 40, 240, 52);
-        UIFactory.Label("Label", tag.Transform, "AD · CUPDRAFT", 22, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+        UIFactory.Label("Label", tag.Transform, "AD · CUPDRAFT", 24, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
 
         var headline = UIFactory.Label("Headline", backdrop.Transform, "", 120, Theme.DISPLAY_FONT, TextAlign.Center);
         headline.Place(0, 720, Canvas.ReferenceSize.X, 130);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Packs;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
@@ -14,11 +15,11 @@ public static class NotEnoughCurrencyPopUpBuilder
 
     public static Dictionary<string, PopUp> Build(Transform popUps) => new()
     {
-        [COINS_POP_UP] = PopUp(popUps, COINS_POP_UP, "coins", Theme.Coins),
-        [POINTS_POP_UP] = PopUp(popUps, POINTS_POP_UP, "points", Theme.Points),
+        [COINS_POP_UP] = PopUp(popUps, COINS_POP_UP, "coin", "coins", Theme.Coins),
+        [POINTS_POP_UP] = PopUp(popUps, POINTS_POP_UP, "point", "points", Theme.Points),
     };
 
-    private static PopUp PopUp(Transform popUps, string name, string currency, Color color)
+    private static PopUp PopUp(Transform popUps, string name, string one, string currency, Color color)
     {
         var popUp = UIFactory.PopUp(name, popUps, new Vector2(760, 430));
         var box = popUp.box!.Transform;
@@ -38,6 +39,11 @@ public static class NotEnoughCurrencyPopUpBuilder
         title.Spacing = 2;
         var body = UIFactory.Label("Message", box, $"Not enough {currency} for this pack.\nWin cups and claim rewards to earn more.", 28, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         body.Place(40, 222, 680, 80);
+        popUp.SceneObject.AddComponent<ShortBalanceMessage>(m =>
+        {
+            m.messageText = body;
+            m.messageString = $"You need {{0}} more [{one}|{currency}] for this pack.\nWin cups and claim rewards to earn more.";
+        });
 
         var ok = UIFactory.Button("OK", box, "OK", Theme.AccentDark, 34);
         ok.Place(230, 320, 300, 80);

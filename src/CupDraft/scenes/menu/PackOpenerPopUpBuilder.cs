@@ -28,9 +28,11 @@ public static class PackOpenerPopUpBuilder
         popUp.closableWithEscape = false;
         var box = popUp.box!;
         var boxImage = box.GetComponent<Image>()!;
-        // Darker than other pop-ups: the light of the reveal needs the night.
-        boxImage.Color = Theme.BackgroundBottom.WithAlpha(0.7f);
+        // A night of its own over the whole window: the light of the reveal needs it, and the menu waits unseen.
+        boxImage.Color = Theme.BackgroundTop;
+        boxImage.GradientBottom = Color.Black;
         boxImage.OutlineThickness = 0;
+        box.AddComponent<FillWindow>();
 
         var raysObject = new SceneObject("Rays", box.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -40), Canvas.ReferenceSize);
@@ -80,6 +82,7 @@ public static class PackOpenerPopUpBuilder
         var flash = UIFactory.Panel("Flash", node.Transform, Color.White, 0);
         flash.RaycastTarget = false;
         flash.Color = Color.White with { A = 0 };
+        flash.AddComponent<FillWindow>();
 
         var hint = UIFactory.Label("Hint", node.Transform, "Click anywhere to skip", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         hint.Place(0, 990, Canvas.ReferenceSize.X, 40);
@@ -88,6 +91,7 @@ public static class PackOpenerPopUpBuilder
         var skip = new SceneObject("Skip", node.Transform, isUI: true);
         skip.RectTransform.Stretch();
         skip.AddComponent<Image>(i => i.Color = Color.Clear);
+        skip.AddComponent<FillWindow>();
         var skipButton = skip.AddComponent<Button>(b =>
         {
             b.HoverShade = 1f;

@@ -89,7 +89,7 @@ public static class PacksPageBuilder
         name.ShrinkToFit = true;
         var contents = UIFactory.Label("Contents", tile.Transform, "", 24, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
         contents.Place(8, 404, TILE_WIDTH - 16, 34);
-        var note = UIFactory.Label("Unavailable", tile.Transform, "NOT AVAILABLE RIGHT NOW", 20, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Warning);
+        var note = UIFactory.Label("Unavailable", tile.Transform, "NOT AVAILABLE RIGHT NOW", 22, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Warning);
         note.Place(8, 446, TILE_WIDTH - 16, 34);
         note.SceneObject.SetActive(false);
 

@@ -98,6 +98,7 @@ public static class RewardsPageBuilder
             v.Spacing = 14;
             v.PaddingEnd = 14;
         });
+        UIFactory.ScrollBar(holder.Transform, scroller).Place(LIST_WIDTH + 12, 64, 8, 672);
         holder.AddComponent<ChallengesDisplayer>(d =>
         {
             d.scroller = scroller;

@@ -1,43 +1,65 @@
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
 
-/// <summary>The settings page: music and effects volumes, and where the game keeps its files.</summary>
+/// <summary>The settings page in three groups: the sound volumes, where the game keeps its files, and the keys.</summary>
 public static class SettingsPageBuilder
 {
-    public static void Build(MainMenuParts menu)
+    private const float X = 48;
+    private const float WIDTH = 1388;
+
+    public static void Build(MainMenuParts menu, CommandLine options)
     {
         var page = menu.Page("Settings");
-        AddVolume(page, "Music", "MUSIC", 150, music: true);
-        AddVolume(page, "Effects", "EFFECTS", 270, music: false);
+        Heading(page, "SoundTitle", "SOUND", 132);
+        AddVolume(page, "Music", "MUSIC", 176, music: true);
+        AddVolume(page, "Effects", "EFFECTS", 284, music: false);
 
         var paths = World.Current?.Services.TryGet<GamePaths>();
-        var where = paths == null ? "" : $"Saved progress: {paths.DataDirectory}\nPreferences: {paths.PreferencesFile}";
-        var info = UIFactory.Label("Files", page, where, 24, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        info.Place(48, 420, 1380, 80);
-        var keys = UIFactory.Label("Keys", page, "F11 full screen  ·  Esc closes the top window, and quits from the menu", 24, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        keys.Place(48, 520, 1380, 40);
+        Heading(page, "FilesTitle", "FILES", 410);
+        if (paths != null)
+        {
+            AddFolder(page, "SavedProgress", "Saved progress", paths.DataDirectory, paths.DataDirectory, 454, !options.Headless);
+            AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 552, !options.Headless);
+        }
+
+        Heading(page, "KeysTitle", "KEYS", 678);
+        var keys = UIFactory.Label("Keys", page, "F11 full screen  ·  Esc closes the top window; on the menu it asks before quitting", Theme.TEXT_BODY, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        keys.Place(X, 720, WIDTH, 40);
+    }
+
+    private static void Heading(Transform page, string name, string text, float y)
+    {
+        var heading = UIFactory.Label(name, page, text, 24, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+        heading.Place(X, y, WIDTH, 34);
+        heading.Spacing = 2;
     }
 
     private static void AddVolume(Transform page, string name, string label, float y, bool music)
     {
         var row = UIFactory.Panel(name, page, Theme.PanelRaised, 20);
-        row.Place(48, y, 1000, 96);
+        row.Place(X, y, WIDTH, 92);
         var title = UIFactory.Label("Label", row.Transform, label, 40, Theme.DISPLAY_FONT);
-        title.Place(32, 18, 220, 60);
+        title.Place(32, 16, 220, 60);
         var minus = UIFactory.Button("Minus", row.Transform, "−", Theme.PanelSolid, 40);
-        minus.Place(260, 18, 64, 60);
+        minus.Place(260, 16, 64, 60);
         var barObject = new SceneObject("Bar", row.Transform, isUI: true);
-        barObject.RectTransform.Place(344, 38, 420, 20);
-        var bar = barObject.AddComponent<ProgressBar>(b => b.Color = Theme.Accent);
+        barObject.RectTransform.Place(348, 36, 800, 20);
+        // The empty part of the bar must read against the row.
+        var bar = barObject.AddComponent<ProgressBar>(b =>
+        {
+            b.Color = Theme.Accent;
+            b.TrackColor = Theme.BackgroundBottom.WithAlpha(0.75f);
+        });
         var plus = UIFactory.Button("Plus", row.Transform, "+", Theme.PanelSolid, 40);
-        plus.Place(784, 18, 64, 60);
+        plus.Place(1172, 16, 64, 60);
         var percent = UIFactory.Label("Percent", row.Transform, "", 34, Theme.DISPLAY_FONT, TextAlign.Right);
-        percent.Place(860, 18, 110, 60);
+        percent.Place(1250, 16, 110, 60);
         row.SceneObject.AddComponent<VolumeControl>(v =>
         {
             v.music = music;
@@ -45,6 +67,25 @@ public static class SettingsPageBuilder
             v.plus = plus;
             v.bar = bar;
             v.percent = percent;
+        });
+    }
+
+    private static void AddFolder(Transform page, string name, string label, string shown, string folder, float y, bool openWithSystem)
+    {
+        var row = UIFactory.Panel(name, page, Theme.PanelRaised, 20);
+        row.Place(X, y, WIDTH, 84);
+        var title = UIFactory.Label("Label", row.Transform, label, Theme.TEXT_BODY, Theme.UI_BOLD_FONT);
+        title.Place(32, 8, 1000, 36);
+        var path = UIFactory.Label("Path", row.Transform, shown, 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        path.Place(32, 44, 1060, 30);
+        path.ShrinkToFit = true;
+        var open = UIFactory.Button("OpenButton", row.Transform, "OPEN FOLDER", Theme.PanelSolid, 24);
+        open.Place(WIDTH - 252, 14, 228, 56);
+        row.SceneObject.AddComponent<FolderButton>(f =>
+        {
+            f.button = open;
+            f.folder = folder;
+            f.openWithSystem = openWithSystem;
         });
     }
 }

@@ -30,7 +30,7 @@ public sealed class AchievementItemUI : Component
         var title = UIFactory.Label("Title", panel.Transform, "", 26, Theme.UI_BOLD_FONT);
         title.Place(textX, 4, textWidth, height * 0.5f - 2);
         title.ShrinkToFit = true;
-        var description = UIFactory.Label("Description", panel.Transform, "", 20, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        var description = UIFactory.Label("Description", panel.Transform, "", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
         description.Place(textX, height * 0.5f - 2, textWidth, height * 0.5f - 4);
         description.ShrinkToFit = true;
         var status = UIFactory.Label("Status", panel.Transform, "", 24, Theme.DISPLAY_FONT, TextAlign.Right);

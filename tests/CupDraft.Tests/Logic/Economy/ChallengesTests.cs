@@ -12,10 +12,10 @@ public class ChallengesTests
         new[] { 30, 10, 20 }, new[] { new ValueHolder(100, ValueType.COINS), new ValueHolder(5, ValueType.POINTS) });
 
     [Theory]
-    // progress, claimed, target, state, fill, progress shown, tier multiple
-    [InlineData(15f, 0f, 10, ChallengeState.Claimable, 1f, "15/10", 1)]
+    // progress, claimed, target, state, fill, progress shown (never past the tier's target), tier multiple
+    [InlineData(15f, 0f, 10, ChallengeState.Claimable, 1f, "10/10", 1)]
     [InlineData(15f, 1f, 20, ChallengeState.InProgress, 0.75f, "15/20", 2)]
-    [InlineData(25f, 1.9f, 20, ChallengeState.Claimable, 1f, "25/20", 2)]
+    [InlineData(25f, 1.9f, 20, ChallengeState.Claimable, 1f, "20/20", 2)]
     [InlineData(45f, 3f, 30, ChallengeState.Completed, 1f, "30/30", 3)]
     [InlineData(-4f, 0f, 10, ChallengeState.InProgress, 0f, "0/10", 1)]
     [InlineData(2.5f, 0f, 10, ChallengeState.InProgress, 0.25f, "2.5/10", 1)]
@@ -28,6 +28,18 @@ public class ChallengesTests
         Assert.Equal(text, p.FormatProgress("{0}/{1}"));
         Assert.Equal($"Open {target} players", p.FormatTitle("Open {0} players"));
         Assert.Equal(new[] { 100f * multiple, 5f * multiple }, p.Rewards.Select(r => r.value));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 5 }, 50f, 0f, "Play 1 cup", "1/1")]
+    [InlineData(new[] { 1, 5 }, 50f, 1f, "Play 5 cups", "5/5")]
+    [InlineData(new[] { 1500, 3000 }, 1200f, 0f, "Play 1,500 cups", "1,200/1,500")]
+    public void TitlesTakeTheRightFormAndCountsAreSeparated(int[] targets, float progress, float claimed, string title, string shown)
+    {
+        var item = new ChallengeItem(ValueType.CHALLENGE_PARTICIPATE_CUP, ValueType.CHALLENGE_PARTICIPATE_CUP_COMPLETED, targets, Array.Empty<ValueHolder>());
+        var p = ChallengeProgress.Of(item, progress, claimed);
+        Assert.Equal(title, p.FormatTitle("Play {0} [cup|cups]"));
+        Assert.Equal(shown, p.FormatProgress("{0}/{1}"));
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public class CurrencyDisplayerTests
         host.Step(3);
         Assert.True(obj.Transform.LocalScale.Y > 1.05f);
         host.Step(5);
-        Assert.Equal("99500", text.Value);
+        Assert.Equal("99,500", text.Value);
         host.Step(10);
         Assert.Equal(1f, obj.Transform.LocalScale.Y, 3);
     }
