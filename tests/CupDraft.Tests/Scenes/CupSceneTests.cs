@@ -218,7 +218,7 @@ public sealed class CupSceneTests
         {
             var popUp = host.World.FindFirst<CupLostPopUp>()!;
             Assert.True(popUp.IsShown);
-            Assert.Equal("+2400", popUp.currencyDisplayers[0].AmountText!.Value);
+            Assert.Equal("+2,400", popUp.currencyDisplayers[0].AmountText!.Value);
             Assert.Equal(coins + 2400, values.GetValue(ValueType.COINS));
             host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
         }
