@@ -18,9 +18,6 @@ public static class GameServicesOverlayBuilder
     public const int SORTING_ORDER = 1050;
     public static readonly Vector2 VIEW_SIZE = new(1640, 920);
 
-    // The dimmed backdrop reaches past the reference area, so a window of another shape is dimmed whole.
-    private const float BLEED = 1080f;
-
     public static GameServicesOverlay Build()
     {
         var canvas = UIFactory.Canvas("GameServicesOverlay", SORTING_ORDER);
@@ -38,7 +35,6 @@ public static class GameServicesOverlayBuilder
     private static AchievementsView BuildView(Transform canvas)
     {
         var popUp = UIFactory.PopUp("AchievementsView", canvas, VIEW_SIZE);
-        popUp.SceneObject.RectTransform.Stretch(-BLEED, -BLEED, -BLEED, -BLEED);
         var box = popUp.box!.Transform;
 
         var medalObject = new SceneObject("Medal", box, isUI: true);

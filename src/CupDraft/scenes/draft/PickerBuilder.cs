@@ -46,6 +46,7 @@ public static class PickerBuilder
             v.PaddingStart = 8;
             v.PaddingEnd = 24;
         });
+        UIFactory.ScrollBar(panel.Transform, scroller).Place(width - 20, 132, 8, area.Height + 20 - 164);
         var empty = UIFactory.Label("Empty", panel.Transform, "None of your players for this cup plays here.\nShow all players to pick someone out of position.",
             30, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         empty.Place(40, 300, width - 80, 160);

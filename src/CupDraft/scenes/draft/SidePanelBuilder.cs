@@ -37,6 +37,7 @@ public static class SidePanelBuilder
         var holder = new SceneObject("StatsList", tabs.Transform, isUI: true);
         holder.RectTransform.Place(16, 70, width - 32, 620);
         var scroller = holder.AddComponent<RecyclingListView>(v => v.PaddingEnd = 12);
+        UIFactory.ScrollBar(tabs.Transform, scroller).Place(width - 12, 78, 6, 604);
         var empty = UIFactory.Label("Empty", tabs.Transform, "Players who share a club,\na league or a nation\nlink up here.", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         empty.Place(24, 120, width - 48, 140);
         empty.LineSpacing = 1.3f;
