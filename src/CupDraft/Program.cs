@@ -45,6 +45,12 @@ public static class Program
             Console.Error.WriteLine(NoWindow(displayProblem));
             return 2;
         }
+        var startScene = options.Scene ?? SceneName.MAIN;
+        if (!GameScenes.Names.Contains(startScene))
+        {
+            Console.Error.WriteLine($"Program unknown scene {startScene}; known: {string.Join(", ", GameScenes.Names)}");
+            return 2;
+        }
         var paths = new GamePaths(TITLE, options.DataDir);
         if (paths.PrepareFolders() is { } folderProblem)
         {
@@ -57,12 +63,6 @@ public static class Program
         {
             using var host = CreateHost(options, paths);
             using var signals = new StopSignals(host.World);
-            var startScene = options.Scene ?? SceneName.MAIN;
-            if (!host.World.SceneManager.IsRegistered(startScene))
-            {
-                Log.Error($"Program unknown scene {startScene}; known: {string.Join(", ", host.World.SceneManager.RegisteredScenes)}");
-                return 2;
-            }
             Log.Info($"Program start {startScene} ({(options.Headless ? options.Fast ? "headless, fast" : "headless" : "window")})");
             host.World.SceneManager.LoadScene(startScene);
             if (options.Autoplay)

@@ -6,13 +6,22 @@ namespace CupDraft.Scenes;
 /// <summary>Every scene the game can load, by name.</summary>
 public static class GameScenes
 {
+    private static readonly (string Name, Action<CommandLine> Build)[] builders =
+    {
+        (SceneName.MAIN, MainSceneBuilder.Build),
+        (SceneName.DRAFT_GAME, DraftGameSceneBuilder.Build),
+        (SceneName.CUP, CupSceneBuilder.Build),
+        (SceneName.ADD_EDIT_CARD, _ => AddEditCardSceneBuilder.Build()),
+        (CardGallerySceneBuilder.NAME, CardGallerySceneBuilder.Build),
+        (DraftTimerSceneBuilder.NAME, DraftTimerSceneBuilder.Build),
+    };
+
+    /// <summary>The names a run may start in (checked before anything is written).</summary>
+    public static IEnumerable<string> Names => builders.Select(b => b.Name);
+
     public static void Register(SceneManager scenes, CommandLine options)
     {
-        scenes.Register(SceneName.MAIN, scene => MainSceneBuilder.Build(options));
-        scenes.Register(SceneName.DRAFT_GAME, scene => DraftGameSceneBuilder.Build(options));
-        scenes.Register(SceneName.CUP, scene => CupSceneBuilder.Build(options));
-        scenes.Register(SceneName.ADD_EDIT_CARD, scene => AddEditCardSceneBuilder.Build());
-        scenes.Register(CardGallerySceneBuilder.NAME, scene => CardGallerySceneBuilder.Build(options));
-        scenes.Register(DraftTimerSceneBuilder.NAME, scene => DraftTimerSceneBuilder.Build(options));
+        foreach (var (name, build) in builders)
+            scenes.Register(name, scene => build(options));
     }
 }

@@ -78,5 +78,7 @@ public sealed class ProgramRunTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("unknown scene Nowhere; known: MainScene", run.StdErr);
+        // Refused before anything is written: not even the log.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dataDir));
     }
 }
