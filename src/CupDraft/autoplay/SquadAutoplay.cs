@@ -48,7 +48,7 @@ public static class SquadAutoplay
                 first = false;
             }
             var best = picker.GetKOVIPlayers().OrderByDescending(KOVIPlayerUtils.GetOverall).First();
-            var cell = await FindCell(play, picker, best);
+            var cell = await AutoplayLists.ScrollTo(play, picker, best);
             AutoplayDriver.Say($"pick {best.name} ({best.overall}, {best.position})");
             await play.Pointer.Press(cell.SceneObject, play.DestroyToken);
             play.Pointer.Rest();
@@ -75,20 +75,6 @@ public static class SquadAutoplay
         await play.Pointer.Drag(from.SceneObject, to.SceneObject, play.DestroyToken);
         play.Pointer.Rest();
         await play.WaitUntil(() => !squad.IsSwapping, "the swap has played");
-    }
-
-    // The list shows as many rows as fit: turn the wheel until the wanted card is in view.
-    private static async Task<PlayerItemUI> FindCell(AutoplayDriver play, DraftGameSceneDisplayer picker, KOVIPlayer wanted)
-    {
-        for (var turn = 0; turn < 200; turn++)
-        {
-            var cell = play.World.FindAll<PlayerItemUI>().FirstOrDefault(c => c.koviPlayer == wanted && c.GetComponentInParent<DraftGameSceneDisplayer>() == picker
-                                                                               && play.Pointer.Pressable(c.SceneObject) != null);
-            if (cell != null)
-                return cell;
-            await play.Pointer.Wheel(picker.scroller!.SceneObject, -1, play.DestroyToken);
-        }
-        throw new AutoplayStuckException($"gave up scrolling to {wanted.name}");
     }
 
     private static int SlotOrder(TacticsManager tactics, TacticCard card) => card.Slot == null ? int.MaxValue : Array.IndexOf(tactics.CurrentTactic!.Slots, card.Slot);
