@@ -6,8 +6,9 @@ using CupDraft.Data;
 namespace CupDraft.Bench;
 
 /// <summary>
-/// The start-up work on the shipped full-size roster: splitting the men's table and indexing the
-/// catalog by position, each beside a plain LINQ baseline doing the same job.
+/// The start-up work on the shipped full-size roster: splitting the men's table, turning its rows
+/// into players and indexing the catalog by position, each beside a plain baseline doing the same job
+/// (for the rows: a copy of the fields with no checks, to show what the checks cost).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -16,12 +17,14 @@ public class RosterBenchmarks
 {
     private string table = "";
     private List<KOVIPlayer> players = new();
+    private string[][] rows = Array.Empty<string[]>();
 
     [GlobalSetup]
     public void Setup()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "tables", DataSources.MALE_PLAYERS_FILE);
         table = File.ReadAllText(path);
+        rows = CSVReader.GetCSVData(table, ';');
         players = CSVReader.GetCSVData(table, ';').Skip(1)
             .Select(row => TableRowMapper.MapCSVRowToKOVIPlayer(row, true))
             .Where(p => p != null && p.teamId.Length > 0)
@@ -35,6 +38,28 @@ public class RosterBenchmarks
 
     [BenchmarkCategory("split"), Benchmark(Description = "CSVReader")]
     public int SplitCsvReader() => CSVReader.GetCSVData(table, ';').Length;
+
+    [BenchmarkCategory("map"), Benchmark(Baseline = true, Description = "rows → players, unchecked")]
+    public int MapUnchecked()
+    {
+        var mapped = new List<KOVIPlayer>(rows.Length);
+        for (var i = 1; i < rows.Length; i++)
+        {
+            var f = rows[i];
+            if (f.Length < TableRowMapper.PLAYER_COLUMNS)
+                continue;
+            mapped.Add(new KOVIPlayer
+            {
+                id = f[0], name = f[1], position = f[2], overall = f[3], teamId = f[4], leagueId = f[5], nationality = f[6],
+                pace = f[7], shooting = f[8], passing = f[9], dribbling = f[10], defending = f[11], physic = f[12],
+                gk_diving = f[13], gk_handling = f[14], gk_kicking = f[15], gk_positioning = f[16], gk_reflexes = f[17], gk_speed = f[18],
+            });
+        }
+        return mapped.Count;
+    }
+
+    [BenchmarkCategory("map"), Benchmark(Description = "TableRowMapper, checked")]
+    public int MapChecked() => TableRowMapper.MapPlayersTable(rows, true, new SkippedRows()).Count;
 
     [BenchmarkCategory("index"), Benchmark(Baseline = true, Description = "LINQ group-by")]
     public int IndexLinq()

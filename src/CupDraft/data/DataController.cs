@@ -177,15 +177,13 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         if (IsDestroyed)
             return;
         Log.Info(nameof(DataController) + table + " Start Init");
-        for (var i = 1; i < rows.Length; i++)
+        var skipped = new SkippedRows();
+        foreach (var player in TableRowMapper.MapPlayersTable(rows, isMale, skipped))
         {
-            if (IsBlankRow(rows[i]))
-                continue;
-            var player = TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale);
-            if (player == null || string.IsNullOrEmpty(player.teamId))
-                continue;
-            KoviPlayers.Add(player);
+            if (!string.IsNullOrEmpty(player.teamId))
+                KoviPlayers.Add(player);
         }
+        LogSkipped(skipped, table);
         markLoaded();
         Log.Info(nameof(DataController) + table + " End Init");
         TryCompleteInit();
@@ -196,23 +194,22 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         if (IsDestroyed)
             return;
         Log.Info(nameof(DataController) + table + " Start Init");
-        for (var i = 1; i < rows.Length; i++)
-        {
-            if (IsBlankRow(rows[i]))
-                continue;
-            var team = TableRowMapper.MapCSVRowToKOVITeam(rows[i], isMale);
-            if (team == null)
-                continue;
-            genderList.Add(team);
-            KoviTeams.Add(team);
-        }
+        var skipped = new SkippedRows();
+        var teams = TableRowMapper.MapTeamsTable(rows, isMale, skipped);
+        genderList.AddRange(teams);
+        KoviTeams.AddRange(teams);
+        LogSkipped(skipped, table);
         markLoaded();
         Log.Info(nameof(DataController) + table + " End Init");
         TryCompleteInit();
     }
 
-    // A table file saved with a final line feed has one empty last line; that is not a short row.
-    private static bool IsBlankRow(string[] row) => row.Length == 1 && row[0].Length == 0;
+    private static void LogSkipped(SkippedRows skipped, string table)
+    {
+        var summary = skipped.Summary(table.Trim());
+        if (summary != null)
+            Log.Warning(summary);
+    }
 
     /// <summary>Where an unreadable saved-data file was moved at start-up (the menu tells the player).</summary>
     public string? BrokenSavedDataMovedTo { get; private set; }

@@ -1,4 +1,4 @@
-using CupDraft.Engine.Core;
+using System.Globalization;
 
 namespace CupDraft.Data;
 
@@ -28,11 +28,45 @@ public static class TableRowMapper
     public static string FixNationality(string nationality)
         => nationalityFixes.TryGetValue(nationality, out var fixedName) ? fixedName : nationality;
 
-    /// <summary>The player of a row; null (with a log line) when the row is too short.</summary>
-    public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
+    // Columns the game reads as whole numbers; a text there would silently count as 0.
+    private static readonly int[] playerNumberColumns = { 3, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 };
+    private static readonly string[] playerColumnNames =
     {
-        if (!HasColumns(fields, PLAYER_COLUMNS, "player"))
-            return null;
+        "id", "name", "position", "overall", "teamId", "leagueId", "nationality", "pace", "shooting", "passing", "dribbling",
+        "defending", "physic", "gk_diving", "gk_handling", "gk_kicking", "gk_positioning", "gk_reflexes", "gk_speed",
+    };
+    private static readonly int[] teamNumberColumns = { 5 };
+    private static readonly string[] teamColumnNames = { "id", "leagueId", "nationality", "name", "coachId", "overall" };
+
+    /// <summary>Why a player row cannot be used (wrong column count, an empty id, a number that does not parse), or null.</summary>
+    public static string? PlayerRowProblem(string[] fields) => RowProblem(fields, PLAYER_COLUMNS, playerNumberColumns, playerColumnNames);
+
+    /// <summary>Why a team row cannot be used, or null.</summary>
+    public static string? TeamRowProblem(string[] fields) => RowProblem(fields, TEAM_COLUMNS, teamNumberColumns, teamColumnNames);
+
+    /// <summary>Why a coach row cannot be used, or null.</summary>
+    public static string? CoachRowProblem(string[] fields) => RowProblem(fields, COACH_COLUMNS, Array.Empty<int>(), Array.Empty<string>());
+
+    /// <summary>
+    /// The players of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>
+    /// with their line number in the file. Clubless players are kept: whether they play is the catalog's choice.
+    /// </summary>
+    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, SkippedRows skipped)
+        => MapTable(rows, skipped, PlayerRowProblem, fields => ToPlayer(fields, isMale));
+
+    /// <summary>The teams of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>.</summary>
+    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped)
+        => MapTable(rows, skipped, TeamRowProblem, fields => ToTeam(fields, isMale));
+
+    /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
+    public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
+        => PlayerRowProblem(fields) == null ? ToPlayer(fields, isMale) : null;
+
+    public static KOVITeam? MapCSVRowToKOVITeam(string[] fields, bool isMale)
+        => TeamRowProblem(fields) == null ? ToTeam(fields, isMale) : null;
+
+    private static KOVIPlayer ToPlayer(string[] fields, bool isMale)
+    {
         var leagueId = fields[5];
         var dot = leagueId.IndexOf('.');
         if (dot >= 0)
@@ -62,10 +96,8 @@ public static class TableRowMapper
         };
     }
 
-    public static KOVITeam? MapCSVRowToKOVITeam(string[] fields, bool isMale)
+    private static KOVITeam ToTeam(string[] fields, bool isMale)
     {
-        if (!HasColumns(fields, TEAM_COLUMNS, "team"))
-            return null;
         return new KOVITeam
         {
             id = fields[0],
@@ -80,7 +112,7 @@ public static class TableRowMapper
 
     public static KOVICoach? MapCSVRowToKOVICoach(string[] fields, bool isMale)
     {
-        if (!HasColumns(fields, COACH_COLUMNS, "coach"))
+        if (CoachRowProblem(fields) != null)
             return null;
         return new KOVICoach
         {
@@ -92,12 +124,37 @@ public static class TableRowMapper
         };
     }
 
-    // A short row would otherwise throw in the middle of a table and lose the rest of it.
-    private static bool HasColumns(string[] fields, int needed, string kind)
+    /// <summary>A table file saved with a final line feed has one empty last line; that is not a bad row.</summary>
+    public static bool IsBlankRow(string[] row) => row.Length == 1 && row[0].Length == 0;
+
+    private static List<T> MapTable<T>(string[][] rows, SkippedRows skipped, Func<string[], string?> problemOf, Func<string[], T> map)
     {
-        if (fields.Length >= needed)
-            return true;
-        Log.Warning($"DataController skipped a {kind} row with {fields.Length} of {needed} columns: {string.Join(";", fields)}");
-        return false;
+        var mapped = new List<T>(Math.Max(rows.Length - 1, 0));
+        for (var i = 1; i < rows.Length; i++)
+        {
+            if (IsBlankRow(rows[i]))
+                continue;
+            var problem = problemOf(rows[i]);
+            if (problem != null)
+                skipped.Add(i + 1, problem);
+            else
+                mapped.Add(map(rows[i]));
+        }
+        return mapped;
+    }
+
+    // An exact count: a stray ';' inside a name makes one column too many and shifts every column after it.
+    private static string? RowProblem(string[] fields, int columns, int[] numberColumns, string[] names)
+    {
+        if (fields.Length != columns)
+            return $"{fields.Length} of {columns} columns";
+        if (fields[0].Length == 0)
+            return "no id";
+        foreach (var column in numberColumns)
+        {
+            if (!int.TryParse(fields[column], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                return $"{names[column]} \"{fields[column]}\" is not a number";
+        }
+        return null;
     }
 }

@@ -94,8 +94,10 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
     /// otherwise downloads it to <paramref name="relativePathInCacheFolder"/>. A request for an
     /// address already being fetched waits for that download instead of starting another.
     /// A path that would leave the cache folder is refused with an error and a log line.
+    /// <paramref name="check"/> is handed to the download (see <see cref="Downloader.Download"/>); a shared download keeps the first caller's.
     /// </summary>
-    public void Get(long downloadId, string url, string relativePathInCacheFolder, OnDownloadCompleted? onDownloadCompleted, int timeoutMs)
+    public void Get(long downloadId, string url, string relativePathInCacheFolder, OnDownloadCompleted? onDownloadCompleted, int timeoutMs,
+        Func<Stream, string?>? check = null)
     {
         if (!IsReady)
         {
@@ -124,7 +126,8 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
         if (onDownloadCompleted != null)
             waiting.Add(onDownloadCompleted);
         urlsInProgress[url] = waiting;
-        Downloader.Download(url, cachedPath, (_, _, error) => OnDownloaded(downloadId, url, relativePathInCacheFolder, cachedPath, error), timeoutMs);
+        Downloader.Download(url, cachedPath, (_, _, error) => OnDownloaded(downloadId, url, relativePathInCacheFolder, cachedPath, error), timeoutMs,
+            check: check);
     }
 
     /// <summary>

@@ -40,15 +40,17 @@ public static class Downloader
     /// only from this machine (a local mirror). On failure nothing is left at the temporary name
     /// and <paramref name="path"/> is untouched; the callback comes after that clean-up.
     /// A world may supply its own <see cref="HttpClient"/> through its services (tests do).
+    /// <paramref name="check"/> reads the finished body (on the pool) and answers why it is refused, or null;
+    /// a refused body fails the download like a broken transfer and never takes the target's name.
     /// </summary>
     public static void Download(string url, string path, OnDownloadCompleted? onDownloadCompleted, int timeoutMilliseconds,
-        long maxBytes = DEFAULT_MAX_BYTES)
+        long maxBytes = DEFAULT_MAX_BYTES, Func<Stream, string?>? check = null)
     {
         var context = SynchronizationContext.Current;
         var client = World.Current?.Services.TryGet<HttpClient>() ?? sharedClient.Value;
         var timeout = timeoutMilliseconds > 0 ? timeoutMilliseconds : DEFAULT_TIMEOUT_MILLISECONDS;
         var partial = path + "." + Guid.NewGuid().ToString("N")[..8] + PARTIAL_SUFFIX;
-        Task.Run(() => Transfer(client, url, path, partial, timeout, maxBytes)).ContinueWith(done =>
+        Task.Run(() => Transfer(client, url, path, partial, timeout, maxBytes, check)).ContinueWith(done =>
         {
             var error = done.IsCompletedSuccessfully ? done.Result : $"the transfer failed: {done.Exception?.GetBaseException().Message}";
             if (context == null)
@@ -73,7 +75,8 @@ public static class Downloader
     }
 
     // The error text, or null once the file is in place.
-    private static async Task<string?> Transfer(HttpClient client, string url, string path, string partial, int timeoutMilliseconds, long maxBytes)
+    private static async Task<string?> Transfer(HttpClient client, string url, string path, string partial, int timeoutMilliseconds, long maxBytes,
+        Func<Stream, string?>? check)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return $"\"{url}\" is not a web address";
@@ -101,6 +104,13 @@ public static class Downloader
                         return $"the file is more than the {maxBytes} bytes a picture may have";
                     await file.WriteAsync(buffer.AsMemory(0, read), timeout.Token);
                 }
+            }
+            if (check != null)
+            {
+                await using var written = new FileStream(partial, FileMode.Open, FileAccess.Read, FileShare.Read);
+                var refused = check(written);
+                if (refused != null)
+                    return refused;
             }
             File.Move(partial, path, overwrite: true);
             return null;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -13,8 +13,8 @@ namespace CupDraft.Data.Pictures;
 public static partial class PictureFileNames
 {
     /// <summary>
-    /// FNV-1a of the UTF-8 text as a signed 32-bit number. .NET's own string hash changes with
-    /// every run, and a cache file must keep its name across runs.
+    /// FNV-1a of the UTF-8 text as a signed 32-bit number, for seeds that must stay the same across
+    /// runs (.NET's own string hash changes with every run). Too short to name files by.
     /// </summary>
     public static int StableHash(string text)
     {
@@ -27,9 +27,13 @@ public static partial class PictureFileNames
         return unchecked((int)hash);
     }
 
-    /// <summary>The cache key of a downloaded picture: the kind's folder, the separator, the URL's hash in decimal.</summary>
+    /// <summary>
+    /// The cache key of a downloaded picture: the kind's folder, the separator, the SHA-256 of the
+    /// URL's UTF-8 text in lower-case hex. A 32-bit hash let two addresses share one file; files an
+    /// older build stored under those names are simply never found again (the size limit still counts them).
+    /// </summary>
     public static string KeyOf(string cacheFolder, string url)
-        => cacheFolder + Path.DirectorySeparatorChar + StableHash(url).ToString(CultureInfo.InvariantCulture);
+        => cacheFolder + Path.DirectorySeparatorChar + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
 
     /// <summary>The id itself when it is a plain name (letters, digits, '-', '_', at most 64); null otherwise.</summary>
     public static string? SafeIdName(string? id)

@@ -85,7 +85,7 @@ public static class PictureLookup
                 FindAt(kind, urls, index + 1, onReady);
             else
                 onReady(null);
-        }, cacher.Services.TimeoutMilliseconds);
+        }, cacher.Services.TimeoutMilliseconds, check: stream => PictureHeader.Problem(stream));
     }
 
     private static bool IsNonEmptyFile(string path)

@@ -131,12 +131,14 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void A_short_table_row_is_skipped_with_a_line_and_the_rest_of_its_table_loads()
+    public void Bad_table_rows_are_skipped_with_one_line_per_table_and_the_rest_of_it_loads()
     {
         var tables = FixtureRoster.CopyTables();
         try
         {
             Replace(tables, DataSources.MALE_PLAYERS_FILE, "839094;A. Herrera;CB;93;112791;53;Spain;89;43;83;72;92;99;12;5;9;8;7;15", "839094;A. Herrera;CB;93");
+            Replace(tables, DataSources.MALE_PLAYERS_FILE, "847164;R. Naciri;", "847164;R.; Naciri;");
+            Replace(tables, DataSources.FEMALE_PLAYERS_FILE, "844178;C. David;CAM,LW;89;", "844178;C. David;CAM,LW;eighty-nine;");
             Replace(tables, DataSources.MALE_TEAMS_FILE, "5456;13;England;Salhurst City;357175;89", "5456;13");
             // A final line feed is no row at all, so it must not be reported.
             File.AppendAllText(Path.Combine(tables, DataSources.FEMALE_TEAMS_FILE), "\n");
@@ -144,15 +146,16 @@ public sealed class DataControllerTests
             using var host = FixtureRoster.StartGame(tables);
             var data = host.RunUntilDataReady();
 
-            Assert.Null(data.GetKoviPlayer("839094"));
-            Assert.NotNull(data.GetKoviPlayer("847164"));
-            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 1, data.KoviPlayers.Count);
+            Assert.All(new[] { "839094", "847164", "844178" }, id => Assert.Null(data.GetKoviPlayer(id)));
+            Assert.NotNull(data.GetKoviPlayer("896610"));
+            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 3, data.KoviPlayers.Count);
             Assert.Null(data.GetKOVITeam("5456"));
             Assert.Equal(FixtureRoster.TEAM_ROWS - 1, data.KoviTeams.Count);
             Assert.Equal(
                 [
-                    "Warning: DataController skipped a player row with 4 of 19 columns: 839094;A. Herrera;CB;93",
-                    "Warning: DataController skipped a team row with 2 of 6 columns: 5456;13",
+                    "Warning: DataController skipped 2 bad rows of Male Players: row 2 (4 of 19 columns), row 3 (20 of 19 columns)",
+                    "Warning: DataController skipped 1 bad row of Female Players: row 2 (overall \"eighty-nine\" is not a number)",
+                    $"Warning: DataController skipped 1 bad row of Male Teams: row {TeamLine("5456")} (2 of 6 columns)",
                 ],
                 host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
         }
@@ -161,6 +164,10 @@ public sealed class DataControllerTests
             Directory.Delete(tables, true);
         }
     }
+
+    // The file line of a fixture team (the header is line 1).
+    private static int TeamLine(string id)
+        => FixtureRows(DataSources.MALE_TEAMS_FILE).Select(r => r[0]).ToList().IndexOf(id) + 2;
 
     private static void Replace(string folder, string file, string line, string with)
     {

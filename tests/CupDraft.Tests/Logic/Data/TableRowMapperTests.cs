@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Data;
 
 namespace CupDraft.Tests.Logic.Data;
@@ -39,6 +40,72 @@ public class TableRowMapperTests
         Assert.Null(TableRowMapper.MapCSVRowToKOVIPlayer(new[] { "1", "x", "ST" }, true));
         Assert.Null(TableRowMapper.MapCSVRowToKOVITeam(new[] { "1", "13" }, true));
         Assert.Equal("http://x", TableRowMapper.MapCSVRowToKOVICoach(new[] { "9", "Coach", "Côte d'Ivoire", "http://x" }, true)!.faceUrl);
+    }
+
+    private const string GOOD = "1001;A. Name;ST;77;501;13.0;England;80;70;60;75;40;65;10;11;12;13;14;15";
+
+    [Theory]
+    [InlineData(GOOD, null)]
+    [InlineData("1001;A. Name;ST;77;;;England;80;70;60;75;40;65;10;11;12;13;14;15", null)] // clubless: the catalog decides
+    [InlineData("1001;A.; Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "20 of 19 columns")]
+    [InlineData("1001;A. Name;ST;77", "4 of 19 columns")]
+    [InlineData("1001;A. Name;ST;high;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "overall \"high\" is not a number")]
+    [InlineData("1001;A. Name;ST;;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "overall \"\" is not a number")]
+    [InlineData("1001;A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;1.5", "gk_speed \"1.5\" is not a number")]
+    [InlineData(";A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "no id")]
+    public void PlayerRowsNeedTheExactColumnsAndWholeNumbers(string row, string? problem)
+    {
+        Assert.Equal(problem, TableRowMapper.PlayerRowProblem(row.Split(';')));
+        Assert.Equal(problem == null, TableRowMapper.MapCSVRowToKOVIPlayer(row.Split(';'), true) != null);
+    }
+
+    [Theory]
+    [InlineData("501;13;England;Club;77;80", null)]
+    [InlineData("501;13;England;Club; FC;77;80", "7 of 6 columns")]
+    [InlineData("501;13;England;Club;77;eighty", "overall \"eighty\" is not a number")]
+    public void TeamRowsNeedTheExactColumnsAndANumericOverall(string row, string? problem)
+        => Assert.Equal(problem, TableRowMapper.TeamRowProblem(row.Split(';')));
+
+    [Fact]
+    public void ATableSkipsItsBadRowsAndNamesTheFirstFewByLine()
+    {
+        var bad = "1;x;ST";
+        var lines = new List<string> { "header", GOOD, bad, GOOD, "1002;B.; Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15" };
+        lines.AddRange(Enumerable.Repeat(bad, SkippedRows.SHOWN));
+        lines.Add("");
+        var skipped = new SkippedRows();
+
+        var players = TableRowMapper.MapPlayersTable(CSVReader.GetCSVData(string.Join("\n", lines), ';'), true, skipped);
+
+        Assert.Equal(2, players.Count);
+        Assert.Equal(2 + SkippedRows.SHOWN, skipped.Count);
+        Assert.Equal(new[] { 3, 5, 6, 7, 8 }, skipped.ShownRowNumbers);
+        Assert.Equal(
+            "DataController skipped 7 bad rows of Male Players: row 3 (3 of 19 columns), row 5 (20 of 19 columns), "
+            + "row 6 (3 of 19 columns), row 7 (3 of 19 columns), row 8 (3 of 19 columns) and 2 more",
+            skipped.Summary("Male Players"));
+        Assert.Null(new SkippedRows().Summary("Male Players"));
+    }
+
+    [Theory]
+    [InlineData(DataSources.MALE_PLAYERS_FILE)]
+    [InlineData(DataSources.MALE_ICON_PLAYERS_FILE)]
+    [InlineData(DataSources.FEMALE_PLAYERS_FILE)]
+    [InlineData(DataSources.FEMALE_ICON_PLAYERS_FILE)]
+    [InlineData(DataSources.MALE_TEAMS_FILE)]
+    [InlineData(DataSources.FEMALE_TEAMS_FILE)]
+    public void EveryShippedRowIsValid(string file)
+    {
+        var isPlayers = file.EndsWith("players.csv", StringComparison.Ordinal);
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "tables", file));
+        var rows = CSVReader.GetCSVData(text, ';');
+        var skipped = new SkippedRows();
+        var mapped = isPlayers
+            ? TableRowMapper.MapPlayersTable(rows, true, skipped).Count
+            : TableRowMapper.MapTeamsTable(rows, true, skipped).Count;
+        Assert.Equal(0, skipped.Count);
+        Assert.Equal(rows.Skip(1).Count(r => !TableRowMapper.IsBlankRow(r)), mapped);
+        Assert.True(mapped > 0);
     }
 
     [Theory]

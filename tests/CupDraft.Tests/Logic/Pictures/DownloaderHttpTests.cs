@@ -86,6 +86,36 @@ public sealed class DownloaderHttpTests : IDisposable
     }
 
     [Theory]
+    [InlineData("oversized", "the picture is 4097x4097")]
+    [InlineData("page", "not a PNG or JPEG picture")]
+    [InlineData("picture", null)]
+    public void A_refused_picture_is_a_failed_download_and_never_takes_the_target_name(string body, string? error)
+    {
+        var bytes = body switch
+        {
+            "oversized" => PictureBytes.Png(PictureHeader.MAX_SIDE + 1, PictureHeader.MAX_SIDE + 1),
+            "page" => "<!doctype html><title>Sign in</title>"u8.ToArray(),
+            _ => PictureBytes.Jpeg(120, 120),
+        };
+        var url = server.Serve("/pictures/2.png", new LoopbackPictureServer.Route(200, bytes));
+        var path = Path.Combine(folder, "cache", "TeamPictures", "2");
+
+        var result = Download(url, path, check: stream => PictureHeader.Problem(stream));
+
+        if (error == null)
+        {
+            Assert.Null(result.Error);
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+        }
+        else
+        {
+            Assert.Contains(error, result.Error);
+            Assert.False(File.Exists(path));
+        }
+        Assert.DoesNotContain(Directory.GetFiles(folder, "*", SearchOption.AllDirectories), f => f.EndsWith(Downloader.PARTIAL_SUFFIX));
+    }
+
+    [Theory]
     [InlineData("ftp://127.0.0.1/1.png")]
     [InlineData("http://pictures.invalid/1.png")]
     [InlineData("file:///etc/hostname")]
@@ -125,11 +155,12 @@ public sealed class DownloaderHttpTests : IDisposable
         Assert.Single(server.Requests);
     }
 
-    private (string Url, string Path, string? Error) Download(string url, string path, long maxBytes = Downloader.DEFAULT_MAX_BYTES)
+    private (string Url, string Path, string? Error) Download(string url, string path, long maxBytes = Downloader.DEFAULT_MAX_BYTES,
+        Func<Stream, string?>? check = null)
     {
         world.MakeCurrent();
         (string, string, string?)? result = null;
-        Downloader.Download(url, path, (u, p, e) => result = (u, p, e), TIMEOUT_MS, maxBytes);
+        Downloader.Download(url, path, (u, p, e) => result = (u, p, e), TIMEOUT_MS, maxBytes, check);
         Pump(() => result != null);
         return result!.Value;
     }

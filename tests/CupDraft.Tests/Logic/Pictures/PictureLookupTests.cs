@@ -10,7 +10,7 @@ namespace CupDraft.Tests.Logic.Pictures;
 [Collection(CupDraft.Tests.Support.ProcessWideState.NAME)]
 public sealed class PictureLookupTests : IDisposable
 {
-    private static readonly byte[] picture = [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3];
+    private static readonly byte[] picture = PictureBytes.Png(120, 120);
 
     private readonly PictureWorld w = new(PictureWorld.Hosts);
 
@@ -60,6 +60,8 @@ public sealed class PictureLookupTests : IDisposable
         EmptyFile,
         NoAnswer,
         NoConnection,
+        NotAPicture,
+        Oversized,
     }
 
     [Theory]
@@ -67,6 +69,8 @@ public sealed class PictureLookupTests : IDisposable
     [InlineData(Failure.EmptyFile, "is empty")]
     [InlineData(Failure.NoAnswer, "no answer within 1000 ms")]
     [InlineData(Failure.NoConnection, "connection refused")]
+    [InlineData(Failure.NotAPicture, "the file is not a PNG or JPEG picture")]
+    [InlineData(Failure.Oversized, "the picture is 8000x8000, more than the 4096 a side may have")]
     public void A_failed_first_template_falls_through_to_the_second_which_is_then_served_from_disk(Failure failure, string error)
     {
         const string first = "https://a.test/players/123/456/24_120.png";
@@ -76,6 +80,8 @@ public sealed class PictureLookupTests : IDisposable
             Failure.NotFound => _ => FakePictureServer.Status(HttpStatusCode.NotFound),
             Failure.EmptyFile => _ => FakePictureServer.Body([]),
             Failure.NoAnswer => FakePictureServer.Silent,
+            Failure.NotAPicture => _ => FakePictureServer.Body("<html>moved</html>"u8.ToArray()),
+            Failure.Oversized => _ => FakePictureServer.Body(PictureBytes.Png(8000, 8000)),
             _ => _ => throw new HttpRequestException("connection refused"),
         });
         w.Server.Serve(second, picture);
@@ -98,6 +104,28 @@ public sealed class PictureLookupTests : IDisposable
         using var nextRun = new PictureWorld(PictureWorld.Hosts, w.Root);
         Assert.Equal(path, nextRun.Lookup(done => KOVIPlayerUtils.GetPlayerPictureCachedPath("123456", done, 24)));
         Assert.Empty(nextRun.Server.Requests);
+    }
+
+    [Fact]
+    public void A_file_under_an_older_build_s_short_name_is_not_served_and_still_counts_towards_the_size_limit()
+    {
+        const string url = "https://c.test/assets/clubs/kovi24/241.png";
+        using var small = new PictureWorld(PictureWorld.Hosts, maxCacheBytes: 100);
+        var oldName = small.Cached(Path.Combine(KOVITeamUtils.CACHE_FOLDER, PictureFileNames.StableHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Directory.CreateDirectory(Path.GetDirectoryName(oldName)!);
+        File.WriteAllBytes(oldName, new byte[200]);
+        File.SetCreationTimeUtc(oldName, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        small.Server.Serve(url, picture);
+        var trims = 0;
+        small.Cacher.OnSizeLimitEnforced += () => trims++;
+
+        var path = small.Lookup(done => KOVITeamUtils.GetTeamPictureCachedPath("241", done, 24));
+        small.Pump(() => trims > 0);
+
+        Assert.Equal(small.Cached(PictureFileNames.KeyOf(KOVITeamUtils.CACHE_FOLDER, url)), path);
+        Assert.Equal([url], small.Server.Requests);
+        Assert.False(File.Exists(oldName));
+        Assert.True(File.Exists(path));
     }
 
     [Fact]
