@@ -14,6 +14,7 @@ public sealed class MainThreadContext : SynchronizationContext
     private List<WorkItem> pending = new();
     private List<WorkItem> running = new();
     private readonly CancellationTokenSource closed = new();
+    private volatile bool isClosed;
 
     public MainThreadContext(int mainThreadId)
     {
@@ -37,7 +38,7 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Cancelled when the world stops stepping: threads tied to its frames end on it.</summary>
     public CancellationToken Closed => closed.Token;
 
-    public bool IsClosed => closed.IsCancellationRequested;
+    public bool IsClosed => isClosed;
 
     /// <summary>Raised on the main thread when a callback fails; the drain logs it and goes on.</summary>
     public event Action<Exception>? CallbackFailed;
@@ -86,14 +87,16 @@ public sealed class MainThreadContext : SynchronizationContext
         List<WorkItem> dropped;
         lock (queueLock)
         {
-            if (IsClosed)
+            if (isClosed)
                 return;
-            closed.Cancel();
+            isClosed = true;
             dropped = pending;
             pending = new List<WorkItem>();
         }
         foreach (var item in dropped)
             item.Waiter?.Done.Set();
+        // Outside the lock: what is registered on it (workers told to stop) may post or send.
+        closed.Cancel();
     }
 
     public override SynchronizationContext CreateCopy() => this;
