@@ -56,10 +56,13 @@ public sealed class MainThreadContext : SynchronizationContext
 
     /// <summary>
     /// Runs at once on the main thread; from another thread, waits until the next drain has run it.
-    /// Throws <see cref="WorldStoppedException"/> when the context closes before that drain.
+    /// Throws <see cref="WorldStoppedException"/> when the context is closed, or closes before that drain.
     /// </summary>
     public override void Send(SendOrPostCallback d, object? state)
     {
+        // Checked first: once the world has stopped, no thread is its main thread any more.
+        if (isClosed)
+            throw new WorldStoppedException();
         if (IsMainThread)
         {
             d(state);

@@ -63,7 +63,9 @@ public sealed class MainThreadContextTests
         // A sender still blocked makes this a TimeoutException.
         await Assert.ThrowsAsync<WorldStoppedException>(() => blocked.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.False(ran);
-        // Later sends fail at once; later posts are dropped rather than kept for a drain that never comes.
+        // Later sends fail at once, from any thread (even the one that stepped it); later posts are
+        // dropped rather than kept for a drain that never comes.
+        Assert.Throws<WorldStoppedException>(() => context.Send(_ => ran = true, null));
         var late = Task.Run(() => context.Send(_ => ran = true, null));
         await Assert.ThrowsAsync<WorldStoppedException>(() => late.WaitAsync(TimeSpan.FromSeconds(10)));
         context.Post(_ => ran = true, null);
