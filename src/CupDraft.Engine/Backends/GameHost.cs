@@ -145,6 +145,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        World.Stop();
         Preferences.FlushNow();
         Backend.Dispose();
     }

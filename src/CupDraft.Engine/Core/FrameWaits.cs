@@ -1,7 +1,7 @@
 namespace CupDraft.Engine.Core;
 
 /// <summary>The world's list of "wait until" checks, tested once per frame.</summary>
-internal sealed class FrameWaits
+internal sealed class FrameWaits(Action<Exception> onFailed)
 {
     private readonly List<Entry> entries = new();
 
@@ -28,6 +28,7 @@ internal sealed class FrameWaits
             catch (Exception e)
             {
                 Log.Error($"Frame wait condition failed: {e}");
+                onFailed(e);
                 continue;
             }
             if (done)

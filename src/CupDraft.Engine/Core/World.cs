@@ -20,6 +20,8 @@ public sealed class World
     public World()
     {
         Context = new MainThreadContext(Environment.CurrentManagedThreadId);
+        Context.CallbackFailed += e => Failed?.Invoke("a main-thread callback", e);
+        Waits = new FrameWaits(e => Failed?.Invoke("a frame wait", e));
         MakeCurrent();
         SceneManager = new SceneManager(this);
     }
@@ -38,7 +40,7 @@ public sealed class World
     /// <summary>Services the backend offers (graphics, input, audio, preferences…), looked up by type.</summary>
     public EngineServices Services { get; } = new();
 
-    internal FrameWaits Waits { get; } = new();
+    internal FrameWaits Waits { get; }
 
     /// <summary>Enabled UI canvases, in drawing order.</summary>
     public UI.CanvasList Canvases { get; } = new();
@@ -67,6 +69,22 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     public int ExitCode { get; private set; }
+
+    /// <summary>
+    /// Raised on the main thread after the engine has logged a failure it goes on past: a
+    /// component's lifecycle method, a main-thread callback (an async method's unhandled
+    /// exception lands there) or a frame wait. Play carries on; a scripted run treats it as failed.
+    /// </summary>
+    public event Action<string, Exception>? Failed;
+
+    /// <summary>Set once <see cref="Stop"/> has run: the world will not be stepped again.</summary>
+    public bool IsStopped => Context.IsClosed;
+
+    /// <summary>
+    /// The world steps no more (its host is going away): every thread waiting on its frames is
+    /// released and threads tied to it are told to end (see <see cref="MainThreadContext.Close"/>).
+    /// </summary>
+    public void Stop() => Context.Close();
 
     public void RequestQuit(int exitCode = 0)
     {
@@ -250,7 +268,9 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {e}");
+            var what = $"{c.GetType().Name} on {c.SceneObject.Name}";
+            Log.Error($"{what} failed: {e}");
+            Failed?.Invoke(what, e);
         }
     }
 

@@ -6,7 +6,8 @@ namespace CupDraft.Autoplay;
 /// <summary>
 /// Plays the game through its own buttons and logs each action on a line starting with
 /// "autoplay: ". It lives across scene loads; when the script ends it quits (0), and when a
-/// step cannot be done in time it quits with 1.
+/// step cannot be done in time, the script throws, or the game fails anywhere while it plays
+/// (a failure the engine logs and goes on past), it quits with 1.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
@@ -33,6 +34,9 @@ public sealed class AutoplayDriver : Component
 
     public bool IsDone { get; private set; }
 
+    /// <summary>Set once the run has failed; it has quit with 1.</summary>
+    public bool HasFailed { get; private set; }
+
     private ScriptedInput? ownInput;
 
     protected override void Awake()
@@ -46,6 +50,22 @@ public sealed class AutoplayDriver : Component
             World.Services.Set<IInput>(input);
         }
         Pointer = new AutoplayPointer(World, input);
+        // For a player a logged failure is one screen gone wrong; a scripted run must not pass over it.
+        World.Failed += OnGameFailed;
+    }
+
+    protected override void OnDestroy() => World.Failed -= OnGameFailed;
+
+    private void OnGameFailed(string where, Exception e)
+        => Fail($"the game failed in {where}: {e.GetType().Name}: {e.Message}");
+
+    private void Fail(string line)
+    {
+        if (HasFailed || IsDone)
+            return;
+        HasFailed = true;
+        Log.Error(LOG_PREFIX + line);
+        World.RequestQuit(1);
     }
 
     // Our own pointer is pumped between frames, as a backend pumps its device.
@@ -58,6 +78,8 @@ public sealed class AutoplayDriver : Component
         try
         {
             await script(this);
+            if (HasFailed)
+                return;
             Say("done");
             IsDone = true;
             if (quitWhenDone)
@@ -65,8 +87,16 @@ public sealed class AutoplayDriver : Component
         }
         catch (AutoplayStuckException e)
         {
-            Log.Error(LOG_PREFIX + e.Message);
-            World.RequestQuit(1);
+            Fail(e.Message);
+        }
+        catch (OperationCanceledException) when (DestroyToken.IsCancellationRequested)
+        {
+            // The driver itself went away (the world is closing); nothing is left to report to.
+        }
+        catch (Exception e)
+        {
+            Fail($"the script failed: {e.GetType().Name}: {e.Message}");
+            Log.Info(LOG_PREFIX + "where: " + e.StackTrace);
         }
     }
 

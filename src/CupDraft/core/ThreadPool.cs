@@ -96,6 +96,27 @@ public sealed class ThreadPool : WorkerThread.OnTaskFinishedListener
         }
     }
 
+    /// <summary>Ends every worker (workers made on a world's main thread also end when it stops).</summary>
+    public void Stop()
+    {
+        RemoveAllTasks();
+        foreach (var worker in threads)
+            worker.Stop();
+    }
+
+    /// <summary>Waits for every worker to end; false when one still runs after <paramref name="timeout"/>.</summary>
+    public bool Join(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        foreach (var worker in threads)
+        {
+            var left = deadline - DateTime.UtcNow;
+            if (!worker.Join(left < TimeSpan.Zero ? TimeSpan.Zero : left))
+                return false;
+        }
+        return true;
+    }
+
     public void OnTaskFinished(WorkerThread workerThread, WorkerThread.Task finishedTask)
     {
         lock (poolLock)

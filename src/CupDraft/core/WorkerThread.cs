@@ -1,4 +1,5 @@
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Threading;
 
 namespace CupDraft.Core;
 
@@ -6,6 +7,7 @@ namespace CupDraft.Core;
 /// One background thread running handed-over tasks one after another. A finished task's
 /// callbacks run on the context of the thread that created the worker (the main thread's
 /// context runs them in its next drain), and the worker waits for them before the next task.
+/// A worker made on a world's main thread ends when that world stops stepping.
 /// </summary>
 public sealed class WorkerThread
 {
@@ -17,6 +19,7 @@ public sealed class WorkerThread
     private readonly Thread thread;
     private Task? currentTask;
     private bool enabled = true;
+    private bool stopping;
 
     /// <summary>A unit of background work.</summary>
     public interface Task
@@ -44,7 +47,30 @@ public sealed class WorkerThread
         context = SynchronizationContext.Current ?? new DirectContext();
         thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
+        // Its finishes can only run in that world's frames; once they stop, the worker has no use.
+        if (context is MainThreadContext world)
+            world.Closed.Register(Stop);
     }
+
+    /// <summary>
+    /// Ends the thread: a task running now is finished on the thread (its finish is skipped when
+    /// the context can no longer run it), the others are dropped (and disabled).
+    /// </summary>
+    public void Stop()
+    {
+        lock (tasksLock)
+        {
+            stopping = true;
+            Monitor.PulseAll(tasksLock);
+        }
+        RemoveAllTasks();
+    }
+
+    /// <summary>False once the thread has ended (after <see cref="Stop"/>).</summary>
+    public bool IsAlive => thread.IsAlive;
+
+    /// <summary>Waits for the thread to end; false when it is still running after <paramref name="timeout"/>.</summary>
+    public bool Join(TimeSpan timeout) => thread.Join(timeout);
 
     public void AddTask(Task task)
     {
@@ -133,8 +159,10 @@ public sealed class WorkerThread
         {
             lock (tasksLock)
             {
-                while (tasks.Count == 0)
+                while (tasks.Count == 0 && !stopping)
                     Monitor.Wait(tasksLock);
+                if (stopping)
+                    return;
                 currentTask = tasks[0];
             }
 
@@ -150,7 +178,14 @@ public sealed class WorkerThread
             lock (tasksLock)
                 tasks.Remove(currentTask);
 
-            context.Send(_ => Finish(), null);
+            try
+            {
+                context.Send(_ => Finish(), null);
+            }
+            catch (WorldStoppedException)
+            {
+                return;
+            }
             currentTask = null;
         }
     }

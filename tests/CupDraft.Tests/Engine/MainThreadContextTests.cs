@@ -50,6 +50,30 @@ public sealed class MainThreadContextTests
     }
 
     [Fact]
+    public async Task A_send_waiting_on_a_world_that_is_disposed_without_another_step_fails_instead_of_hanging()
+    {
+        var host = new TestHost();
+        var context = host.World.Context;
+        var ran = false;
+        var blocked = Task.Run(() => context.Send(_ => ran = true, null));
+        Assert.True(SpinWait.SpinUntil(() => context.PendingCount > 0, TimeSpan.FromSeconds(10)));
+
+        host.Dispose();
+
+        // A sender still blocked makes this a TimeoutException.
+        await Assert.ThrowsAsync<WorldStoppedException>(() => blocked.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.False(ran);
+        // Later sends fail at once, from any thread (even the one that stepped it); later posts are
+        // dropped rather than kept for a drain that never comes.
+        Assert.Throws<WorldStoppedException>(() => context.Send(_ => ran = true, null));
+        var late = Task.Run(() => context.Send(_ => ran = true, null));
+        await Assert.ThrowsAsync<WorldStoppedException>(() => late.WaitAsync(TimeSpan.FromSeconds(10)));
+        context.Post(_ => ran = true, null);
+        Assert.Equal(0, context.PendingCount);
+        Assert.True(host.World.IsStopped);
+    }
+
+    [Fact]
     public void An_await_continuation_resumes_on_the_main_thread_in_a_later_frame()
     {
         using var host = new TestHost();

@@ -143,6 +143,32 @@ public sealed class ThreadPoolTests
         Assert.NotEqual(mainThread, threads[0]);
     }
 
+    [Fact]
+    public void Workers_end_when_their_world_stops_even_one_waiting_for_a_finish_that_no_frame_will_run()
+    {
+        var host = new TestHost();
+        var pool = new ThreadPool(2);
+        pool.AddTask(new ProbeTask("a", journal));
+        // "a" is done and its worker is blocked until a frame runs its finish; the other worker idles.
+        Assert.True(SpinWait.SpinUntil(() => host.World.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
+
+        host.Dispose();
+
+        Assert.True(pool.Join(TimeSpan.FromSeconds(10)), "a worker is still running");
+        Assert.Equal(["execute a"], Entries);
+    }
+
+    [Fact]
+    public void The_games_table_worker_is_gone_after_its_host_is_disposed()
+    {
+        var host = StartedGame.Start().RunUntilReady();
+        var pool = CSVReader.Pool;
+
+        host.Dispose();
+
+        Assert.True(pool.Join(TimeSpan.FromSeconds(10)), "the table worker is still running");
+    }
+
     private sealed class ProbeTask(string name, ConcurrentQueue<(string, int)> journal, Action? work = null, Action? onFinished = null) : WorkerThread.Task
     {
         private int disables;
