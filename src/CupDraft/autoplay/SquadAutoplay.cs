@@ -47,7 +47,7 @@ public static class SquadAutoplay
                 await play.Snap("draft-picker");
                 first = false;
             }
-            var best = picker.GetKOVIPlayers().OrderByDescending(KOVIPlayerUtils.GetOverall).First();
+            var best = picker.Rows.SelectMany(r => r).Select(i => i.koviPlayer).OrderByDescending(KOVIPlayerUtils.GetOverall).First();
             var cell = await AutoplayLists.ScrollTo(play, picker, best);
             AutoplayDriver.Say($"pick {best.name} ({best.overall}, {best.position})");
             await play.Pointer.Press(cell.SceneObject, play.DestroyToken);

@@ -22,8 +22,7 @@ public sealed class NationalityChemestryItemModel : ChemestryItemModel
     public override void GetIconSprite(Component owner, Action<Texture?> onSpriteReady)
     {
         var data = Singleton.GetFirst<DataController>();
-        var wanted = nationality.ToLowerInvariant();
-        var flag = data?.FlagSprites.FirstOrDefault(f => CountryUtils.GetCountryNameFromFlagFile(f.name)?.ToLowerInvariant() == wanted);
+        var flag = data == null ? null : CountryUtils.FindFlag(data.FlagSprites, nationality);
         if (data == null || flag == null)
         {
             onSpriteReady(null);

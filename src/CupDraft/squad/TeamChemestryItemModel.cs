@@ -1,4 +1,3 @@
-using CupDraft.Cards;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;

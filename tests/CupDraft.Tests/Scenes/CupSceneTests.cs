@@ -178,12 +178,15 @@ public sealed class CupSceneTests
     }
 
     [Theory]
-    [InlineData(1, false)]
+    [InlineData(3, false)]
     [InlineData(2, true)]
     public void A_whole_cup_through_the_buttons_pays_uses_up_the_squad_and_leads_back_to_the_cups_page(int seed, bool wins)
     {
         var (host, cup, team) = StartCup(seed);
         using var running = host;
+        // Start-up draws from the shared generator as background work happens to arrive; the
+        // matches get a generator of their own so that the seed alone decides how the cup ends.
+        host.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
         var data = host.Data();
         var values = host.Values();
         var coins = values.GetValue(ValueType.COINS);
