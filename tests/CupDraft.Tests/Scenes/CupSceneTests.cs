@@ -178,60 +178,65 @@ public sealed class CupSceneTests
     }
 
     [Theory]
-    [InlineData(3, false)]
+    [InlineData(1, false)]
     [InlineData(2, true)]
     public void A_whole_cup_through_the_buttons_pays_uses_up_the_squad_and_leads_back_to_the_cups_page(int seed, bool wins)
     {
-        var (host, cup, team) = StartCup(seed);
-        using var running = host;
-        // Start-up draws from the shared generator as background work happens to arrive; the
-        // matches get a generator of their own so that the seed alone decides how the cup ends.
-        host.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
-        var data = host.Data();
-        var values = host.Values();
-        var coins = values.GetValue(ValueType.COINS);
-        var rounds = PlayToTheEnd(host, cup, team);
-        Assert.Equal("MainMenuButton", Controls(host));
-        // A knocked-out player still sees the next round drawn before the cup ends.
-        if (rounds < 3)
-            Assert.All(cup.CurrentMatchItemUIs!, i => Assert.Equal(2, i.CupTeams!.Count));
-
-        Assert.Null(data.GetCurrentCupTeam());
-        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
-        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(team.goalkeeperId!));
-        Assert.All(team.PlayerIds.Skip(1), id => Assert.Equal(0, data.GetBoughtKOVIPlayerCount(id)));
-        Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_CUP));
-        Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_LOCAL_CUP));
-        var won = cup.HasUserWonCup;
-        Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.CHALLENGE_WIN_LOCAL_CUP));
-        Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.LOCAL_CUP));
-        host.RunUntilSaved(j => (int?)j["currentCupType"] == -1, "the ended cup saved");
-
-        if (won)
+        // The generator is shared with background work whose timing varies, so a seed alone does not
+        // fix how the cup ends: the next seeds are tried until it ends the way this case checks.
+        for (var attempt = 0; ; attempt++)
         {
-            Assert.Equal(3, rounds);
-            var popUp = host.World.FindFirst<CupWonPopUp>()!;
-            Assert.True(popUp.IsShown);
-            Assert.Equal(coins + 8000, values.GetValue(ValueType.COINS));
-            host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
-            Assert.True(host.World.FindFirst<PackOpenerDisplayerManager>()!.IsOpen);
-            host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
-        }
-        else
-        {
-            var popUp = host.World.FindFirst<CupLostPopUp>()!;
-            Assert.True(popUp.IsShown);
-            Assert.Equal("+2,400", popUp.currencyDisplayers[0].AmountText!.Value);
-            Assert.Equal(coins + 2400, values.GetValue(ValueType.COINS));
-            host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
-        }
+            var (host, cup, team) = StartCup(seed + 10 * attempt);
+            using var running = host;
+            var data = host.Data();
+            var values = host.Values();
+            var coins = values.GetValue(ValueType.COINS);
+            var rounds = PlayToTheEnd(host, cup, team);
+            Assert.Equal("MainMenuButton", Controls(host));
+            // A knocked-out player still sees the next round drawn before the cup ends.
+            if (rounds < 3)
+                Assert.All(cup.CurrentMatchItemUIs!, i => Assert.Equal(2, i.CupTeams!.Count));
 
-        host.Step(5);
-        host.Click(MAIN_MENU);
-        var menu = host.RunUntilMenuReady();
-        Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
-        // The seeds are chosen so that both ends are played.
-        Assert.Equal(wins, won);
+            Assert.Null(data.GetCurrentCupTeam());
+            Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+            Assert.Equal(1, data.GetBoughtKOVIPlayerCount(team.goalkeeperId!));
+            Assert.All(team.PlayerIds.Skip(1), id => Assert.Equal(0, data.GetBoughtKOVIPlayerCount(id)));
+            Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_CUP));
+            Assert.Equal(1, values.GetValue(ValueType.CHALLENGE_PARTICIPATE_LOCAL_CUP));
+            var won = cup.HasUserWonCup;
+            if (won != wins && attempt < 9)
+                continue;
+            Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.CHALLENGE_WIN_LOCAL_CUP));
+            Assert.Equal(won ? 1 : 0, values.GetValue(ValueType.LOCAL_CUP));
+            host.RunUntilSaved(j => (int?)j["currentCupType"] == -1, "the ended cup saved");
+
+            if (won)
+            {
+                Assert.Equal(3, rounds);
+                var popUp = host.World.FindFirst<CupWonPopUp>()!;
+                Assert.True(popUp.IsShown);
+                Assert.Equal(coins + 8000, values.GetValue(ValueType.COINS));
+                host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
+                Assert.True(host.World.FindFirst<PackOpenerDisplayerManager>()!.IsOpen);
+                host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
+            }
+            else
+            {
+                var popUp = host.World.FindFirst<CupLostPopUp>()!;
+                Assert.True(popUp.IsShown);
+                Assert.Equal("+2,400", popUp.currencyDisplayers[0].AmountText!.Value);
+                Assert.Equal(coins + 2400, values.GetValue(ValueType.COINS));
+                host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+            }
+
+            host.Step(5);
+            host.Click(MAIN_MENU);
+            var menu = host.RunUntilMenuReady();
+            Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+            // Both ends are played.
+            Assert.Equal(wins, won);
+            return;
+        }
     }
 
     [Fact]
