@@ -22,6 +22,8 @@ public sealed class CommandLine
           --autoplay          play through the game's own buttons and log each action
           --cups N            with --autoplay: play N whole cups (default 1)
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
+          --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
+          --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
           --help              show this text
         """;
 
@@ -55,6 +57,12 @@ public sealed class CommandLine
     private bool cupsGiven;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The folder standing for the player's cloud storage, for this run.</summary>
+    public string? CloudDir { get; private set; }
+
+    /// <summary>The address of the remote configuration, for this run.</summary>
+    public string? RemoteConfigUrl { get; private set; }
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -119,6 +127,16 @@ public sealed class CommandLine
                         break;
                     case "--shots":
                         options.ShotsDir = Value();
+                        break;
+                    case "--cloud-dir":
+                        options.CloudDir = Value();
+                        if (string.IsNullOrWhiteSpace(options.CloudDir))
+                            throw new FormatException($"--cloud-dir \"{options.CloudDir}\": the folder name is empty");
+                        break;
+                    case "--remote-config":
+                        options.RemoteConfigUrl = Value();
+                        if (!Services.RemoteConfigSettings.IsAllowedAddress(options.RemoteConfigUrl))
+                            throw new FormatException($"--remote-config {options.RemoteConfigUrl}: needs an https address (plain http only for 127.0.0.1, localhost or [::1])");
                         break;
                     case "--help" or "-h":
                         options.ShowHelp = true;

@@ -75,6 +75,7 @@ public static class Program
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
                 PaceHeadless = !options.Fast,
             });
+            host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             Log.Info($"Program exit {code}");
@@ -122,6 +123,7 @@ public static class Program
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
         GameFonts.Load(host.World);
+        host.World.Services.Set(new Services.AppFocus(() => backend.IsFocused));
         GameScenes.Register(host.World.SceneManager, options);
         return host;
     }

@@ -18,6 +18,9 @@ public interface IBackend : IDisposable
 
     bool IsHeadless { get; }
 
+    /// <summary>Whether the window has the keyboard focus (always, without a window).</summary>
+    bool IsFocused => true;
+
     /// <summary>Polls input; returns the seconds since the previous frame.</summary>
     float BeginFrame();
 

@@ -26,6 +26,8 @@ public static class GameServices
         ServiceObjects.Create<SocialWrapper>();
         ServiceObjects.Create<NamesManager>();
         ServiceObjects.Create<AnalyticsManager>();
+        ServiceObjects.Create<RemoteConfig>(configure: r => r.productionEnvironmentId = options.RemoteConfigUrl ?? "");
+        ServiceObjects.Create<SavedGameManager>(configure: s => s.cloudDirectory = options.CloudDir);
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();
     }

@@ -27,6 +27,7 @@ public static class MainSceneBuilder
         menu.PlayerInfo = PlayerInfoPopUpBuilder.Build(popUps.Transform, menu.Currencies!);
         menu.Controller!.notice = NoticePopUpBuilder.Build(popUps.Transform);
         menu.Controller.quitPopUp = QuitPopUpBuilder.Build(popUps.Transform);
+        UpdatePopUpBuilder.Build(popUps.Transform);
         PacksPageBuilder.Build(menu);
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Platform;
 using CupDraft.Persistence;
 using Newtonsoft.Json;
 
@@ -9,11 +10,14 @@ namespace CupDraft.Services;
 /// <summary>
 /// Usage events, kept on this machine only: each event is one JSON line appended to
 /// "analytics.jsonl" in the data folder, written on the task pool in the order sent. What is still
-/// being written when the game closes is waited for.
+/// being written when the game closes is waited for. The player can turn it off in the settings.
 /// </summary>
 public sealed class AnalyticsManager : Component, SingletonEntry.Listener
 {
     public const string FILE_NAME = "analytics.jsonl";
+
+    /// <summary>Preferences key: 0 keeps every event off the disk; 1, or absent, records them.</summary>
+    public const string ENABLED_KEY = "ANALYTICS_ENABLED";
 
     private static readonly TimeSpan FLUSH_TIMEOUT = TimeSpan.FromSeconds(3);
 
@@ -56,7 +60,16 @@ public sealed class AnalyticsManager : Component, SingletonEntry.Listener
             Log.Warning("AnalyticsManager no analytics service; event " + name + " dropped");
             return;
         }
+        if (!IsEnabled)
+            return;
         manager.Append(name, data);
+    }
+
+    /// <summary>The player's choice in the settings; on unless turned off.</summary>
+    public static bool IsEnabled
+    {
+        get => World.Current?.Services.TryGet<Preferences>()?.GetInt(ENABLED_KEY, 1) != 0;
+        set => World.Current?.Services.TryGet<Preferences>()?.SetInt(ENABLED_KEY, value ? 1 : 0);
     }
 
     // The line is made here, so a caller may reuse its map at once.

@@ -37,6 +37,8 @@ public sealed class RaylibBackend : IBackend
 
     public bool ShouldClose => RL.WindowShouldClose();
 
+    public bool IsFocused => RL.IsWindowFocused();
+
     public bool IsHeadless => false;
 
     public float BeginFrame()

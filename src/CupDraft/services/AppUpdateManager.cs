@@ -1,0 +1,61 @@
+using CupDraft.Core;
+using CupDraft.Engine.Core;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Services;
+
+/// <summary>
+/// Opens the update pop-up whenever a delivered remote configuration names a newer "appVersion"
+/// than this build's number, and sends the player to the store page from it (https only).
+/// </summary>
+public sealed class AppUpdateManager : Component
+{
+    /// <summary>This build's number, the one "appVersion" is compared with.</summary>
+    public const int BUILD_NUMBER = 1;
+
+    public PopUp? appUpdatePopUp;
+
+    /// <summary>The installed version as text (a decimal whole number).</summary>
+    public string installedVersion = BUILD_NUMBER.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private RemoteConfig? subscribed;
+
+    protected override void Start() => Subscribe();
+
+    private async void Subscribe()
+    {
+        await Frame.Until(() => Singleton.GetFirst<RemoteConfig>() != null, DestroyToken);
+        subscribed = Singleton.GetFirst<RemoteConfig>()!;
+        OnRemoteConfigReceived(subscribed.CurrentConfig);
+        subscribed.OnRemoteConfigReceived += OnRemoteConfigReceived;
+    }
+
+    public void OnRemoteConfigReceived(RemoteConfigDocument? config)
+    {
+        if (config == null || IsDestroyed)
+            return;
+        var remote = config.GetInt(RemoteConfigDocument.APP_VERSION_KEY, 0);
+        if (!int.TryParse(installedVersion, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var installed))
+        {
+            Log.Warning($"AppUpdateManager the installed version \"{installedVersion}\" is not a whole number; no update check");
+            return;
+        }
+        if (installed < remote)
+        {
+            Log.Info($"AppUpdateManager version {remote} is out, this is {installed}");
+            appUpdatePopUp?.Show();
+        }
+    }
+
+    public void OnAppUpdateClicked()
+    {
+        Singleton.GetFirst<AppUtilsManager>()?.OpenAppStoreLink();
+        appUpdatePopUp?.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+            subscribed.OnRemoteConfigReceived -= OnRemoteConfigReceived;
+    }
+}
