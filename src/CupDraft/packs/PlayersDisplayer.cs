@@ -8,7 +8,7 @@ namespace CupDraft.Packs;
 /// <summary>
 /// A scrolling grid of player cards: the players of <see cref="GetKOVIPlayers"/>, strikers first
 /// and goalkeepers last, best first within a position, in rows of as many cards as fit. A tap
-/// opens the details pop-up.
+/// opens the details pop-up. The list may end with the promotion row and a note.
 /// </summary>
 public abstract class PlayersDisplayer : Component, IListViewSource
 {
@@ -22,6 +22,26 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public RecyclingListView? scroller;
     public SceneObject? noDataContainer;
     public PlayerInfoPopUp? playerInfoPopUp;
+
+    /// <summary>End the list with the promotion row (when there is a player to list).</summary>
+    public bool showAds;
+
+    /// <summary>End the list with the note about pictures and the internet.</summary>
+    public bool showNoInternetMessage;
+
+    public Func<Transform, ListCell>? internalIconAdsItemTemplate;
+    public Func<Transform, ListCell>? internetScrollViewMessage;
+    public float internalIconAdsItemSize = 200f;
+    public float internetScrollViewMessageSize = 150f;
+
+    /// <summary>Shown with the no-data container while the list is empty.</summary>
+    public SceneObject? noDataInternetMessage;
+
+    private const int ROW_KIND = 0;
+    private const int ADS_KIND = 1;
+    private const int MESSAGE_KIND = 2;
+    private bool listsAds;
+    private bool listsMessage;
 
     private readonly List<List<PlayerItem>> scrollViewOjects = new();
     private PlayerInfoPopUp? subscribedPopUp;
@@ -69,8 +89,13 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         for (var i = 0; i < players.Count; i += playerCountPerRow)
             scrollViewOjects.Add(players.Skip(i).Take(playerCountPerRow).Select(p => new PlayerItem(p, showCount)).ToList());
         var empty = players.Count == 0;
+        listsAds = showAds && !empty && internalIconAdsItemTemplate != null;
+        listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
         if (showNoData)
+        {
             noDataContainer?.SetActive(empty);
+            noDataInternetMessage?.SetActive(empty);
+        }
         scroller?.SceneObject.SetActive(!empty);
         if (!empty && scroller != null)
         {
@@ -87,15 +112,30 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             .ThenByDescending(KOVIPlayerUtils.GetOverall)
             .ToList();
 
-    public int GetCellCount(RecyclingListView view) => scrollViewOjects.Count;
+    public int GetCellCount(RecyclingListView view) => scrollViewOjects.Count + (listsAds ? 1 : 0) + (listsMessage ? 1 : 0);
 
-    public float GetCellSize(RecyclingListView view, int dataIndex) => cardWidth / PlayerCells.CARD_ASPECT + cardGap;
+    public int GetCellKind(RecyclingListView view, int dataIndex)
+        => dataIndex < scrollViewOjects.Count ? ROW_KIND : listsAds && dataIndex == scrollViewOjects.Count ? ADS_KIND : MESSAGE_KIND;
 
-    public ListCell CreateCell(RecyclingListView view, int kind, Transform parent)
-        => PlayerCells.Row(parent, playerCountPerRow, cardWidth, cardGap);
+    public float GetCellSize(RecyclingListView view, int dataIndex) => GetCellKind(view, dataIndex) switch
+    {
+        ADS_KIND => internalIconAdsItemSize,
+        MESSAGE_KIND => internetScrollViewMessageSize,
+        _ => cardWidth / PlayerCells.CARD_ASPECT + cardGap,
+    };
+
+    public ListCell CreateCell(RecyclingListView view, int kind, Transform parent) => kind switch
+    {
+        ADS_KIND => internalIconAdsItemTemplate!(parent),
+        MESSAGE_KIND => internetScrollViewMessage!(parent),
+        _ => PlayerCells.Row(parent, playerCountPerRow, cardWidth, cardGap),
+    };
 
     public void BindCell(RecyclingListView view, ListCell cell, int dataIndex)
-        => ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], OnPlayerClicked);
+    {
+        if (dataIndex < scrollViewOjects.Count)
+            ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], OnPlayerClicked);
+    }
 
     public virtual void OnPlayerClicked(PlayerItemUI cell)
     {

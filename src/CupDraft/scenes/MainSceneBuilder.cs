@@ -66,6 +66,7 @@ public static class MainSceneBuilder
             parts.Pages[TAB_NAMES[i]] = page;
         }
 
+        PromotionTilesBuilder.Carousel(nav.Transform, 28, 680, 284, 176);
         BuildAchievementsButton(nav.Transform);
         parts.Currencies = BuildCurrencyBar(root.Transform);
         parts.Controller = controller;

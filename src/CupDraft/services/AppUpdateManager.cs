@@ -20,7 +20,8 @@ public sealed class AppUpdateManager : Component
 
     private RemoteConfig? subscribed;
 
-    protected override void Start() => Subscribe();
+    // Awake, not Start: the pop-up object it sits on stays inactive until it is shown.
+    protected override void Awake() => Subscribe();
 
     private async void Subscribe()
     {

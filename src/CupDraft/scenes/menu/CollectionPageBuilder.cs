@@ -14,6 +14,10 @@ public static class CollectionPageBuilder
     public const float LIST_WIDTH = 1404;
     public const float LIST_HEIGHT = 750;
 
+    public const string NO_DATA_INTERNET_TEXT = "Faces, crests and league marks download while you are online; until then the game draws its own.";
+
+    public const string INTERNET_NOTE_TEXT = "Player pictures come from the internet. Offline, or with no picture service set, the game draws each card's pictures itself.";
+
     public static void Build(MainMenuParts menu)
     {
         var page = menu.Page("Collection");
@@ -21,6 +25,11 @@ public static class CollectionPageBuilder
         {
             d.showCount = true;
             d.showSellButton = true;
+            d.showAds = true;
+            d.showNoInternetMessage = true;
+            d.internalIconAdsItemTemplate = parent => PromotionTilesBuilder.IconRow(parent, LIST_WIDTH - 16);
+            d.internalIconAdsItemSize = PromotionTilesBuilder.ICON_ROW_HEIGHT;
+            d.internetScrollViewMessage = parent => InternetNote(parent);
         }, "No players yet — open a pack to start your collection.");
         var gold = List<LibraryTabDisplayer>(page, "LibraryGold", menu, d => (d.minOverall, d.maxOverall) = (75, 200), "No gold players found yet.");
         var silver = List<LibraryTabDisplayer>(page, "LibrarySilver", menu, d => (d.minOverall, d.maxOverall) = (65, 74), "No silver players found yet.");
@@ -46,15 +55,30 @@ public static class CollectionPageBuilder
         UIFactory.ScrollBar(holder.Transform, scroller).Place(LIST_WIDTH + 12, 8, 8, LIST_HEIGHT - 16);
         var empty = UIFactory.Label("Empty", holder.Transform, emptyText, 34, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         empty.SceneObject.SetActive(false);
+        var emptyNote = UIFactory.Label("EmptyInternet", holder.Transform, NO_DATA_INTERNET_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center,
+            Theme.TextSecondary.WithAlpha(0.7f));
+        emptyNote.Place(0, LIST_HEIGHT / 2 + 40, LIST_WIDTH, 40);
+        emptyNote.SceneObject.SetActive(false);
         return holder.AddComponent<T>(d =>
         {
             d.scroller = scroller;
             d.noDataContainer = empty.SceneObject;
+            d.noDataInternetMessage = emptyNote.SceneObject;
             d.playerInfoPopUp = menu.PlayerInfo;
             d.playerCountPerRow = 7;
             d.cardGap = 26;
             d.cardWidth = (LIST_WIDTH - 16 - (d.playerCountPerRow - 1) * d.cardGap) / d.playerCountPerRow;
             configure(d);
         });
+    }
+
+    private static ListCell InternetNote(Transform parent)
+    {
+        var note = new SceneObject("InternetNote", parent, isUI: true);
+        note.RectTransform.Stretch();
+        var text = UIFactory.Label("Text", note.Transform, INTERNET_NOTE_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        text.SceneObject.RectTransform.Stretch(40, 40, 40, 40);
+        text.ShrinkToFit = true;
+        return note.AddComponent<ListCell>();
     }
 }

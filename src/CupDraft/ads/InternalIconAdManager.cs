@@ -1,0 +1,90 @@
+using CupDraft.Core;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Threading;
+using CupDraft.Services;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Ads;
+
+/// <summary>
+/// One icon tile: shows the entry at <see cref="index"/> of "internalIconAds" and is scaled away
+/// (hidden, no empty frame) while the configuration has no such entry.
+/// </summary>
+public sealed class InternalIconAdManager : Component
+{
+    public const float MIN_SCALE = 0f;
+    public const float MAX_SCALE = 1f;
+
+    public int index;
+    public Scalable? scalable;
+    public float scaleDuration = 0.2f;
+    public InternalAdItem? internalAdItem;
+
+    private InternalAds? internalAds;
+    private RemoteConfig? subscribed;
+    private int parseVersion;
+
+    /// <summary>Whether the tile shows an entry.</summary>
+    public bool IsShown { get; private set; }
+
+    protected override void Awake()
+    {
+        scalable?.ScaleTo(MIN_SCALE, 0f);
+        Subscribe();
+    }
+
+    private async void Subscribe()
+    {
+        await Frame.Until(() => Singleton.GetFirst<RemoteConfig>() != null, DestroyToken);
+        subscribed = Singleton.GetFirst<RemoteConfig>()!;
+        OnRemoteConfigReceived(subscribed.CurrentConfig);
+        subscribed.OnRemoteConfigReceived += OnRemoteConfigReceived;
+    }
+
+    public void OnRemoteConfigReceived(RemoteConfigDocument? config)
+    {
+        if (config == null || IsDestroyed)
+            return;
+        var json = config.GetJson(RemoteConfigDocument.INTERNAL_ICON_ADS_KEY, "{}");
+        var version = ++parseVersion;
+        _ = TaskPool.Run(() => InternalAds.Parse(json, out _), ads =>
+        {
+            if (version == parseVersion)
+                ManageItems(ads);
+        }, owner: this);
+    }
+
+    public void ManageItems(InternalAds ads)
+    {
+        if (ads.Equals(internalAds))
+            return;
+        internalAds = ads;
+        if (index >= 0 && index < ads.Entries.Count)
+        {
+            internalAdItem?.Bind(ads.Entries[index], ad => InternalAdLinks.Open(ad));
+            Show();
+        }
+        else
+        {
+            Hide();
+        }
+    }
+
+    public void Show()
+    {
+        IsShown = true;
+        scalable?.ScaleTo(MAX_SCALE, scaleDuration);
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        scalable?.ScaleTo(MIN_SCALE, scaleDuration);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+            subscribed.OnRemoteConfigReceived -= OnRemoteConfigReceived;
+    }
+}
