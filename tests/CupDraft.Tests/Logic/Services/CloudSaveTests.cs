@@ -1,0 +1,226 @@
+using System.Text;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Engine.Platform;
+using CupDraft.Persistence;
+using CupDraft.Services;
+using CupDraft.Tests.Support;
+
+namespace CupDraft.Tests.Logic.Services;
+
+/// <summary>The cloud copy of the saved game in a real folder, as two installs and a bad folder see it.</summary>
+public sealed class CloudSaveTests : IDisposable
+{
+    private const int TIMEOUT_MS = 400;
+
+    private readonly string cloud = Directory.CreateTempSubdirectory("cupdraft-cloud-").FullName;
+
+    private string Blob => Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
+
+    public void Dispose() => Directory.Delete(cloud, true);
+
+    /// <summary>An install (its own data folder) using <paramref name="cloudFolder"/>; steps until its first cloud sync has answered.</summary>
+    private static (TestHost Host, SavedGameManager Manager, DataController Data) Install(string cloudFolder, Func<bool>? focused = null)
+    {
+        var host = FixtureRoster.StartGame();
+        host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, cloudFolder);
+        if (focused != null)
+            host.World.Services.Set(new AppFocus(focused));
+        host.Step();
+        var manager = host.World.FindFirst<SavedGameManager>()!;
+        manager.timeoutMs = TIMEOUT_MS;
+        host.RunUntilReal(() => manager.IsFirstCloudSyncCompleted && !Singleton.GetFirst<Loading>()!.IsShowing, 30, "first cloud sync");
+        return (host, manager, host.Data());
+    }
+
+    private static int ShouldApply(TestHost host)
+        => host.World.Services.Get<Preferences>().GetInt(SavedGameManager.SHOULD_APPLY_CLOUD_SAVE_TO_LOCAL_ON_AWAKE, 1);
+
+    private static void Own(DataController data, int count)
+    {
+        foreach (var player in data.KoviPlayers.Where(p => data.GetBoughtKOVIPlayerCount(p.id) == 0).Take(count).ToList())
+            data.AddBoughtKOVIPlayer(player.id);
+    }
+
+    private static string[] OwnedIds(SavedData record) => record.BoughtKOVIPlayers.Select(p => p.id).OrderBy(id => id, StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void A_second_install_sharing_the_cloud_folder_ends_up_with_the_first_ones_players_and_applies_them_only_once()
+    {
+        string[] firstPlayers;
+        var (first, firstManager, firstData) = Install(cloud);
+        using (first)
+        {
+            // An empty cloud: the load succeeds with nothing to apply, and the install's own record stays.
+            Assert.Equal(0, ShouldApply(first));
+            Assert.Contains("Cloud data failed to be applied", first.LogLines);
+            Own(firstData, 4);
+            firstPlayers = OwnedIds(firstData.SavedData);
+            // Closing the game writes the cloud copy at once, with no frame left to wait for.
+            firstManager.SaveBeforeExit();
+            Assert.Contains("Cloud save successful", first.LogLines);
+        }
+        Assert.Equal(firstPlayers, OwnedIds(ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(Blob))));
+
+        var (second, manager, data) = Install(cloud);
+        using var _ = second;
+        Assert.Equal(firstPlayers, OwnedIds(data.SavedData));
+        Assert.Contains("Cloud data applied with success", second.LogLines);
+        Assert.Equal(0, ShouldApply(second));
+        second.RunUntilSaved(saved => saved["boughtKOVIPlayers"]?.Count() == firstPlayers.Length, "the applied record saved locally");
+
+        // Applied once per install: a later pass keeps the local record even when the cloud has more.
+        var cloudRecord = ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(Blob));
+        cloudRecord.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("someone-else", 1));
+        File.WriteAllBytes(Blob, ByteArrayUtils.ObjectToByteArray(cloudRecord));
+        var loads = second.LogLines.Count(l => l == "Cloud load successful");
+        manager.ManageFirstLoad();
+        second.RunUntilReal(() => second.LogLines.Count(l => l == "Cloud load successful") > loads, 10, "second load");
+        Assert.Equal(firstPlayers, OwnedIds(data.SavedData));
+    }
+
+    [Fact]
+    public void A_cloud_copy_with_fewer_owned_players_is_not_applied_but_the_install_counts_as_synced()
+    {
+        var (host, manager, data) = Install(cloud);
+        using var _ = host;
+        Own(data, 1);
+        manager.SaveBeforeExit();
+        Own(data, 3);
+        var local = OwnedIds(data.SavedData);
+        host.World.Services.Get<Preferences>().SetInt(SavedGameManager.SHOULD_APPLY_CLOUD_SAVE_TO_LOCAL_ON_AWAKE, 1);
+        var failed = host.LogLines.Count(l => l == "Cloud data failed to be applied");
+
+        manager.ManageFirstLoad();
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud data failed to be applied") > failed, 10, "apply refused");
+
+        Assert.Equal(local, OwnedIds(data.SavedData));
+        Assert.Equal(0, ShouldApply(host));
+        Assert.Single(OwnedIds(manager.LastCloudSavedData!));
+    }
+
+    public static TheoryData<string, Func<byte[]>> BadBlobs => new()
+    {
+        { "truncated", () => ByteArrayUtils.ObjectToByteArray(Record(2))[..40] },
+        { "oversized", () => new byte[CloudSaveFolder.MAX_SAVED_GAME_BYTES + 1] },
+        { "another type", () => ByteArrayUtils.ObjectToByteArray(new CupDraft.Cups.CupTeam()) },
+        { "wrong-typed document", () => BlobOf("{\"boughtKOVIPlayers\":\"many\",\"currencyHolders\":[]}") },
+        { "negative count", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":-3}],\"currencyHolders\":[]}") },
+    };
+
+    private static SavedData Record(int players)
+    {
+        var record = new SavedData();
+        for (var i = 0; i < players; i++)
+            record.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("p" + i, 1));
+        return record;
+    }
+
+    // A well-formed blob around a document of our choosing.
+    private static byte[] BlobOf(string document)
+    {
+        var typeName = Encoding.UTF8.GetBytes(typeof(SavedData).FullName!);
+        var body = Encoding.UTF8.GetBytes(document);
+        using var stream = new MemoryStream();
+        stream.Write("CDSG"u8);
+        stream.WriteByte(ByteArrayUtils.FORMAT_VERSION);
+        stream.Write(BitConverter.GetBytes(typeName.Length));
+        stream.Write(typeName);
+        stream.Write(BitConverter.GetBytes(body.Length));
+        stream.Write(body);
+        return stream.ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(BadBlobs))]
+    public void A_cloud_blob_that_is_no_valid_saved_game_is_refused_with_a_log_line_and_changes_nothing(string what, Func<byte[]> bytes)
+    {
+        var bad = bytes();
+        File.WriteAllBytes(Blob, bad);
+        var focused = true;
+        var (host, manager, data) = Install(cloud, () => focused);
+        using var _ = host;
+
+        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: SavedGameSync refused the cloud saved game", StringComparison.Ordinal)
+                                            || l.StartsWith("Warning: Could not load saved game", StringComparison.Ordinal));
+        Assert.Contains("Cloud load failed", host.LogLines);
+        Assert.Empty(data.SavedData.BoughtKOVIPlayers);
+        Assert.Equal(1, ShouldApply(host));
+        Assert.False(manager.HasLoadedSuccessfully, what);
+
+        // Leaving the window saves locally, but never over a cloud copy this run could not read.
+        Own(data, 2);
+        focused = false;
+        host.RunUntilReal(() => host.LogLines.Contains("SavedGameManager cloud save skipped: the cloud copy has not been read yet in this run"), 10, "save on focus loss");
+        host.RunUntilSaved(saved => saved["boughtKOVIPlayers"]?.Count() == 2, "local save on focus loss");
+        Assert.Equal(bad, File.ReadAllBytes(Blob));
+    }
+
+    [Fact]
+    public void A_cloud_folder_that_cannot_be_reached_is_answered_by_the_time_out_and_the_overlay_hides_each_time()
+    {
+        var missing = Path.Combine(cloud, "unplugged-drive");
+        var focused = true;
+        var (host, manager, data) = Install(missing, () => focused);
+        using var _ = host;
+        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: Could not open saved game", StringComparison.Ordinal));
+        Assert.Contains("Cloud load failed", host.LogLines);
+        Assert.Equal(1, ShouldApply(host));
+
+        // The key is still 1, so the next focus change shows the overlay and tries again.
+        var shows = host.LogLines.Count(l => l == "Loading Show Loading");
+        focused = false;
+        host.Step(2);
+        Assert.Equal(shows + 1, host.LogLines.Count(l => l == "Loading Show Loading"));
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load failed") == 2 && !Singleton.GetFirst<Loading>()!.IsShowing, 10, "second time-out");
+        Assert.False(Directory.Exists(missing));
+        Assert.Empty(data.SavedData.BoughtKOVIPlayers);
+        Assert.False(manager.HasLoadedSuccessfully);
+    }
+
+    [Fact]
+    public void Periodic_save_and_load_are_armed_once_however_often_the_first_load_completes_and_leaving_the_window_saves()
+    {
+        var focused = true;
+        var (host, manager, data) = Install(cloud, () => focused);
+        using var _ = host;
+        var delayer = manager.delayer!;
+        Assert.Equal(2, delayer.GetDelaysCount());
+
+        for (var i = 0; i < 3; i++)
+        {
+            var loads = host.LogLines.Count(l => l == "Cloud load successful");
+            focused = !focused;
+            host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load successful") > loads, 10, "load after focus change");
+        }
+        Assert.Equal(2, delayer.GetDelaysCount());
+
+        // Focus was lost twice in that loop (true→false, then false→true→false): each loss saved to the cloud.
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") == 2, 10, "saves on focus loss");
+        Own(data, 1);
+        manager.deltaSaveTimeS = 0.25f;
+        delayer.RemoveAllDelays();
+        manager.SaveAutomatically();
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") >= 4, 10, "periodic saves");
+        Assert.Single(OwnedIds(ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(Blob))));
+    }
+
+    [Fact]
+    public void A_save_answered_by_the_time_out_still_hears_the_real_answer_later()
+    {
+        using var host = FixtureRoster.StartGame();
+        host.RunUntilDataReady();
+        host.RunUntilReal(() => host.World.FindFirst<SocialWrapper>() is { IsAuthenticated: true }, 10, "signed in");
+        var sync = new SavedGameSync<SavedData> { Timeout = 200 };
+        var answers = new List<bool>();
+        sync.Save(Record(1), (_, ok) => answers.Add(ok));
+
+        host.RunUntilReal(() => answers.Count == 1, 10, "time-out answer");
+        // The cloud client appears only now, as a slow service would answer late.
+        host.World.Services.Set(new CloudSaveFolder(cloud));
+        host.RunUntilReal(() => answers.Count == 2, 10, "real answer");
+
+        Assert.Equal(new[] { false, true }, answers);
+        Assert.True(File.Exists(Blob));
+    }
+}
