@@ -50,7 +50,11 @@ public sealed class AppUpdateManager : Component
 
     public void OnAppUpdateClicked()
     {
-        Singleton.GetFirst<AppUtilsManager>()?.OpenAppStoreLink();
+        var utils = Singleton.GetFirst<AppUtilsManager>();
+        if (utils != null && !UrlOpener.IsHttps(utils.googlePlayLink))
+            Log.Warning($"AppUpdateManager refused to open \"{utils.googlePlayLink}\": only https links are opened");
+        else
+            utils?.OpenAppStoreLink();
         appUpdatePopUp?.Hide();
     }
 

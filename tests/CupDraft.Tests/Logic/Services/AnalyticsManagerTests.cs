@@ -42,4 +42,31 @@ public sealed class AnalyticsManagerTests
         Assert.Contains("Warning: AnalyticsManager no analytics service; event orphan dropped", host.LogLines);
         Assert.False(File.Exists(Path.Combine(host.DataDir, AnalyticsManager.FILE_NAME)));
     }
+
+    [Fact]
+    public void The_settings_switch_keeps_events_off_the_disk_until_turned_on_again_and_each_line_has_a_utc_time()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var manager = host.World.FindFirst<AnalyticsManager>()!;
+        const string ROW = MainMenuSteps.CONTENT + "SettingsPage/Analytics/";
+        host.OpenTab("Settings");
+        Assert.Equal("ON", host.World.FindObject(ROW + "State")!.GetComponent<CupDraft.Engine.UI.Text>()!.Value);
+
+        host.Click(ROW + "ToggleButton");
+        Assert.Equal("OFF", host.World.FindObject(ROW + "State")!.GetComponent<CupDraft.Engine.UI.Text>()!.Value);
+        Assert.Equal(0, host.World.Services.Get<CupDraft.Engine.Platform.Preferences>().GetInt(AnalyticsManager.ENABLED_KEY, 1));
+        AnalyticsManager.SendEvent("while-off");
+        host.Click(ROW + "ToggleButton");
+        AnalyticsManager.SendEvent("while-on");
+        Assert.True(manager.Flush());
+
+        // Read as written: the library would otherwise turn the time into a local DateTime.
+        var lines = File.ReadAllLines(manager.FilePath!)
+            .Select(l => Newtonsoft.Json.JsonConvert.DeserializeObject<JObject>(l, new Newtonsoft.Json.JsonSerializerSettings { DateParseHandling = Newtonsoft.Json.DateParseHandling.None })!)
+            .ToList();
+        Assert.Equal(new[] { "while-on" }, lines.Select(l => (string?)l["name"]).Where(n => n!.StartsWith("while", StringComparison.Ordinal)));
+        var time = DateTime.Parse((string)lines.Last()["time"]!, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+        Assert.Equal(DateTimeKind.Utc, time.Kind);
+        Assert.InRange(DateTime.UtcNow - time, TimeSpan.Zero, TimeSpan.FromMinutes(5));
+    }
 }
