@@ -45,7 +45,7 @@ public sealed class ProgramRunTests : IDisposable
         var run = GameProcess.Run(["--help"], TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--help" })
+        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--cloud-dir", "--remote-config", "--help" })
             Assert.Contains(option, run.StdOut);
     }
 
@@ -62,6 +62,8 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--fast needs --headless", "--fast", "--frames", "5")]
+    [InlineData("--cloud-dir \"\": the folder name is empty", "--headless", "--cloud-dir", "")]
+    [InlineData("--remote-config http://config.example/c.json: needs an https address", "--headless", "--remote-config", "http://config.example/c.json")]
     public void A_bad_command_line_exits_2_with_a_clear_message(string message, params string[] args)
     {
         var run = GameProcess.Run(args, TIMEOUT);

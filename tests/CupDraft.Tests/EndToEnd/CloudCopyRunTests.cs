@@ -1,0 +1,39 @@
+using CupDraft.Data;
+using CupDraft.Persistence;
+using CupDraft.Services;
+using CupDraft.Tests.Support;
+
+namespace CupDraft.Tests.EndToEnd;
+
+/// <summary>The game as a process with --cloud-dir: the cloud copy is written as the run ends, and read by the next install.</summary>
+public sealed class CloudCopyRunTests : IDisposable
+{
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(90);
+
+    private readonly string root = Directory.CreateTempSubdirectory("cupdraft-cloudrun-").FullName;
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    [Fact]
+    public void A_run_that_ends_leaves_its_cloud_copy_and_a_new_install_takes_it()
+    {
+        var cloud = Directory.CreateDirectory(Path.Combine(root, "cloud")).FullName;
+        var first = Path.Combine(root, "first");
+        var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", first, "--cloud-dir", cloud], TIMEOUT);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var blob = Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
+        Assert.True(File.Exists(blob), run.ToString());
+        Assert.Contains("Cloud save successful", File.ReadAllText(Path.Combine(first, "cupdraft.log")));
+
+        // Give the cloud copy a player, as another machine would have, then start a fresh install on it.
+        var record = ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(blob));
+        record.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("sample-player", 2));
+        File.WriteAllBytes(blob, ByteArrayUtils.ObjectToByteArray(record));
+        var second = Path.Combine(root, "second");
+        run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", second, "--cloud-dir", cloud], TIMEOUT);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(second, "cupdraft.log"));
+        Assert.Contains("Cloud data applied with success", log);
+        Assert.Contains("sample-player", File.ReadAllText(Path.Combine(second, "savedData")));
+    }
+}
