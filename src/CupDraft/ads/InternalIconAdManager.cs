@@ -30,6 +30,7 @@ public sealed class InternalIconAdManager : Component
     protected override void Awake()
     {
         scalable?.ScaleTo(MIN_SCALE, 0f);
+        internalAdItem?.SceneObject.SetActive(false);
         Subscribe();
     }
 
@@ -73,13 +74,19 @@ public sealed class InternalIconAdManager : Component
     public void Show()
     {
         IsShown = true;
+        internalAdItem?.SceneObject.SetActive(true);
         scalable?.ScaleTo(MAX_SCALE, scaleDuration);
     }
 
+    // Texts do not shrink with their object, so a hidden tile also goes inactive once it has scaled away.
     public void Hide()
     {
         IsShown = false;
-        scalable?.ScaleTo(MIN_SCALE, scaleDuration);
+        scalable?.ScaleTo(MIN_SCALE, scaleDuration, endCallBack: () =>
+        {
+            if (!IsShown)
+                internalAdItem?.SceneObject.SetActive(false);
+        });
     }
 
     protected override void OnDestroy()

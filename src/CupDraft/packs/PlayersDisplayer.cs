@@ -30,6 +30,9 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public bool showNoInternetMessage;
 
     public Func<Transform, ListCell>? internalIconAdsItemTemplate;
+
+    /// <summary>Whether there is anything to promote; without it the row would be an empty gap at the list's end.</summary>
+    public Func<bool>? hasAdsToShow;
     public Func<Transform, ListCell>? internetScrollViewMessage;
     public float internalIconAdsItemSize = 200f;
     public float internetScrollViewMessageSize = 150f;
@@ -89,7 +92,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         for (var i = 0; i < players.Count; i += playerCountPerRow)
             scrollViewOjects.Add(players.Skip(i).Take(playerCountPerRow).Select(p => new PlayerItem(p, showCount)).ToList());
         var empty = players.Count == 0;
-        listsAds = showAds && !empty && internalIconAdsItemTemplate != null;
+        listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
         if (showNoData)
         {

@@ -29,6 +29,7 @@ public static class CollectionPageBuilder
             d.showNoInternetMessage = true;
             d.internalIconAdsItemTemplate = parent => PromotionTilesBuilder.IconRow(parent, LIST_WIDTH - 16);
             d.internalIconAdsItemSize = PromotionTilesBuilder.ICON_ROW_HEIGHT;
+            d.hasAdsToShow = PromotionTilesBuilder.HasIconAds;
             d.internetScrollViewMessage = parent => InternetNote(parent);
         }, "No players yet — open a pack to start your collection.");
         var gold = List<LibraryTabDisplayer>(page, "LibraryGold", menu, d => (d.minOverall, d.maxOverall) = (75, 200), "No gold players found yet.");

@@ -49,6 +49,13 @@ public static class PromotionTilesBuilder
         });
     }
 
+    /// <summary>Whether the current configuration has an icon tile to show (a small document, read when a list is built).</summary>
+    public static bool HasIconAds()
+    {
+        var config = Singleton.GetFirst<Services.RemoteConfig>()?.CurrentConfig;
+        return config != null && InternalAds.Parse(config.GetJson(Services.RemoteConfigDocument.INTERNAL_ICON_ADS_KEY, "{}"), out _).Entries.Count > 0;
+    }
+
     /// <summary>One list cell holding the icon tiles 0, 1 and 2 side by side; each scaled away while it has no entry.</summary>
     public static ListCell IconRow(Transform parent, float width)
     {
@@ -101,7 +108,7 @@ public static class PromotionTilesBuilder
             var caption = UIFactory.Label("Caption", tile.Transform, "", Theme.TEXT_BODY, Theme.UI_BOLD_FONT);
             caption.Place(pictureSize + 28, 44, width - pictureSize - 44, 80);
             caption.ShrinkToFit = true;
-            var get = UIFactory.Label("Get", tile.Transform, "GET IT  ›", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.Accent);
+            var get = UIFactory.Label("Get", tile.Transform, "GET IT", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.Accent);
             get.Place(pictureSize + 28, height - 46, width - pictureSize - 44, 30);
             return tile.SceneObject.AddComponent<InternalAdItem>(a =>
             {

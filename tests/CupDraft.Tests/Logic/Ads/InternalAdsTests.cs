@@ -123,9 +123,10 @@ public sealed class InternalAdsTests
         host.Step(30);
 
         Assert.False(host.World.FindObject(CAROUSEL + "/Frame")!.ActiveSelf);
-        var tiles = host.World.FindAll<InternalIconAdManager>().ToList();
-        Assert.Equal(3, tiles.Count);
-        Assert.All(tiles, t => Assert.Equal(0f, t.SceneObject.Transform.LocalScale.X));
+        // Nor an empty gap: the list ends with its note, without the promotion row.
+        Assert.Empty(host.World.FindAll<InternalIconAdManager>());
+        var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
+        Assert.Equal(owned.Rows.Count + 1, owned.GetCellCount(owned.scroller!));
         Assert.DoesNotContain(server.Requests, r => r != "/config.json");
     }
 
@@ -159,7 +160,9 @@ public sealed class InternalAdsTests
         var gate = new TaskCompletionSource();
         var slow = Ad("slow", server.Serve("/slow.png", new(200, PictureBytes.Png(32, 32), Gate: gate.Task)));
         var fast = Ad("fast", server.Serve("/fast.png", new(200, PictureBytes.Png(48, 48))));
-        using var host = Menu(server, "{}");
+        var configured = Ad("configured", server.Serve("/icon.png", new(200, PictureBytes.Png(40, 40))));
+        using var host = Menu(server, new JObject { ["internalIconAds"] = JObject.Parse(Document(configured)) }.ToString());
+        ScrollToEnd(host);
         var tile = host.World.FindAll<InternalIconAdManager>().First().internalAdItem!;
 
         tile.Bind(slow, null);
