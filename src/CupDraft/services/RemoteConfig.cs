@@ -97,25 +97,26 @@ public sealed class RemoteConfig : Component, SingletonEntry.Listener
         }
         Log.Info($"RemoteConfig fetching from {Address}");
         var uri = new Uri(Address);
-        var lastReachabilityCheck = double.NegativeInfinity;
         while (!IsDestroyed)
         {
-            // Asking the system about its network is not free: once a second while offline is soon enough.
-            var now = World.Time.UnscaledTime;
-            if (now - lastReachabilityCheck >= 1.0 || lastReachabilityCheck < 0)
+            if (OnlineServicesUtils.IsReachable(uri))
             {
-                lastReachabilityCheck = now;
-                if (OnlineServicesUtils.IsReachable(uri))
-                {
-                    FetchConfigs();
-                    var end = World.Time.UnscaledTime + fetchIntervalMs / 1000.0;
-                    await Frame.Until(() => World.Time.UnscaledTime >= end, DestroyToken);
-                    lastReachabilityCheck = double.NegativeInfinity;
-                    continue;
-                }
+                FetchConfigs();
+                await Seconds(fetchIntervalMs / 1000.0);
             }
-            await Frame.Next(DestroyToken);
+            else
+            {
+                // Asking the system about its network is not free: once a second while offline is soon enough.
+                await Seconds(1.0);
+            }
         }
+    }
+
+    // Real time, not game time: a paused game still follows its configuration.
+    private Task Seconds(double seconds)
+    {
+        var end = World.Time.UnscaledTime + seconds;
+        return Frame.Until(() => World.Time.UnscaledTime >= end, DestroyToken);
     }
 
     public void FetchConfigs()

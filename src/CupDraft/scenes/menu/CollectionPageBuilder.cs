@@ -16,7 +16,7 @@ public static class CollectionPageBuilder
 
     public const string NO_DATA_INTERNET_TEXT = "Faces, crests and league marks download while you are online; until then the game draws its own.";
 
-    public const string INTERNET_NOTE_TEXT = "Player pictures come from the internet. Offline, or with no picture service set, the game draws each card's pictures itself.";
+    public const string INTERNET_NOTE_TEXT = "Player pictures come from the internet; offline, the game draws its own.";
 
     public static void Build(MainMenuParts menu)
     {

@@ -20,8 +20,8 @@ public static class PromotionTilesBuilder
         holder.RectTransform.Place(x, y, width, height);
         var frame = new SceneObject("Frame", holder.Transform, isUI: true);
         frame.RectTransform.Stretch();
-        var sponsored = UIFactory.Label("Sponsored", frame.Transform, "SPONSORED", 18, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        sponsored.Place(4, 0, width - 8, 24);
+        var sponsored = UIFactory.Label("Sponsored", frame.Transform, "SPONSORED", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+        sponsored.Place(4, -4, width - 8, 28);
         sponsored.Spacing = 2;
         var pictureHeight = height - 24 - 36;
         var placeholder = UIFactory.Panel("Placeholder", frame.Transform, Theme.PanelRaised, 16);
@@ -102,8 +102,8 @@ public static class PromotionTilesBuilder
         });
         if (withCaption)
         {
-            var sponsored = UIFactory.Label("Sponsored", tile.Transform, "SPONSORED", 16, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-            sponsored.Place(pictureSize + 28, 18, width - pictureSize - 44, 22);
+            var sponsored = UIFactory.Label("Sponsored", tile.Transform, "SPONSORED", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+            sponsored.Place(pictureSize + 28, 14, width - pictureSize - 44, 28);
             sponsored.Spacing = 2;
             var caption = UIFactory.Label("Caption", tile.Transform, "", Theme.TEXT_BODY, Theme.UI_BOLD_FONT);
             caption.Place(pictureSize + 28, 44, width - pictureSize - 44, 80);

@@ -11,7 +11,8 @@ namespace CupDraft.Tests.Logic.Services;
 /// <summary>The cloud copy of the saved game in a real folder, as two installs and a bad folder see it.</summary>
 public sealed class CloudSaveTests : IDisposable
 {
-    private const int TIMEOUT_MS = 400;
+    // Long enough for a loaded machine to answer; the unreachable folder's test waits for it twice.
+    private const int TIMEOUT_MS = 3000;
 
     private readonly string cloud = Directory.CreateTempSubdirectory("cupdraft-cloud-").FullName;
 
@@ -163,8 +164,9 @@ public sealed class CloudSaveTests : IDisposable
         var focused = true;
         var (host, manager, data) = Install(missing, () => focused);
         using var _ = host;
-        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: Could not open saved game", StringComparison.Ordinal));
         Assert.Contains("Cloud load failed", host.LogLines);
+        // The open's own failure may come after the time-out has answered.
+        host.RunUntilReal(() => host.LogLines.Any(l => l.StartsWith("Warning: Could not open saved game", StringComparison.Ordinal)), 10, "open refused");
         Assert.Equal(1, ShouldApply(host));
 
         // The key is still 1, so the next focus change shows the overlay and tries again.
