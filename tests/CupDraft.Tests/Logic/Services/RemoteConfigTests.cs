@@ -99,6 +99,17 @@ public sealed class RemoteConfigTests
             Assert.Contains(host.LogLines, l => l.StartsWith("Warning: RemoteConfig could not fetch", StringComparison.Ordinal));
         }
 
+        // A kept copy that was damaged on disk is refused like a fetched one.
+        using var broken = new LoopbackPictureServer();
+        var brokenUrl = broken.BaseUrl + "/missing.json";
+        var (damaged, damagedConfig) = Start(brokenUrl, prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD[..20]));
+        using (damaged)
+        {
+            damaged.RunUntilReal(() => damagedConfig.FetchesCompleted > 0, 10, "failed fetch");
+            Assert.Contains(damaged.LogLines, l => l.StartsWith("Warning: RemoteConfig the kept copy is refused", StringComparison.Ordinal));
+            Assert.Equal(0, damagedConfig.CurrentConfig!.GetInt(RemoteConfigDocument.APP_VERSION_KEY));
+        }
+
         using var bundled = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD));
         bundled.RunUntilReal(() => bundled.World.FindFirst<RemoteConfig>() is { IsInitialized: true }, 10, "bundled configuration");
         var shipped = bundled.World.FindFirst<RemoteConfig>()!;
