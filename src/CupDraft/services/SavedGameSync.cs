@@ -17,6 +17,12 @@ public sealed class SavedGameSync<T> where T : class
     /// <summary>Milliseconds until the time-out answers for the cloud.</summary>
     public int Timeout = DEFAULT_TIMEOUT_MS;
 
+    // A call still waiting for sign-in this long after its time-out answered is dropped, so calls
+    // made while signed out do not pile up; a late sign-in within it still gets the real answer.
+    private const int GIVE_UP_AFTER_MS = 60000;
+
+    private int GiveUpAfterMs => Math.Max(Timeout * 2, GIVE_UP_AFTER_MS);
+
     /// <summary>Checks a record read from the cloud; answers why it is refused, or null.</summary>
     public Func<T, string?>? check;
 
@@ -55,7 +61,7 @@ public sealed class SavedGameSync<T> where T : class
         {
             work.bytes = bytes;
             if (bytes is { Length: > 0 })
-                GooglePlaySavedGameSync.Save(bytes, OnSaveToCloudCompleted, lifetime, Timeout * 2);
+                GooglePlaySavedGameSync.Save(bytes, OnSaveToCloudCompleted, lifetime, GiveUpAfterMs);
             else
                 OnSaveToCloudCompleted(false);
         }, error => Log.Error($"SavedGameSync could not turn the record into bytes: {MainThreadHandoff.Describe(error)}"));
@@ -68,7 +74,7 @@ public sealed class SavedGameSync<T> where T : class
         var dispatcher = Singleton.GetFirst<MainThreadDispatcher>();
         StartTimeout(dispatcher, work, () => onLoadCompleted?.Invoke(false, null));
         GooglePlaySavedGameSync.Load((isSuccessful, byteArray) => OnLoadFromCloudCompleted(work, isSuccessful, byteArray, onLoadCompleted),
-            lifetime, Timeout * 2);
+            lifetime, GiveUpAfterMs);
     }
 
     private void OnLoadFromCloudCompleted(Work work, bool isSuccessful, byte[]? byteArray, Action<bool, T?>? onLoadCompleted)

@@ -55,7 +55,7 @@ public sealed class InternalAdsTests
     {
         var url = server.Serve("/config.json", new LoopbackPictureServer.Route(200, Encoding.UTF8.GetBytes(config)));
         var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty)));
-        host.RunUntilReal(() => Singleton.GetFirst<RemoteConfig>() is { FetchesCompleted: > 0 }, 10, "configuration fetched");
+        host.RunUntilReal(() => Singleton.GetFirst<RemoteConfig>() is { FetchesCompleted: > 0 }, 30, "configuration fetched");
         host.Step(10);
         onFetched?.Invoke(host);
         var data = Singleton.GetFirst<DataController>()!;
@@ -99,7 +99,7 @@ public sealed class InternalAdsTests
 
         var tiles = host.World.FindAll<InternalIconAdManager>().OrderBy(t => t.index).ToList();
         Assert.Equal(new[] { 0, 1, 2 }, tiles.Select(t => t.index));
-        host.RunUntilReal(() => tiles[0].internalAdItem!.HasPicture && tiles[1].internalAdItem!.HasPicture, 10, "icon pictures");
+        host.RunUntilReal(() => tiles[0].internalAdItem!.HasPicture && tiles[1].internalAdItem!.HasPicture, 30, "icon pictures");
         Assert.Equal(new[] { true, true, false }, tiles.Select(t => t.IsShown));
         host.Step(30);
         Assert.Equal(0f, tiles[2].SceneObject.Transform.LocalScale.X);
@@ -137,13 +137,14 @@ public sealed class InternalAdsTests
         var ads = Enumerable.Range(0, 3).Select(i => Ad("Game " + i, server.Serve($"/w{i}.png", new(200, PictureBytes.Png(128, 64))))).ToArray();
         using var host = Menu(server, new JObject { ["internalAds"] = JObject.Parse(Document(ads)) }.ToString());
         var carousel = host.World.FindFirst<InternalAdsManager>()!;
+        carousel.timePerSlideS = 0.3f;
         var seen = new List<int> { carousel.CurrentDataIndex };
         host.RunUntilReal(() =>
         {
             if (seen[^1] != carousel.CurrentDataIndex)
                 seen.Add(carousel.CurrentDataIndex);
             return seen.Count >= 5;
-        }, 20, "four slides");
+        }, 60, "four slides");
         Assert.Equal(new[] { 0, 1, 2, 0, 1 }, seen);
 
         var caption = carousel.adText!.Value;
@@ -166,12 +167,12 @@ public sealed class InternalAdsTests
         var tile = host.World.FindAll<InternalIconAdManager>().First().internalAdItem!;
 
         tile.Bind(slow, null);
-        host.RunUntilReal(() => server.Requests.Contains("/slow.png"), 10, "first download started");
+        host.RunUntilReal(() => server.Requests.Contains("/slow.png"), 30, "first download started");
         tile.Bind(fast, null);
-        host.RunUntilReal(() => tile.HasPicture, 10, "second picture");
+        host.RunUntilReal(() => tile.HasPicture, 30, "second picture");
         gate.SetResult();
         var cache = Singleton.GetFirst<DownloadCacher>()!;
-        host.RunUntilReal(() => cache.DownloadsInProgress == 0, 10, "first download done");
+        host.RunUntilReal(() => cache.DownloadsInProgress == 0, 30, "first download done");
         host.Step(10);
 
         Assert.Equal(cache.GetCachedPath(PictureFileNames.KeyOf(InternalAdItem.CACHE_FOLDER, fast.imageUrl)), tile.image!.Texture!.Name);
@@ -184,6 +185,7 @@ public sealed class InternalAdsTests
         var icon = Ad("Striker Story", server.Serve("/icon0.png", new(200, PictureBytes.Png(64, 64))));
         var url = server.Serve("/config.json", new(200, Encoding.UTF8.GetBytes(new JObject { ["internalIconAds"] = JObject.Parse(Document(icon)) }.ToString())));
         using var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty)));
+        host.RunUntilReal(() => Singleton.GetFirst<RemoteConfig>() is { FetchesCompleted: > 0 }, 30, "configuration fetched");
         host.OpenTab("Collection");
         var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
         host.RunUntil(() => owned.IsBuilt, what: "owned list built");

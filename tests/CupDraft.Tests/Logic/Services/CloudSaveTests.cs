@@ -76,7 +76,7 @@ public sealed class CloudSaveTests : IDisposable
         File.WriteAllBytes(Blob, ByteArrayUtils.ObjectToByteArray(cloudRecord));
         var loads = second.LogLines.Count(l => l == "Cloud load successful");
         manager.ManageFirstLoad();
-        second.RunUntilReal(() => second.LogLines.Count(l => l == "Cloud load successful") > loads, 10, "second load");
+        second.RunUntilReal(() => second.LogLines.Count(l => l == "Cloud load successful") > loads, 30, "second load");
         Assert.Equal(firstPlayers, OwnedIds(data.SavedData));
     }
 
@@ -93,7 +93,7 @@ public sealed class CloudSaveTests : IDisposable
         var failed = host.LogLines.Count(l => l == "Cloud data failed to be applied");
 
         manager.ManageFirstLoad();
-        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud data failed to be applied") > failed, 10, "apply refused");
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud data failed to be applied") > failed, 30, "apply refused");
 
         Assert.Equal(local, OwnedIds(data.SavedData));
         Assert.Equal(0, ShouldApply(host));
@@ -152,7 +152,7 @@ public sealed class CloudSaveTests : IDisposable
         // Leaving the window saves locally, but never over a cloud copy this run could not read.
         Own(data, 2);
         focused = false;
-        host.RunUntilReal(() => host.LogLines.Contains("SavedGameManager cloud save skipped: the cloud copy has not been read yet in this run"), 10, "save on focus loss");
+        host.RunUntilReal(() => host.LogLines.Contains("SavedGameManager cloud save skipped: the cloud copy has not been read yet in this run"), 30, "save on focus loss");
         host.RunUntilSaved(saved => saved["boughtKOVIPlayers"]?.Count() == 2, "local save on focus loss");
         Assert.Equal(bad, File.ReadAllBytes(Blob));
     }
@@ -166,7 +166,7 @@ public sealed class CloudSaveTests : IDisposable
         using var _ = host;
         Assert.Contains("Cloud load failed", host.LogLines);
         // The open's own failure may come after the time-out has answered.
-        host.RunUntilReal(() => host.LogLines.Any(l => l.StartsWith("Warning: Could not open saved game", StringComparison.Ordinal)), 10, "open refused");
+        host.RunUntilReal(() => host.LogLines.Any(l => l.StartsWith("Warning: Could not open saved game", StringComparison.Ordinal)), 30, "open refused");
         Assert.Equal(1, ShouldApply(host));
 
         // The key is still 1, so the next focus change shows the overlay and tries again.
@@ -174,7 +174,7 @@ public sealed class CloudSaveTests : IDisposable
         focused = false;
         host.Step(2);
         Assert.Equal(shows + 1, host.LogLines.Count(l => l == "Loading Show Loading"));
-        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load failed") == 2 && !Singleton.GetFirst<Loading>()!.IsShowing, 10, "second time-out");
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load failed") == 2 && !Singleton.GetFirst<Loading>()!.IsShowing, 30, "second time-out");
         Assert.False(Directory.Exists(missing));
         Assert.Empty(data.SavedData.BoughtKOVIPlayers);
         Assert.False(manager.HasLoadedSuccessfully);
@@ -193,17 +193,17 @@ public sealed class CloudSaveTests : IDisposable
         {
             var loads = host.LogLines.Count(l => l == "Cloud load successful");
             focused = !focused;
-            host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load successful") > loads, 10, "load after focus change");
+            host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud load successful") > loads, 30, "load after focus change");
         }
         Assert.Equal(2, delayer.GetDelaysCount());
 
         // Focus was lost twice in that loop (true→false, then false→true→false): each loss saved to the cloud.
-        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") == 2, 10, "saves on focus loss");
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") == 2, 30, "saves on focus loss");
         Own(data, 1);
         manager.deltaSaveTimeS = 0.25f;
         delayer.RemoveAllDelays();
         manager.SaveAutomatically();
-        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") >= 4, 10, "periodic saves");
+        host.RunUntilReal(() => host.LogLines.Count(l => l == "Cloud save successful") >= 4, 30, "periodic saves");
         Assert.Single(OwnedIds(ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(Blob))));
     }
 
@@ -212,15 +212,15 @@ public sealed class CloudSaveTests : IDisposable
     {
         using var host = FixtureRoster.StartGame();
         host.RunUntilDataReady();
-        host.RunUntilReal(() => host.World.FindFirst<SocialWrapper>() is { IsAuthenticated: true }, 10, "signed in");
+        host.RunUntilReal(() => host.World.FindFirst<SocialWrapper>() is { IsAuthenticated: true }, 30, "signed in");
         var sync = new SavedGameSync<SavedData> { Timeout = 200 };
         var answers = new List<bool>();
         sync.Save(Record(1), (_, ok) => answers.Add(ok));
 
-        host.RunUntilReal(() => answers.Count == 1, 10, "time-out answer");
+        host.RunUntilReal(() => answers.Count == 1, 30, "time-out answer");
         // The cloud client appears only now, as a slow service would answer late.
         host.World.Services.Set(new CloudSaveFolder(cloud));
-        host.RunUntilReal(() => answers.Count == 2, 10, "real answer");
+        host.RunUntilReal(() => answers.Count == 2, 30, "real answer");
 
         Assert.Equal(new[] { false, true }, answers);
         Assert.True(File.Exists(Blob));

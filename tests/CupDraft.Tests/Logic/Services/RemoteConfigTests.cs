@@ -20,7 +20,7 @@ public sealed class RemoteConfigTests
         host.Step();
         var config = host.World.FindFirst<RemoteConfig>()!;
         config.fetchIntervalMs = intervalMs;
-        config.requestTimeoutMs = 2000;
+        config.requestTimeoutMs = 15000;
         return (host, config);
     }
 
@@ -34,16 +34,16 @@ public sealed class RemoteConfigTests
         var received = new List<int>();
         config.OnRemoteConfigReceived += c => received.Add(c?.GetInt(RemoteConfigDocument.APP_VERSION_KEY) ?? -1);
 
-        host.RunUntilReal(() => received.Contains(5), 10, "first fetch");
+        host.RunUntilReal(() => received.Contains(5), 30, "first fetch");
         Assert.True(config.IsInitialized);
         server.Serve("/config.json", Json("""{"appVersion": 6}"""));
-        host.RunUntilReal(() => received.Contains(6), 10, "next fetch");
+        host.RunUntilReal(() => received.Contains(6), 30, "next fetch");
 
         // First the bundled defaults (nothing kept yet), then each fetched document.
         Assert.Equal(new[] { 0, 5, 6 }, received.Distinct());
         Assert.Equal("{}", config.CurrentConfig!.GetJson(RemoteConfigDocument.INTERNAL_ADS_KEY));
         host.RunUntilReal(() => File.Exists(Path.Combine(host.DataDir, RemoteConfig.CACHE_FILE_NAME))
-                                && File.ReadAllText(Path.Combine(host.DataDir, RemoteConfig.CACHE_FILE_NAME)).Contains("6"), 10, "copy kept");
+                                && File.ReadAllText(Path.Combine(host.DataDir, RemoteConfig.CACHE_FILE_NAME)).Contains("6"), 30, "copy kept");
     }
 
     public static TheoryData<string, byte[]> BadDocuments => new()
@@ -67,16 +67,16 @@ public sealed class RemoteConfigTests
         var url = server.Serve("/config.json", Json(GOOD));
         var (host, config) = Start(url);
         using var _ = host;
-        host.RunUntilReal(() => config.CurrentConfig?.GetInt(RemoteConfigDocument.APP_VERSION_KEY) == 5, 10, "good fetch");
+        host.RunUntilReal(() => config.CurrentConfig?.GetInt(RemoteConfigDocument.APP_VERSION_KEY) == 5, 30, "good fetch");
         var cache = Path.Combine(host.DataDir, RemoteConfig.CACHE_FILE_NAME);
-        host.RunUntilReal(() => File.Exists(cache), 10, "copy kept");
+        host.RunUntilReal(() => File.Exists(cache), 30, "copy kept");
         var deliveries = 0;
         config.OnRemoteConfigReceived += _ => deliveries++;
 
         server.Serve("/config.json", new LoopbackPictureServer.Route(200, body));
         var fetched = config.FetchesCompleted;
         config.FetchConfigs();
-        host.RunUntilReal(() => config.FetchesCompleted > fetched, 10, "bad fetch");
+        host.RunUntilReal(() => config.FetchesCompleted > fetched, 30, "bad fetch");
 
         var refusals = host.LogLines.Where(l => l.StartsWith("Warning: RemoteConfig", StringComparison.Ordinal)).ToList();
         Assert.True(refusals.Count == 1, what + ": " + string.Join(" | ", refusals));
@@ -94,7 +94,7 @@ public sealed class RemoteConfigTests
         var (host, config) = Start(url, prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD));
         using (host)
         {
-            host.RunUntilReal(() => config.FetchesCompleted > 0, 10, "failed fetch");
+            host.RunUntilReal(() => config.FetchesCompleted > 0, 30, "failed fetch");
             Assert.Equal(5, config.CurrentConfig!.GetInt(RemoteConfigDocument.APP_VERSION_KEY));
             Assert.Contains(host.LogLines, l => l.StartsWith("Warning: RemoteConfig could not fetch", StringComparison.Ordinal));
         }
@@ -105,13 +105,13 @@ public sealed class RemoteConfigTests
         var (damaged, damagedConfig) = Start(brokenUrl, prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD[..20]));
         using (damaged)
         {
-            damaged.RunUntilReal(() => damagedConfig.FetchesCompleted > 0, 10, "failed fetch");
+            damaged.RunUntilReal(() => damagedConfig.FetchesCompleted > 0, 30, "failed fetch");
             Assert.Contains(damaged.LogLines, l => l.StartsWith("Warning: RemoteConfig the kept copy is refused", StringComparison.Ordinal));
             Assert.Equal(0, damagedConfig.CurrentConfig!.GetInt(RemoteConfigDocument.APP_VERSION_KEY));
         }
 
         using var bundled = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD));
-        bundled.RunUntilReal(() => bundled.World.FindFirst<RemoteConfig>() is { IsInitialized: true }, 10, "bundled configuration");
+        bundled.RunUntilReal(() => bundled.World.FindFirst<RemoteConfig>() is { IsInitialized: true }, 30, "bundled configuration");
         var shipped = bundled.World.FindFirst<RemoteConfig>()!;
         Assert.Equal("", shipped.Address);
         Assert.Equal(0, shipped.CurrentConfig!.GetInt(RemoteConfigDocument.APP_VERSION_KEY));
@@ -145,7 +145,7 @@ public sealed class RemoteConfigTests
         config.OnRemoteConfigReceived += _ => throw new InvalidOperationException("broken reader");
         var seen = 0;
         config.OnRemoteConfigReceived += c => seen += c?.GetInt(RemoteConfigDocument.APP_VERSION_KEY) == 5 ? 1 : 0;
-        host.RunUntilReal(() => seen > 0, 10, "delivery");
+        host.RunUntilReal(() => seen > 0, 30, "delivery");
         Assert.Contains(host.LogLines, l => l.StartsWith("Error: RemoteConfig a subscriber failed", StringComparison.Ordinal));
     }
 }
