@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace CupDraft.Persistence;
@@ -17,14 +16,19 @@ internal static class AtomicFile
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N")[..8];
+        var temporary = path + TEMPORARY_MARK + Guid.NewGuid().ToString("N")[..8];
         try
         {
+            FileFaults.Check(FileStep.Create, temporary);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                FileFaults.Check(FileStep.Write, temporary);
                 stream.Write(bytes);
+                // A flush the system refuses (a full disk found late, an I/O error) throws here, before the rename.
+                FileFaults.Check(FileStep.Flush, temporary);
                 stream.Flush(flushToDisk: true);
             }
+            FileFaults.Check(FileStep.Rename, path);
             File.Move(temporary, path, overwrite: true);
         }
         catch
@@ -32,7 +36,12 @@ internal static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+        // The rename is only kept through a power cut once the folder's entry is on disk too.
+        FolderSync.Flush(directory ?? ".");
     }
+
+    /// <summary>What the temporary file of a write is called after its target's name: "name.tmp-xxxxxxxx".</summary>
+    public const string TEMPORARY_MARK = ".tmp-";
 
     /// <summary>
     /// Renames a broken file to "name.corrupt-yyyyMMddTHHmmssZ" (plus "-n" when that exists),
@@ -58,12 +67,7 @@ internal static class AtomicFile
         }
         if (current != brokenText)
             return null;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = path + ".corrupt-" + stamp + "-" + n;
-        File.Move(path, target);
-        return target;
+        return Engine.Platform.FileAside.Move(path);
     }
 
     private static void TryDelete(string path)

@@ -28,5 +28,6 @@ public static class GameServices
         ServiceObjects.Create<AnalyticsManager>();
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();
+        SaveProblemBannerBuilder.Build();
     }
 }
