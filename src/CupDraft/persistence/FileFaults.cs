@@ -1,7 +1,7 @@
 namespace CupDraft.Persistence;
 
 /// <summary>The steps of a file write or read at which <see cref="FileFaults"/> can make the disk fail.</summary>
-internal enum FileStep
+public enum FileStep
 {
     Create,
     Write,
@@ -13,8 +13,8 @@ internal enum FileStep
 
 /// <summary>
 /// Lets tests make the file layer fail the way a real disk does (full, refused, failing to
-/// flush) at one step, for the paths under one folder only, so that other tests running at
-/// the same time are not touched. Nothing is injected in a normal run: the check is one read
+/// flush) at one step, for one folder or one file only, so that other tests running at the
+/// same time are not touched. Nothing is injected in a normal run: the check is one read
 /// of an empty array.
 /// </summary>
 internal static class FileFaults
@@ -25,10 +25,14 @@ internal static class FileFaults
     private static readonly object gate = new();
     private static Fault[] faults = [];
 
-    /// <summary>Every <paramref name="step"/> on a path under <paramref name="folder"/> throws what <paramref name="error"/> makes, until disposed.</summary>
-    public static IDisposable Inject(string folder, FileStep step, Func<Exception> error)
+    /// <summary>
+    /// Until disposed, every <paramref name="step"/> on <paramref name="path"/> throws what
+    /// <paramref name="error"/> makes: on the paths under it, and unless <paramref name="exactly"/>,
+    /// on the files named after it too ("path.sha256", "path.tmp-…", "path.prev").
+    /// </summary>
+    public static IDisposable Inject(string path, FileStep step, Func<Exception> error, bool exactly = false)
     {
-        var fault = new Fault(Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, step, error);
+        var fault = new Fault(Path.GetFullPath(path).TrimEnd(Path.DirectorySeparatorChar), step, error, exactly);
         lock (gate)
             faults = [.. faults, fault];
         return new Lift(fault);
@@ -47,12 +51,23 @@ internal static class FileFaults
         var full = Path.GetFullPath(path);
         foreach (var fault in current)
         {
-            if (fault.Step == step && full.StartsWith(fault.Folder, StringComparison.Ordinal))
+            if (fault.Step == step && fault.Matches(full))
                 throw fault.Error();
         }
     }
 
-    private sealed record Fault(string Folder, FileStep Step, Func<Exception> Error);
+    private sealed record Fault(string Path, FileStep Step, Func<Exception> Error, bool Exactly)
+    {
+        public bool Matches(string full)
+        {
+            if (full == Path)
+                return true;
+            if (Exactly || !full.StartsWith(Path, StringComparison.Ordinal))
+                return false;
+            var next = full[Path.Length];
+            return next == System.IO.Path.DirectorySeparatorChar || next == '.';
+        }
+    }
 
     private sealed class Lift(Fault fault) : IDisposable
     {
