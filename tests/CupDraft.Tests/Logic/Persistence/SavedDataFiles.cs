@@ -7,9 +7,12 @@ namespace CupDraft.Tests.Logic.Persistence;
 /// <summary>A temp folder for the saved-data files, with the store's own write and read called directly (on this thread).</summary>
 internal sealed class SavedDataFiles : IDisposable
 {
-    public SavedDataFiles()
+    /// <param name="inMemory">In a folder of the memory file system where there is one, for tests that write thousands of files.</param>
+    public SavedDataFiles(bool inMemory = false)
     {
-        Folder = Directory.CreateTempSubdirectory("cupdraft-saves-").FullName;
+        Folder = inMemory && Directory.Exists("/dev/shm")
+            ? Directory.CreateDirectory(System.IO.Path.Combine("/dev/shm", "cupdraft-saves-" + Guid.NewGuid().ToString("N"))).FullName
+            : Directory.CreateTempSubdirectory("cupdraft-saves-").FullName;
         Path = System.IO.Path.Combine(Folder, "savedData");
     }
 
