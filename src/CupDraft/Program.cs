@@ -112,7 +112,7 @@ public static class Program
     // A run that quits while its saves fail must not look like a good one: one line, and a code of its own.
     private static int ReportUnsavedProgress(GameHost host, int code)
     {
-        if (host.World.FindFirst<Data.DataController>() is not { IsInitialized: true } data || data.SaveBeforeExit() is not { } problem)
+        if (host.World.FindFirst<Data.DataController>() is not { } data || data.SaveBeforeExit() is not { } problem)
             return code;
         var line = SaveStatus.NOTICE_PREFIX + problem;
         Console.Error.WriteLine(line);

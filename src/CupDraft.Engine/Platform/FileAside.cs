@@ -31,7 +31,26 @@ public static class FileAside
             {
                 // Taken meanwhile: try the next name.
             }
+            catch (UnauthorizedAccessException) when (File.Exists(path) && File.Exists(target))
+            {
+                // Where the rename is refused (a sticky folder), the move falls back to a copy and fails to
+                // remove the original: the copy is ours, made a moment ago, and must not pose as a move.
+                TryDelete(target);
+                throw;
+            }
         }
         throw new IOException($"no free name to keep {path} aside under");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The move has failed and says so; the copy stays, under its aside name.
+        }
     }
 }

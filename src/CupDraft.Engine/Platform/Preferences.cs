@@ -121,6 +121,14 @@ public sealed class Preferences
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences could not write {path}: {e.Message}");
+                try
+                {
+                    File.Delete(path + ".tmp");
+                }
+                catch (Exception)
+                {
+                    // The write has failed and says so; a stray temporary file is harmless.
+                }
             }
         }
     }

@@ -67,7 +67,7 @@ public sealed partial class DataController
     {
         if (SaveStatus.IsBlocked)
             return SaveStatus.Problem;
-        if (savedData == null || (SaveStatus.Problem == null && savesInFlight == 0))
+        if (savedData == null || !IsInitialized || (SaveStatus.Problem == null && savesInFlight == 0))
             return null;
         var outcome = SavedDataStore.Write(SAVED_DATA_PATH, Persistence.AtomicFile.Utf8.GetBytes(JsonForm.Write(savedData.SnapshotForSave(), pretty: true)));
         if (outcome.Saved)
