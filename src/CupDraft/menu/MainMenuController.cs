@@ -78,7 +78,7 @@ public sealed class MainMenuController : Component, IScreenReady
                 notice.Show("SAVED GAME NOT READABLE", "Your saved progress could not be read, so a new game has started.");
                 break;
             case Persistence.SavedDataLoadKind.Unreadable:
-                notice.Show("SAVED GAME LOCKED", $"Your saved progress cannot be read ({load.Problem}).\nThis game will not be saved, so that the file is not replaced.");
+                notice.Show("SAVED GAME LOCKED", $"Your saved progress cannot be read: {load.Problem}.\nThis game will not be saved, so that the file is not replaced.");
                 break;
         }
     }

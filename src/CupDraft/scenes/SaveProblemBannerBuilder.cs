@@ -14,17 +14,17 @@ namespace CupDraft.Scenes;
 public static class SaveProblemBannerBuilder
 {
     public const int SORTING_ORDER = 5000;
-    public const float WIDTH = 1240f, HEIGHT = 64f, TOP = 10f;
+    public const float WIDTH = 1240f, HEIGHT = 46f, TOP = 4f;
 
     public static SaveProblemBanner Build()
     {
         var canvas = UIFactory.Canvas("SaveProblemCanvas", SORTING_ORDER);
-        var panel = UIFactory.Panel("SaveProblemBanner", canvas.Transform, Theme.PanelSolid, 14);
+        var panel = UIFactory.Panel("SaveProblemBanner", canvas.Transform, Theme.PanelSolid, 12);
         panel.Place((Canvas.ReferenceSize.X - WIDTH) / 2, TOP, WIDTH, HEIGHT);
         panel.OutlineThickness = 3;
         panel.OutlineColor = Theme.Warning;
         panel.RaycastTarget = false;
-        var message = UIFactory.Label("Message", panel.Transform, "", Theme.TEXT_BODY, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextPrimary);
+        var message = UIFactory.Label("Message", panel.Transform, "", Theme.TEXT_SMALL + 2, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextPrimary);
         message.Place(24, 0, WIDTH - 48, HEIGHT);
         message.ShrinkToFit = true;
         message.RaycastTarget = false;
