@@ -16,6 +16,9 @@ public static class ClearAllDataUtils
         var world = World.Current ?? throw new InvalidOperationException("ClearAllData runs on the main thread.");
         world.Services.TryGet<Preferences>()?.DeleteAll();
 
+        // A save still being written would put its files back into the emptied folder.
+        var pending = PathQueue.AllTails();
+        await Frame.Until(() => pending.All(t => t.IsCompleted));
         var folder = GameFolders.Current.PersistentDataPath;
         await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
         foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
