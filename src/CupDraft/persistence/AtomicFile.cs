@@ -11,7 +11,11 @@ internal static class AtomicFile
 {
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="syncFolder">
+    /// False when a later write in the same folder flushes it: the folder's entries reach the
+    /// disk in the order the renames were made, so one flush after the last covers them all.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool syncFolder = true)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -37,7 +41,8 @@ internal static class AtomicFile
             throw;
         }
         // The rename is only kept through a power cut once the folder's entry is on disk too.
-        FolderSync.Flush(directory ?? ".");
+        if (syncFolder)
+            FolderSync.Flush(directory ?? ".");
     }
 
     /// <summary>What the temporary file of a write is called after its target's name: "name.tmp-xxxxxxxx".</summary>

@@ -22,15 +22,16 @@ internal static class CheckedFile
     /// <paramref name="onDiskHash"/> is the hash of the trusted bytes the file holds now (null:
     /// none), which stays accepted until the document is replaced.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? onDiskHash)
+    /// <param name="syncFolder">False when a later write in the same folder flushes it (see <see cref="AtomicFile.Write"/>).</param>
+    public static void Write(string path, byte[] bytes, string? onDiskHash, bool syncFolder = true)
     {
         var hash = Hash(bytes);
         var name = Path.GetFileName(path);
         var lines = $"{hash}  {name}\n";
         if (onDiskHash != null && onDiskHash != hash)
             lines += $"{onDiskHash}  {name}\n";
-        AtomicFile.Write(SidecarOf(path), AtomicFile.Utf8.GetBytes(lines));
-        AtomicFile.Write(path, bytes);
+        AtomicFile.Write(SidecarOf(path), AtomicFile.Utf8.GetBytes(lines), syncFolder: false);
+        AtomicFile.Write(path, bytes, syncFolder);
     }
 
     /// <summary>Reads the document and judges it against its sidecar. Read failures throw.</summary>

@@ -68,7 +68,8 @@ internal static class SavedDataStore
         {
             // An unreadable previous generation is simply replaced.
         }
-        CheckedFile.Write(previousPath, current.Bytes!, previousHash);
+        // The document written next flushes the folder for both.
+        CheckedFile.Write(previousPath, current.Bytes!, previousHash, syncFolder: false);
     }
 
     /// <summary>The load itself, on the worker.</summary>
