@@ -17,9 +17,9 @@ public static class ClearAllDataUtils
         world.Services.TryGet<Preferences>()?.DeleteAll();
 
         // A save still being written would put its files back into the emptied folder.
-        var pending = PathQueue.AllTails();
-        await Frame.Until(() => pending.All(t => t.IsCompleted));
         var folder = GameFolders.Current.PersistentDataPath;
+        var pending = PathQueue.TailsUnder(folder);
+        await Frame.Until(() => pending.All(t => t.IsCompleted));
         await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
         foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
             await FileUtils.DeleteDirectory(directory, true);

@@ -49,14 +49,21 @@ public sealed class SaveNoticeTests
             Directory.CreateDirectory(path);
         host.SetValue(ValueType.COINS, 1234);
         data.Save();
-        host.RunUntilReal(() => Banner(host).Shown != null, what: "notice shown");
+        try
+        {
+            host.RunUntilReal(() => Banner(host).Shown != null, seconds: 30, what: "notice shown");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "\n" + string.Join("\n", host.LogLines.TakeLast(25)), e);
+        }
 
         Assert.Equal("Progress is not being saved: " + problem, Banner(host).Shown);
         Assert.True(Banner(host).panel!.SceneObject.ActiveSelf);
         Assert.Equal(problem, Banner(host).message!.Value["Progress is not being saved: ".Length..]);
         Assert.Contains(host.Errors(), l => l.Contains(problem, StringComparison.Ordinal));
         // The notice stays through the retries while the fault lasts, and the last good file with it.
-        host.RunUntilReal(() => data.SaveStatus.FailedSaves >= 3, what: "retries");
+        host.RunUntilReal(() => data.SaveStatus.FailedSaves >= 3, seconds: 30, what: "retries");
         Assert.NotNull(Banner(host).Shown);
         if (lastGood != null)
             Assert.Equal(lastGood, File.ReadAllBytes(path));
@@ -64,7 +71,7 @@ public sealed class SaveNoticeTests
         injected?.Dispose();
         if (fault == "folder in the way")
             Directory.Delete(path);
-        host.RunUntilReal(() => Banner(host).Shown == null, what: "notice gone");
+        host.RunUntilReal(() => Banner(host).Shown == null, seconds: 30, what: "notice gone");
 
         Assert.False(Banner(host).panel!.SceneObject.ActiveSelf);
         Assert.Contains("\"value\": 1234.0", File.ReadAllText(path));
@@ -87,7 +94,7 @@ public sealed class SaveNoticeTests
 
             data.Save();
             host.Step(30);
-            Assert.True(FileUtils.WaitForAllQueued(TimeSpan.FromSeconds(10)));
+            host.RunUntilReal(() => PathQueue.Tail(host.SavedDataPath()).IsCompleted, seconds: 30, what: "saves ended");
         }
         Assert.Equal(before, Directory.GetFiles(host.DataDir, "savedData*").Order().Select(File.ReadAllBytes).ToList());
         Assert.Empty(Directory.GetFiles(host.DataDir, "*.corrupt-*"));

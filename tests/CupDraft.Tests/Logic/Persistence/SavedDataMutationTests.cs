@@ -102,7 +102,8 @@ public sealed class SavedDataMutationTests(ITestOutputHelper output) : IDisposab
         host.Click(SKIP);
         host.Click(CLAIM);
         host.Step(10);
-        Assert.True(FileUtils.WaitForAllQueued(TimeSpan.FromSeconds(10)));
+        // Only this game's file: other tests hold queues of their own.
+        host.RunUntilReal(() => PathQueue.Tail(host.SavedDataPath()).IsCompleted, seconds: 30, what: "saves ended");
         var files = Directory.GetFiles(host.DataDir, "savedData*").ToDictionary(p => Path.GetFileName(p)!, File.ReadAllBytes);
         Assert.Equal(["savedData", "savedData.prev", "savedData.prev.sha256", "savedData.sha256"], files.Keys.Order());
         return files;
