@@ -22,6 +22,7 @@ public sealed partial class DataController
         if (SaveStatus.IsBlocked || savedData == null)
             return;
         savesInFlight++;
+        var number = SaveStatus.NumberNextSave();
         SaveOutcome outcome;
         try
         {
@@ -36,7 +37,8 @@ public sealed partial class DataController
         {
             savesInFlight--;
         }
-        OnSaved(outcome);
+        if (SaveStatus.IsNewestAnswer(number))
+            OnSaved(outcome);
     }
 
     private void OnSaved(SaveOutcome outcome)

@@ -22,6 +22,24 @@ public sealed class SaveStatus
     public int FailedSaves { get; private set; }
 
     private double nextRetryAt;
+    private long savesNumbered;
+    private long newestAnswer;
+
+    /// <summary>Numbers a save as it is asked for, so that its answer can be put in order.</summary>
+    public long NumberNextSave() => ++savesNumbered;
+
+    /// <summary>
+    /// The saves run in the order they were asked for, but their answers may cross on the way
+    /// back to the main thread: an answer older than one already taken says nothing about the
+    /// disk now (a late success must not hide a newer failure) and is to be dropped.
+    /// </summary>
+    public bool IsNewestAnswer(long number)
+    {
+        if (number < newestAnswer)
+            return false;
+        newestAnswer = number;
+        return true;
+    }
 
     public void Failed(string problem, double now, double retrySeconds)
     {
