@@ -12,10 +12,11 @@ internal static class AtomicFile
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <param name="syncFolder">
-    /// False when a later write in the same folder flushes it: the folder's entries reach the
-    /// disk in the order the renames were made, so one flush after the last covers them all.
+    /// True to flush the folder after the rename, so that the new name survives a power cut (the
+    /// player's progress asks for it once per save, after its last rename: the folder's entries
+    /// reach the disk in the order the renames were made). Other files keep the one flush of their bytes.
     /// </param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool syncFolder = true)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool syncFolder = false)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
