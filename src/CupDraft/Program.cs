@@ -57,7 +57,16 @@ public static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
-        Log.OpenFile(paths.LogFile);
+        try
+        {
+            Log.OpenFile(paths.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder passed its check but the log file itself is in the way (a folder of that name, a locked file).
+            Console.Error.WriteLine($"Data folder {paths.DataDirectory}: the log file {Path.GetFileName(paths.LogFile)} cannot be written ({e.Message})");
+            return 2;
+        }
         Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
         try
         {
@@ -78,6 +87,7 @@ public static class Program
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
+            code = ReportUnsavedProgress(host, code);
             Log.Info($"Program exit {code}");
             return code;
         }
@@ -95,6 +105,20 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>Exit code of a run whose progress could not be saved (when nothing worse happened).</summary>
+    public const int EXIT_NOT_SAVED = 3;
+
+    // A run that quits while its saves fail must not look like a good one: one line, and a code of its own.
+    private static int ReportUnsavedProgress(GameHost host, int code)
+    {
+        if (host.World.FindFirst<Data.DataController>() is not { } data || data.SaveBeforeExit() is not { } problem)
+            return code;
+        var line = SaveStatus.NOTICE_PREFIX + problem;
+        Console.Error.WriteLine(line);
+        Log.Error($"Program {line}");
+        return code == 0 ? EXIT_NOT_SAVED : code;
     }
 
     private static string NoWindow(string reason) => $"No window can be opened: {reason}. Run with --headless to play without one.";

@@ -121,6 +121,14 @@ public sealed class Preferences
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences could not write {path}: {e.Message}");
+                try
+                {
+                    File.Delete(path + ".tmp");
+                }
+                catch (Exception)
+                {
+                    // The write has failed and says so; a stray temporary file is harmless.
+                }
             }
         }
     }
@@ -137,16 +145,24 @@ public sealed class Preferences
             foreach (var pair in loaded)
                 values[pair.Key] = pair.Value;
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            Log.Warning($"Preferences could not read {path} ({e.Message}); moved aside to {aside}, starting with defaults");
+            // A file we may not read is not a broken one: it stays where it is.
+            values.Clear();
+            Log.Warning($"Preferences could not read {path} ({e.Message}); starting with defaults");
+        }
+        catch (JsonException e)
+        {
+            values.Clear();
+            // Kept for a look later when the folder lets us; a read-only folder still starts with defaults.
             try
             {
-                File.Move(path, aside);
+                var aside = FileAside.Move(path);
+                Log.Warning($"Preferences could not read {path} ({e.Message}); moved aside to {aside}, starting with defaults");
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
+                Log.Warning($"Preferences could not read {path} ({e.Message}) nor move it aside ({moveError.Message}); starting with defaults");
             }
         }
     }

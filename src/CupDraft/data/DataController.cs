@@ -121,6 +121,8 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     private async void StartInit()
     {
+        // Temporary files older than this are leftovers of a run that was killed mid-write.
+        var startedAtUtc = DateTime.UtcNow;
         await Frame.Until(() => Singleton.GetFirst<Loading>() != null, DestroyToken);
         Singleton.GetFirst<Loading>()!.Show();
 
@@ -130,7 +132,8 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
         // The shipped files are read off the main thread; the tables are then split in a fixed order.
         _ = TaskPool.Run(() => ShippedContent.Read(from), OnShippedContentRead, owner: this);
-        _ = JsonSaver.Load<SavedData>(SAVED_DATA_PATH, OnSavedDataLoaded, OnBrokenSavedDataMovedAside);
+        var negativeFriendly = Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
+        _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendly, startedAtUtc, OnSavedDataRead);
     }
 
     private void OnShippedContentRead(ShippedContent content)
@@ -211,10 +214,24 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
             Log.Warning(summary);
     }
 
-    /// <summary>Where an unreadable saved-data file was moved at start-up (the menu tells the player).</summary>
+    /// <summary>Where a damaged saved-data file was moved at start-up (the menu tells the player).</summary>
     public string? BrokenSavedDataMovedTo { get; private set; }
 
-    private void OnBrokenSavedDataMovedAside(string movedTo) => BrokenSavedDataMovedTo = movedTo;
+    /// <summary>What start-up found on disk; null until the saved data is read.</summary>
+    public SavedDataLoad? SavedDataLoad { get; private set; }
+
+    private void OnSavedDataRead(SavedDataLoad load)
+    {
+        if (IsDestroyed)
+            return;
+        foreach (var line in load.Lines)
+            Log.Warning(line);
+        SavedDataLoad = load;
+        BrokenSavedDataMovedTo = load.MovedTo;
+        if (load.Kind == SavedDataLoadKind.Unreadable)
+            SaveStatus.Block($"the saved file cannot be read ({load.Problem})");
+        OnSavedDataLoaded(load.Data);
+    }
 
     private void OnSavedDataLoaded(SavedData? loaded)
     {
@@ -314,5 +331,5 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount += count;
 
-    public void Save() => _ = JsonSaver.Save(SavedData, SAVED_DATA_PATH);
+    public void Save() => SaveInTurn();
 }

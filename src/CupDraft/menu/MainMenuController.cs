@@ -59,13 +59,28 @@ public sealed class MainMenuController : Component, IScreenReady
         World.RequestQuit(0);
     }
 
-    // A saved file that could not be read was kept aside; the player should know progress restarted.
+    // The player should know when the progress shown is not what was saved last, and why.
     private void TellAboutBrokenSave()
     {
-        var movedTo = Singleton.GetFirst<Data.DataController>()?.BrokenSavedDataMovedTo;
-        if (movedTo == null || notice == null)
+        var data = Singleton.GetFirst<Data.DataController>();
+        if (data?.SavedDataLoad is not { } load || notice == null)
             return;
-        notice.Show("SAVED GAME NOT READABLE", $"Your saved progress could not be read, so a new game has started.\nThe old file is kept as {System.IO.Path.GetFileName(movedTo)}.");
+        var movedName = load.MovedTo == null ? null : System.IO.Path.GetFileName(load.MovedTo);
+        switch (load.Kind)
+        {
+            case Persistence.SavedDataLoadKind.FromPrevious:
+                notice.Show("SAVED GAME DAMAGED", $"Your saved progress was damaged, so the save before it was loaded: your last action may be missing.{(movedName == null ? "" : $"\nThe damaged file is kept as {movedName}.")}");
+                break;
+            case Persistence.SavedDataLoadKind.Damaged when movedName != null:
+                notice.Show("SAVED GAME NOT READABLE", $"Your saved progress could not be read, so a new game has started.\nThe old file is kept as {movedName}.");
+                break;
+            case Persistence.SavedDataLoadKind.Damaged:
+                notice.Show("SAVED GAME NOT READABLE", "Your saved progress could not be read, so a new game has started.");
+                break;
+            case Persistence.SavedDataLoadKind.Unreadable:
+                notice.Show("SAVED GAME LOCKED", $"Your saved progress cannot be read: {load.Problem}.\nThis game will not be saved, so that the file is not replaced.");
+                break;
+        }
     }
 
     /// <summary>The index of the tab whose page is "<paramref name="tab"/>Page"; -1 when there is none.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace CupDraft.Persistence;
@@ -12,19 +11,29 @@ internal static class AtomicFile
 {
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="syncFolder">
+    /// True to flush the folder after the rename, so that the new name survives a power cut (the
+    /// player's progress asks for it once per save, after its last rename: the folder's entries
+    /// reach the disk in the order the renames were made). Other files keep the one flush of their bytes.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool syncFolder = false)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N")[..8];
+        var temporary = path + TEMPORARY_MARK + Guid.NewGuid().ToString("N")[..8];
         try
         {
+            FileFaults.Check(FileStep.Create, temporary);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                FileFaults.Check(FileStep.Write, temporary);
                 stream.Write(bytes);
+                // A flush the system refuses (a full disk found late, an I/O error) throws here, before the rename.
+                FileFaults.Check(FileStep.Flush, temporary);
                 stream.Flush(flushToDisk: true);
             }
+            FileFaults.Check(FileStep.Rename, path);
             File.Move(temporary, path, overwrite: true);
         }
         catch
@@ -32,7 +41,13 @@ internal static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+        // The rename is only kept through a power cut once the folder's entry is on disk too.
+        if (syncFolder)
+            FolderSync.Flush(directory ?? ".");
     }
+
+    /// <summary>What the temporary file of a write is called after its target's name: "name.tmp-xxxxxxxx".</summary>
+    public const string TEMPORARY_MARK = ".tmp-";
 
     /// <summary>
     /// Renames a broken file to "name.corrupt-yyyyMMddTHHmmssZ" (plus "-n" when that exists),
@@ -58,12 +73,7 @@ internal static class AtomicFile
         }
         if (current != brokenText)
             return null;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = path + ".corrupt-" + stamp + "-" + n;
-        File.Move(path, target);
-        return target;
+        return Engine.Platform.FileAside.Move(path);
     }
 
     private static void TryDelete(string path)

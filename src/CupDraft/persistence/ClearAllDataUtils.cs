@@ -16,7 +16,10 @@ public static class ClearAllDataUtils
         var world = World.Current ?? throw new InvalidOperationException("ClearAllData runs on the main thread.");
         world.Services.TryGet<Preferences>()?.DeleteAll();
 
+        // A save still being written would put its files back into the emptied folder.
         var folder = GameFolders.Current.PersistentDataPath;
+        var pending = PathQueue.TailsUnder(folder);
+        await Frame.Until(() => pending.All(t => t.IsCompleted));
         await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
         foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
             await FileUtils.DeleteDirectory(directory, true);

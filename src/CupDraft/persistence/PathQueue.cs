@@ -47,6 +47,14 @@ internal static class PathQueue
             return tails.Values.ToArray();
     }
 
+    /// <summary>The last job queued on every path under <paramref name="folder"/> that still has work.</summary>
+    public static Task[] TailsUnder(string folder)
+    {
+        var prefix = KeyOf(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        lock (gate)
+            return tails.Where(t => t.Key.StartsWith(prefix, StringComparison.Ordinal)).Select(t => t.Value).ToArray();
+    }
+
     private static string KeyOf(string path)
     {
         try

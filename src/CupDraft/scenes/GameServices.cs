@@ -30,5 +30,6 @@ public static class GameServices
         ServiceObjects.Create<SavedGameManager>(configure: s => s.cloudDirectory = options.CloudDir);
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();
+        SaveProblemBannerBuilder.Build();
     }
 }

@@ -1,0 +1,183 @@
+using CupDraft.Engine.Core;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Persistence;
+
+/// <summary>
+/// The player's progress on disk: "savedData" with its checksum ("savedData.sha256", see
+/// <see cref="CheckedFile"/>) and one previous good generation ("savedData.prev" and its own
+/// checksum), turned over at each successful save. Loading takes the newest generation that
+/// checks; a damaged file is kept aside, never overwritten. All disk work runs on the task pool,
+/// in turn with the other jobs on the "savedData" path, and answers on the calling thread.
+/// </summary>
+internal static class SavedDataStore
+{
+    public const string PREVIOUS_SUFFIX = ".prev";
+
+    public static string PreviousOf(string path) => path + PREVIOUS_SUFFIX;
+
+    /// <summary>
+    /// Writes the record as it is at this call. The answer says whether it reached the disk and,
+    /// when not, why, in words for the player; the files on disk are then as they were.
+    /// </summary>
+    public static Task<SaveOutcome> Save(SavedData data, string path, Action<SaveOutcome>? onSaved)
+    {
+        var snapshot = data.SnapshotForSave();
+        var job = PathQueue.Run(path, () => new Outcome<SaveOutcome>(Write(path, AtomicFile.Utf8.GetBytes(JsonForm.Write(snapshot, pretty: true)))));
+        return MainThreadHandoff.Deliver(job, onSaved, $"SavedDataStore: could not convert the saved data to JSON, {path} was not written");
+    }
+
+    /// <summary>Reads the newest generation that checks (see <see cref="SavedDataLoad"/>); started once, at start-up.</summary>
+    public static Task<SavedDataLoad> Load(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, DateTime startedAtUtc, Action<SavedDataLoad>? onLoaded)
+        => MainThreadHandoff.Deliver(PathQueue.Run(path, () => new Outcome<SavedDataLoad>(Read(path, negativeFriendlyTypes, startedAtUtc))), onLoaded);
+
+    /// <summary>The save itself, on the worker: the trusted file on disk becomes the previous generation, then the new bytes take its place.</summary>
+    internal static SaveOutcome Write(string path, byte[] bytes)
+    {
+        try
+        {
+            var current = CheckedFile.Read(path);
+            string? onDiskHash = null;
+            if (current.Bytes != null && current.Sidecar != CheckedFile.SidecarState.Mismatch)
+            {
+                onDiskHash = current.Hash;
+                KeepAsPrevious(path, current);
+            }
+            CheckedFile.Write(path, bytes, onDiskHash);
+            return new SaveOutcome(true, null);
+        }
+        catch (Exception e)
+        {
+            return new SaveOutcome(false, SaveProblem.Describe(e, path));
+        }
+    }
+
+    private static void KeepAsPrevious(string path, CheckedFile.Checked current)
+    {
+        var previousPath = PreviousOf(path);
+        string? previousHash = null;
+        try
+        {
+            var previous = CheckedFile.Read(previousPath);
+            if (previous.Hash == current.Hash)
+                return;
+            if (previous.Bytes != null && previous.Sidecar != CheckedFile.SidecarState.Mismatch)
+                previousHash = previous.Hash;
+        }
+        catch (Exception)
+        {
+            // An unreadable previous generation is simply replaced.
+        }
+        // The document written next flushes the folder for both.
+        CheckedFile.Write(previousPath, current.Bytes!, previousHash, syncFolder: false);
+    }
+
+    /// <summary>The load itself, on the worker.</summary>
+    internal static SavedDataLoad Read(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, DateTime startedAtUtc)
+    {
+        var lines = new List<string>();
+        LeftoverFiles.Remove(Path.GetDirectoryName(Path.GetFullPath(path))!, startedAtUtc, lines);
+        Judged main;
+        try
+        {
+            main = Judge(path, negativeFriendlyTypes, lines);
+        }
+        catch (Exception e)
+        {
+            // Not damage: the file may be perfectly good, so it is neither moved nor saved over.
+            var reason = SaveProblem.DescribeRead(e, path);
+            lines.Add($"SavedDataStore: {path} cannot be read ({reason}); the game runs without saving so that it is not replaced");
+            return new SavedDataLoad(null, SavedDataLoadKind.Unreadable, reason, null, lines);
+        }
+        if (main.Data != null)
+            return new SavedDataLoad(main.Data, SavedDataLoadKind.Loaded, null, null, lines);
+        if (main.Damage == null)
+            return new SavedDataLoad(null, SavedDataLoadKind.Fresh, null, null, lines);
+
+        string? movedTo = null;
+        try
+        {
+            movedTo = Engine.Platform.FileAside.Move(path);
+        }
+        catch (Exception e)
+        {
+            lines.Add($"SavedDataStore: {path} is damaged ({main.Damage}) and could not be moved aside: {MainThreadHandoff.Describe(e)}");
+        }
+        if (movedTo != null)
+            lines.Add($"SavedDataStore: {path} is damaged ({main.Damage}); it was moved to {movedTo}");
+
+        var previousPath = PreviousOf(path);
+        try
+        {
+            var previous = Judge(previousPath, negativeFriendlyTypes, lines);
+            if (previous.Data != null)
+            {
+                lines.Add($"SavedDataStore: loaded the previous save {previousPath} instead");
+                return new SavedDataLoad(previous.Data, SavedDataLoadKind.FromPrevious, main.Damage, movedTo, lines);
+            }
+            if (previous.Damage != null)
+                lines.Add($"SavedDataStore: the previous save {previousPath} is damaged too ({previous.Damage}); a new game starts");
+            else
+                lines.Add("SavedDataStore: there is no previous save; a new game starts");
+        }
+        catch (Exception e)
+        {
+            lines.Add($"SavedDataStore: the previous save {previousPath} cannot be read ({MainThreadHandoff.Describe(e)}); a new game starts");
+        }
+        return new SavedDataLoad(null, SavedDataLoadKind.Damaged, main.Damage, movedTo, lines);
+    }
+
+    /// <summary>Reads one generation: its record when it can be used, else why not (no damage: there is none). Read failures throw.</summary>
+    private static Judged Judge(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, List<string> lines)
+    {
+        var file = CheckedFile.Read(path);
+        if (file.Bytes == null)
+            return new Judged(null, null);
+        if (file.Sidecar == CheckedFile.SidecarState.Mismatch)
+            return new Judged(null, "its checksum does not match");
+        if (file.Sidecar == CheckedFile.SidecarState.Unusable)
+            lines.Add($"SavedDataStore: {CheckedFile.SidecarOf(path)} holds no checksum; {path} is judged on its content alone");
+        var text = AtomicFile.Utf8.GetString(file.Bytes);
+        SavedData? data;
+        try
+        {
+            data = JsonForm.Read<SavedData>(text);
+        }
+        catch (Exception e)
+        {
+            return new Judged(null, $"not a valid document: {e.Message}");
+        }
+        // An empty file or a bare null holds no progress: a new game, as it always was.
+        if (data == null)
+            return new Judged(null, null);
+        var unknown = SavedDataKeys.Unknown(text);
+        if (unknown.Count > 0)
+            lines.Add($"SavedDataStore: {path} has keys the game does not know, ignored: {string.Join(", ", unknown)}");
+        var damage = SavedDataCheck.Check(data, negativeFriendlyTypes, lines);
+        return damage == null ? new Judged(data, null) : new Judged(null, damage);
+    }
+
+    private readonly record struct Judged(SavedData? Data, string? Damage);
+}
+
+/// <summary>Whether a save reached the disk, and when not, why (in words for the player).</summary>
+internal readonly record struct SaveOutcome(bool Saved, string? Problem);
+
+/// <summary>Which generation start-up took.</summary>
+public enum SavedDataLoadKind
+{
+    /// <summary>No saved file (or an empty one): a new game.</summary>
+    Fresh,
+    Loaded,
+    /// <summary>The file was damaged and kept aside; the previous generation was loaded.</summary>
+    FromPrevious,
+    /// <summary>The file was damaged and kept aside, and no previous generation could be used: a new game.</summary>
+    Damaged,
+    /// <summary>The file could not be read (permissions, I/O): a new game that must not save over it.</summary>
+    Unreadable,
+}
+
+/// <summary>What start-up found on disk, with the lines to log for it (warnings, on the main thread).</summary>
+/// <param name="Problem">Why the file was not used (damage or read failure); null when it was.</param>
+/// <param name="MovedTo">Where the damaged file was kept aside; null when it was not moved.</param>
+public sealed record SavedDataLoad(SavedData? Data, SavedDataLoadKind Kind, string? Problem, string? MovedTo, IReadOnlyList<string> Lines);
