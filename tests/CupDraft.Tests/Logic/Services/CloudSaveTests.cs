@@ -11,8 +11,12 @@ namespace CupDraft.Tests.Logic.Services;
 /// <summary>The cloud copy of the saved game in a real folder, as two installs and a bad folder see it.</summary>
 public sealed class CloudSaveTests : IDisposable
 {
-    // Long enough for a loaded machine to answer; the unreachable folder's test waits for it twice.
-    private const int TIMEOUT_MS = 3000;
+    // The unreachable folder's test waits for the time-out twice, so it keeps it short.
+    private const int UNREACHABLE_TIMEOUT_MS = 3000;
+
+    // A reachable folder must answer before the time-out even on a heavily loaded machine: a time-out
+    // there would answer "failed" first and the cases would check the wrong path.
+    private const int TIMEOUT_MS = 30000;
 
     private readonly string cloud = Directory.CreateTempSubdirectory("cupdraft-cloud-").FullName;
 
@@ -21,7 +25,7 @@ public sealed class CloudSaveTests : IDisposable
     public void Dispose() => Directory.Delete(cloud, true);
 
     /// <summary>An install (its own data folder) using <paramref name="cloudFolder"/>; steps until its first cloud sync has answered.</summary>
-    private static (TestHost Host, SavedGameManager Manager, DataController Data) Install(string cloudFolder, Func<bool>? focused = null)
+    private static (TestHost Host, SavedGameManager Manager, DataController Data) Install(string cloudFolder, Func<bool>? focused = null, int timeoutMs = TIMEOUT_MS)
     {
         var host = FixtureRoster.StartGame();
         host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, cloudFolder);
@@ -29,7 +33,7 @@ public sealed class CloudSaveTests : IDisposable
             host.World.Services.Set(new AppFocus(focused));
         host.Step();
         var manager = host.World.FindFirst<SavedGameManager>()!;
-        manager.timeoutMs = TIMEOUT_MS;
+        manager.timeoutMs = timeoutMs;
         host.RunUntilReal(() => manager.IsFirstCloudSyncCompleted && !Singleton.GetFirst<Loading>()!.IsShowing, 30, "first cloud sync");
         return (host, manager, host.Data());
     }
@@ -162,7 +166,7 @@ public sealed class CloudSaveTests : IDisposable
     {
         var missing = Path.Combine(cloud, "unplugged-drive");
         var focused = true;
-        var (host, manager, data) = Install(missing, () => focused);
+        var (host, manager, data) = Install(missing, () => focused, UNREACHABLE_TIMEOUT_MS);
         using var _ = host;
         Assert.Contains("Cloud load failed", host.LogLines);
         // The open's own failure may come after the time-out has answered.
