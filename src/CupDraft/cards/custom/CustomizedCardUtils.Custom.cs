@@ -26,22 +26,10 @@ public static partial class CustomizedCardUtils
             return;
         var card = customizedCard;
         var face = cardCustomizer;
-        var content = face.Content;
         var boundId = BoundIdOf(card);
         face.BoundPlayerId = boundId;
-        content.Name = card.name;
-        content.Overall = card.isCoach ? "" : card.overall;
-        content.Position = card.isCoach ? "" : card.position;
-        for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
-        {
-            content.AttributeNames[i] = card.isCoach ? "" : card.GetAttrName(i);
-            content.AttributeValues[i] = card.isCoach ? "" : card.GetAttrValue(i);
-        }
-        content.IsMale = card.isMale;
-        content.ChemistryStyle = card.isCoach ? null : GetChemestryStyle(card.chemestryStyleId, zemChemestryStyles);
-        content.ShowsChemistry = !card.isCoach;
+        BindTexts(card, face.Content, zemChemestryStyles);
         face.SetAddImageButtonsEnabled(false);
-        content.Touch();
         if (data == null)
             return;
 
@@ -66,6 +54,23 @@ public static partial class CustomizedCardUtils
         face.SetPicture(CardPictureSlot.League, null);
         KOVITeamUtils.GetTeamPictureCachedPath(card.teamId, path => LoadInto(path, face, boundId, data, CardPictureSlot.Club), CardPictures.EDITION_YEAR);
         KOVILeagueUtils.GetLeaguePictureCachedPath(card.leagueId, path => LoadInto(path, face, boundId, data, CardPictureSlot.League), CardPictures.EDITION_YEAR);
+    }
+
+    /// <summary>The texts and the chemistry badge of a custom card (what changes while the player types).</summary>
+    public static void BindTexts(CustomizedCard card, CardFaceContent content, ZEMChemestryStyles? zemChemestryStyles)
+    {
+        content.Name = card.name;
+        content.Overall = card.isCoach ? "" : card.overall;
+        content.Position = card.isCoach ? "" : card.position;
+        for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
+        {
+            content.AttributeNames[i] = card.isCoach ? "" : card.GetAttrName(i);
+            content.AttributeValues[i] = card.isCoach ? "" : card.GetAttrValue(i);
+        }
+        content.IsMale = card.isMale;
+        content.ChemistryStyle = card.isCoach ? null : GetChemestryStyle(card.chemestryStyleId, zemChemestryStyles);
+        content.ShowsChemistry = !card.isCoach;
+        content.Touch();
     }
 
     /// <summary>A new card (new id) from a real player, with his texts and the given design and style.</summary>
