@@ -79,14 +79,14 @@ public sealed partial class CardCreatorController : Component, IScreenReady
         Repository = new CustomizedCardsRepository();
         await Frame.Until(() => Repository.IsFirstGetAllCompleted, DestroyToken);
         await Repository.GetAll(list => SavedCards = list);
+        gallery?.Show(this, SavedCards);
+        StartBlank();
         if (Repository.BrokenFileMovedTo != null)
         {
             var kept = Path.GetFileName(Repository.BrokenFileMovedTo);
-            Say($"Your saved cards could not be read; the old file is kept as {kept}.");
+            Say($"Your saved cards could not be read; the old file is kept as {kept}.", problem: true);
             notice?.Show("SAVED CARDS NOT READABLE", $"Your saved cards could not be read, so the list starts empty.\nThe old file is kept as {kept}.");
         }
-        gallery?.Show(this, SavedCards);
-        StartBlank();
         if (cardImage != null)
             cardImage.Texture = renderer?.GetCustomizedCardTexture();
         // The first drawing of the big card, so a picture of the page never shows it empty.
