@@ -43,7 +43,8 @@ public sealed class CreatorPicker : Component, IListViewSource
     /// <summary>The entries listed now, in order (players, clubs or flags).</summary>
     public IReadOnlyList<object> Shown => shown;
 
-    protected override void Start()
+    // Wired when built: the pop-up is inactive until first opened, so Start would come too late.
+    protected override void Awake()
     {
         if (list != null)
             list.Source = this;

@@ -55,6 +55,8 @@ public sealed class CreatorPageTests
         var picker = host.World.FindFirst<CreatorPicker>()!;
         Assert.True(picker.IsShown);
         Assert.Same(owned, picker.Shown[0]);
+        // Listed at the first opening already, before anything is typed.
+        Assert.Contains(host.World.FindAll<RealPlayerItem>(), r => r.koviPlayer == owned && r.SceneObject.ActiveInHierarchy);
         // The search narrows the list as it is typed (the field has the keyboard once the list opens).
         host.Input.TypeText(owned.name[..Math.Min(6, owned.name.Length)].ToUpperInvariant());
         host.Step(2);
