@@ -169,13 +169,19 @@ public sealed class CreatorPicker : Component, IListViewSource
         switch (cell)
         {
             case RealPlayerItem player:
-                player.Bind((KOVIPlayer)shown[dataIndex]);
+                var koviPlayer = (KOVIPlayer)shown[dataIndex];
+                player.Bind(koviPlayer);
+                cell.SceneObject.Name = "Player_" + koviPlayer.id;
                 break;
             case KOVITeamItem club:
-                club.Bind((KOVITeam)shown[dataIndex]);
+                var team = (KOVITeam)shown[dataIndex];
+                club.Bind(team);
+                cell.SceneObject.Name = "Club_" + team.id;
                 break;
             case FlagItem flag:
-                flag.Bind((FlagSprite)shown[dataIndex]);
+                var flagSprite = (FlagSprite)shown[dataIndex];
+                flag.Bind(flagSprite);
+                cell.SceneObject.Name = "Flag_" + flagSprite.name;
                 break;
         }
     }

@@ -32,6 +32,7 @@ public sealed class SavedCardCell : ListCell
         customizer?.End();
         customizer = null;
         Card = null;
+        SceneObject.Name = "SavedCard";
     }
 
     protected override void OnDestroy() => customizer?.End();

@@ -34,5 +34,10 @@ public sealed class FlagItem : ListCell
         });
     }
 
-    protected override void OnRecycled() => picture?.End();
+    protected override void OnRecycled()
+    {
+        picture?.End();
+        // Rows are named after what they show; a pooled one must not be found by that name.
+        SceneObject.Name = "Row";
+    }
 }

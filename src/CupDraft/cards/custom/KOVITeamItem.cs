@@ -32,7 +32,12 @@ public sealed class KOVITeamItem : ListCell
         }, CardPictures.EDITION_YEAR);
     }
 
-    protected override void OnRecycled() => picture?.End();
+    protected override void OnRecycled()
+    {
+        picture?.End();
+        // Rows are named after what they show; a pooled one must not be found by that name.
+        SceneObject.Name = "Row";
+    }
 
     protected override void OnDestroy() => picture?.End();
 }

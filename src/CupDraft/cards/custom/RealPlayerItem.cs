@@ -49,7 +49,12 @@ public sealed class RealPlayerItem : ListCell
         picture?.Opaque();
     }
 
-    protected override void OnRecycled() => picture?.End();
+    protected override void OnRecycled()
+    {
+        picture?.End();
+        // Rows are named after what they show; a pooled one must not be found by that name.
+        SceneObject.Name = "Row";
+    }
 
     protected override void OnDestroy() => picture?.End();
 }

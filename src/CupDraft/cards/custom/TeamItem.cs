@@ -32,7 +32,12 @@ public sealed class TeamItem : ListCell
         picture.Load(team, CustomizedTeamUtils.GetCustomizedTeamPNGPath(team.id), _ => picture.Opaque());
     }
 
-    protected override void OnRecycled() => picture?.End();
+    protected override void OnRecycled()
+    {
+        picture?.End();
+        customizedTeam = null;
+        SceneObject.Name = "Sheet";
+    }
 
     protected override void OnDestroy() => picture?.End();
 }
