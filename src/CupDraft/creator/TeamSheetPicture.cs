@@ -15,6 +15,7 @@ public static class TeamSheetPicture
 {
     public const int WIDTH = 640;
     public const int HEIGHT = 600;
+    private const float LABEL_STRIP = 70f;
 
     /// <summary>Draws the sheet into <paramref name="target"/>; <paramref name="pitch"/> is the pitch's rectangle in canvas space.</summary>
     public static void Paint(IGraphics g, FontLibrary fonts, RenderTexture target, Rect pitch, IReadOnlyList<TacticCard> cards, string formationName)
@@ -26,18 +27,21 @@ public static class TeamSheetPicture
         var h = target.Height;
         g.FillRoundedRect(new Rect(0, 0, w, h), 24, Color.FromHex("#0E3B2A"));
         var lines = Color.White.WithAlpha(0.25f);
-        g.StrokeRoundedRect(new Rect(16, 16, w - 32, h - 32), 12, 3, lines);
-        g.Line(new Vector2(16, h / 2f), new Vector2(w - 16, h / 2f), 3, lines);
-        g.StrokeCircle(new Vector2(w / 2f, h / 2f), 60, 3, lines);
-        g.StrokeRoundedRect(new Rect(w / 2f - 120, 16, 240, 90), 4, 3, lines);
-        g.StrokeRoundedRect(new Rect(w / 2f - 120, h - 106, 240, 90), 4, 3, lines);
+        var field = new Rect(16, 16, w - 32, h - 16 - LABEL_STRIP);
+        var middle = field.Y + field.Height / 2f;
+        g.StrokeRoundedRect(field, 12, 3, lines);
+        g.Line(new Vector2(field.X, middle), new Vector2(field.Right, middle), 3, lines);
+        g.StrokeCircle(new Vector2(w / 2f, middle), 56, 3, lines);
+        g.StrokeRoundedRect(new Rect(w / 2f - 120, field.Y, 240, 84), 4, 3, lines);
+        g.StrokeRoundedRect(new Rect(w / 2f - 120, field.Bottom - 84, 240, 84), 4, 3, lines);
         var display = fonts.Get(Theme.DISPLAY_FONT);
         var bold = fonts.Get(Theme.UI_BOLD_FONT);
         foreach (var card in cards)
         {
             var center = card.SceneObject.RectTransform.WorldRect.Center;
-            var at = new Vector2((center.X - pitch.X) / pitch.Width * w, (center.Y - pitch.Y) / pitch.Height * h);
-            at = Vector2.Clamp(at, new Vector2(50, 40), new Vector2(w - 50, h - 60));
+            // The bottom strip is the formation's name: the players stand above it.
+            var at = new Vector2((center.X - pitch.X) / pitch.Width * w, (center.Y - pitch.Y) / pitch.Height * (h - LABEL_STRIP));
+            at = Vector2.Clamp(at, new Vector2(50, 40), new Vector2(w - 50, h - LABEL_STRIP - 40));
             var player = card.KoviPlayer;
             if (player == null)
             {
