@@ -32,6 +32,7 @@ public static class CreatorAutoplay
         var picker = await play.WaitFor(() => world.FindFirst<CreatorPicker>() is { IsShown: true } p ? p : null, "see the player list");
         if (picker.Shown.FirstOrDefault() is not KOVIPlayer player || Singleton.GetFirst<DataController>()?.GetBoughtKOVIPlayerCount(player.id) is not > 0)
             throw new AutoplayStuckException("the player list does not start with an owned player");
+        await play.Snap("creator-players");
         await play.Press(() => world.FindAll<RealPlayerItem>().FirstOrDefault(r => r.koviPlayer == player && r.SceneObject.ActiveInHierarchy)?.SceneObject,
             $"start from {player.name} ({player.overall})");
         await play.WaitUntil(() => creator.Card?.koviPlayerId == player.id, "the card shows the player");

@@ -93,6 +93,12 @@ public sealed partial class CardCreatorController
     {
         if (Card == null || renderer == null || Repository == null || IsSaving)
             return;
+        if (renderer.currentZEMCard == null)
+        {
+            // Without a design nothing is drawn, so there would be no rendering to write.
+            Say("This edition has no card design to save the card in.", problem: true);
+            return;
+        }
         IsSaving = true;
         if (saveButton != null)
             saveButton.Interactable = false;

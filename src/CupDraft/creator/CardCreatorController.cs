@@ -215,7 +215,8 @@ public sealed partial class CardCreatorController : Component, IScreenReady
             renderer.cardCustomizer.Content.Design = design;
             renderer.cardCustomizer.Content.Touch();
         }
-        Set(designText, design == null ? "—" : $"{design.cardName}  ({Designs.ToList().IndexOf(design) + 1}/{Designs.Count})");
+        var icon = CustomizedCardUtils.IsIcon(Card) ? "  · ICON" : "";
+        Set(designText, design == null ? "—" : $"{design.cardName}  ({Designs.ToList().IndexOf(design) + 1}/{Designs.Count}){icon}");
         var style = CustomizedCardUtils.GetChemestryStyle(Card.chemestryStyleId, StylesRecord);
         Set(styleText, Card.isCoach ? "none on a coach's card" : style?.chemestryStyleName ?? "—");
         Set(leagueText, string.IsNullOrEmpty(Card.leagueId) ? "none" : "League " + Card.leagueId);
