@@ -25,6 +25,9 @@ public sealed class TextField : Component
     /// <summary>How many characters the label shows; a longer value shows its end after an ellipsis.</summary>
     public int VisibleLength { get; set; } = 24;
 
+    /// <summary>Blinks after the text while the field has the keyboard; the game's faces have no '|'.</summary>
+    public string Caret { get; set; } = "_";
+
     public Rendering.Color TextColor { get; set; } = Rendering.Color.White;
 
     public Rendering.Color PlaceholderColor { get; set; } = new(255, 255, 255, 110);
@@ -140,7 +143,7 @@ public sealed class TextField : Component
             return;
         }
         var shown = value.Length > VisibleLength ? "…" + value[^(VisibleLength - 1)..] : value;
-        var caret = focused && (int)(blink * 2) % 2 == 0 ? "|" : "";
+        var caret = focused && (int)(blink * 2) % 2 == 0 ? Caret : "";
         var text = shown + caret;
         if (!ReferenceEquals(Label.Value, text) && Label.Value != text)
             Label.Value = text;
