@@ -130,6 +130,24 @@ public sealed class CreatorPageTests
     }
 
     [Fact]
+    public void A_coach_card_shows_no_numbers_but_keeps_them_when_saved()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var creator = OpenCreator(host);
+        host.Click(EDITOR + "CoachButton");
+        var content = creator.renderer!.cardCustomizer.Content;
+        Assert.True(creator.Card!.isCoach);
+        Assert.Equal(("", "", false), (content.Overall, content.Position, content.ShowsChemistry));
+        Assert.All(content.AttributeValues, v => Assert.Equal("", v));
+
+        host.Click(EDITOR + "SaveButton");
+        host.RunUntilReal(() => creator.LastSavedId != 0 && !creator.IsSaving, what: "coach card saved");
+        // The face gave back empty numbers; the record keeps the ones it had.
+        var stored = (JObject)Stored(host).Single();
+        Assert.Equal((true, "99", "ST", "99"), ((bool)stored["isCoach"]!, (string)stored["overall"]!, (string)stored["position"]!, (string)stored["attrValue5"]!));
+    }
+
+    [Fact]
     public void A_broken_cards_file_is_kept_aside_and_the_page_opens_empty_with_a_notice()
     {
         using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), "{\"list\": [{"));
