@@ -23,4 +23,10 @@ public interface IInput
     bool WasKeyPressed(Key key);
 
     bool IsKeyDown(Key key);
+
+    /// <summary>The characters typed this frame, in order (no control characters).</summary>
+    string TypedText => "";
+
+    /// <summary>Paths of the files dropped onto the window this frame.</summary>
+    IReadOnlyList<string> DroppedFiles => Array.Empty<string>();
 }

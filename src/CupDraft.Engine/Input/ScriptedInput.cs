@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInput
     private bool pressNext;
     private bool releaseNext;
     private float wheelNext;
+    private readonly System.Text.StringBuilder typedNext = new();
+    private readonly List<string> droppedNext = new();
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
@@ -36,6 +38,16 @@ public sealed class ScriptedInput : IInput
     public void Scroll(float delta) => wheelNext += delta;
 
     public void PressKey(Key key) => keysPressedNext.Add(key);
+
+    /// <summary>The text arrives as typed at the next frame.</summary>
+    public void TypeText(string text) => typedNext.Append(text);
+
+    /// <summary>The files land on the window at the next frame.</summary>
+    public void DropFiles(params string[] paths) => droppedNext.AddRange(paths);
+
+    public string TypedText { get; private set; } = "";
+
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = Array.Empty<string>();
 
     public bool WasKeyPressed(Key key) => keysPressedNow.Contains(key);
 
@@ -70,5 +82,9 @@ public sealed class ScriptedInput : IInput
         foreach (var key in keysPressedNext)
             keysPressedNow.Add(key);
         keysPressedNext.Clear();
+        TypedText = typedNext.Length == 0 ? "" : typedNext.ToString();
+        typedNext.Clear();
+        DroppedFiles = droppedNext.Count == 0 ? Array.Empty<string>() : droppedNext.ToArray();
+        droppedNext.Clear();
     }
 }

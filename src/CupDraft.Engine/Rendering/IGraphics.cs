@@ -63,6 +63,12 @@ public interface IGraphics
 
     Texture CreateTexture(int width, int height, byte[] rgba, string name);
 
+    /// <summary>
+    /// The pixels of a render texture as RGBA bytes, top row first, with straight (not
+    /// premultiplied) alpha; null when the backend cannot read them back.
+    /// </summary>
+    byte[]? ReadPixels(RenderTexture texture) => null;
+
     void Release(Texture texture);
 
     Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints);

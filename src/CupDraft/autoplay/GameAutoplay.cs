@@ -10,7 +10,8 @@ namespace CupDraft.Autoplay;
 /// <summary>
 /// The whole game as a player goes through it: the menu (packs, a sale, rewards, a video), then as
 /// many cups as asked, each with a squad of its own; between cups, more packs when the players
-/// used up leave fewer than eleven, and the most prestigious cup the collection allows.
+/// used up leave fewer than eleven, and the most prestigious cup the collection allows; the first
+/// squad is kept as a team sheet, and the run ends with a custom card made in the creator.
 /// </summary>
 public static class GameAutoplay
 {
@@ -28,10 +29,11 @@ public static class GameAutoplay
         {
             if (n > 1)
                 await EnterNextCup(play);
-            await SquadAutoplay.Run(play);
+            await SquadAutoplay.Run(play, saveSheet: n == 1);
             var won = await CupAutoplay.PlayCup(play, watchFirstMatch: n == 1);
             AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} {(won ? "won" : "lost")} {CupAutoplay.LastCupType}");
         }
+        await CreatorAutoplay.Run(play);
     }
 
     private static async Task EnterNextCup(AutoplayDriver play)

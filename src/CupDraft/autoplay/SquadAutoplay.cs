@@ -16,7 +16,8 @@ public static class SquadAutoplay
     public const string ROOT = Scenes.DraftGameSceneBuilder.ROOT;
     public const string OVERLAY = Scenes.DraftGameSceneBuilder.OVERLAY;
 
-    public static async Task Run(AutoplayDriver play)
+    /// <param name="saveSheet">Keep the finished squad as a team sheet before the cup.</param>
+    public static async Task Run(AutoplayDriver play, bool saveSheet = false)
     {
         var world = play.World;
         var squad = await play.WaitFor(() => world.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true } m ? m : null, "see the squad builder");
@@ -60,6 +61,8 @@ public static class SquadAutoplay
         await play.Snap("draft-full-squad");
         var rating = CustomizedTeamUtils.FormatRating(squad.TeamOverall);
         AutoplayDriver.Say($"squad complete: {tactics.CurrentTactic?.Name}, rating {rating}, chemistry {tactics.GetTotalChemestryPoints().ToString(CultureInfo.InvariantCulture)}");
+        if (saveSheet)
+            await CreatorAutoplay.SaveTeamSheet(play);
         await play.Press(() => AutoplayFind.Named(world, ROOT, "CompleteButton"), "send the squad into the cup");
         await play.WaitUntil(() => world.SceneManager.ActiveScene.Name == SceneName.CUP && world.SceneManager.ActiveScene.IsLoaded, "the cup opens");
     }

@@ -36,6 +36,12 @@ public sealed class AddEditCardSceneManager : Component
 
     public ZEMChemestryStyle? currentZEMChemestryStyle;
 
+    /// <summary>A custom card shown instead of a player's data; the pool never sets it, the card creator does.</summary>
+    public CustomizedCard? customizedCard;
+
+    /// <summary>False for a renderer that serves one screen of its own (the creator's card) rather than the pool.</summary>
+    public bool pooled = true;
+
     /// <summary>The face being shown (texts, pictures, layout).</summary>
     public ZEMCardCustomizer cardCustomizer = new();
 
@@ -57,14 +63,15 @@ public sealed class AddEditCardSceneManager : Component
 
     protected override void Awake()
     {
-        AddEditCardSceneManagerPool.RegisterAddEditCardSceneManager(this);
+        if (pooled)
+            AddEditCardSceneManagerPool.RegisterAddEditCardSceneManager(this);
         var textures = World.Services.TryGet<RenderTexturePool>();
         if (textures != null)
         {
             var scale = TEXTURE_HEIGHT / cardFrameSize.Y;
             customizedCardRenderTexture = textures.Get((int)(cardFrameSize.X * scale), (int)(cardFrameSize.Y * scale));
         }
-        var cell = TakeOffScreenCell();
+        var cell = pooled ? TakeOffScreenCell() : Vector2.Zero;
         if (cardAlignerReference != null)
             cardAlignerReference.LocalPosition = new Vector3(cell.X, cell.Y, cardAlignerReference.LocalPosition.Z);
         World.RenderOffscreen += Render;
@@ -76,7 +83,8 @@ public sealed class AddEditCardSceneManager : Component
         if (customizedCardRenderTexture != null)
             World.Services.TryGet<RenderTexturePool>()?.Release(customizedCardRenderTexture);
         cardCustomizer.End();
-        AddEditCardSceneManagerPool.Unregister(this);
+        if (pooled)
+            AddEditCardSceneManagerPool.Unregister(this);
     }
 
     public void Init(KOVIPlayer player)
@@ -95,6 +103,11 @@ public sealed class AddEditCardSceneManager : Component
     public void OnZEMCardChanged()
     {
         cardCustomizer.Content.Design = currentZEMCard;
+        if (customizedCard != null)
+        {
+            var data = Singleton.GetFirst<DataController>();
+            CustomizedCardUtils.Bind(customizedCard, cardCustomizer, data?.ZemChemestryStyles, data);
+        }
         cardCustomizer.SetAddImageButtonsEnabled(false);
         cardCustomizer.SetBig();
     }
@@ -104,6 +117,36 @@ public sealed class AddEditCardSceneManager : Component
         currentZEMChemestryStyle = Singleton.GetFirst<DataController>()?.CurrentZemChemestryStyles.FirstOrDefault();
         cardCustomizer.Content.ChemistryStyle = currentZEMChemestryStyle;
         cardCustomizer.Content.Touch();
+    }
+
+    /// <summary>Shows a custom card in its own design (the edition's first when its design is gone).</summary>
+    public void ShowCustomizedCard(CustomizedCard card)
+    {
+        customizedCard = card;
+        koviPlayer = null;
+        var designs = Singleton.GetFirst<DataController>()?.CurrentZemCards;
+        currentZEMCard = designs?.FirstOrDefault(d => d.id == card.cardId) ?? designs?.FirstOrDefault();
+        OnZEMCardChanged();
+    }
+
+    /// <summary>
+    /// Draws the face in the big or the small layout and reads the picture back (RGBA, top row
+    /// first); null when the backend cannot read pixels. The face is left in the big layout.
+    /// </summary>
+    public async Task<(byte[] Pixels, int Width, int Height)?> Capture(bool big)
+    {
+        if (customizedCardRenderTexture == null)
+            return null;
+        if (big)
+            cardCustomizer.SetBig();
+        else
+            cardCustomizer.SetSmall();
+        var wanted = RenderCount + 1;
+        await Frame.Until(() => RenderCount >= wanted, DestroyToken);
+        var pixels = World.Services.TryGet<IGraphics>()?.ReadPixels(customizedCardRenderTexture);
+        if (!big)
+            cardCustomizer.SetBig();
+        return pixels == null ? null : (pixels, customizedCardRenderTexture.Width, customizedCardRenderTexture.Height);
     }
 
     public void AddUser(object user)

@@ -33,6 +33,9 @@ public sealed class CardFaceContent
 
     public ZEMChemestryStyle? ChemistryStyle { get; set; }
 
+    /// <summary>False for a coach's card, which has no chemistry badge.</summary>
+    public bool ShowsChemistry { get; set; } = true;
+
     /// <summary>Big layout (everything) or small (overall, position, name, picture).</summary>
     public bool Big { get; set; } = true;
 

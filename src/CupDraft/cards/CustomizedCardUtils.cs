@@ -5,7 +5,7 @@ using CupDraft.Engine.Rendering;
 namespace CupDraft.Cards;
 
 /// <summary>Puts a player onto a card face: texts at once, pictures as they arrive.</summary>
-public static class CustomizedCardUtils
+public static partial class CustomizedCardUtils
 {
     public static string GetFormattedPositionString(string initPositionString) => CardBinding.GetFormattedPositionString(initPositionString);
 
@@ -19,6 +19,8 @@ public static class CustomizedCardUtils
         face.SetPicture(CardPictureSlot.Club, null);
         face.SetPicture(CardPictureSlot.League, null);
         var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
+        face.FlagName = flag?.name;
+        face.Content.ShowsChemistry = true;
         if (flag != null)
         {
             FlagTextures.Get(data, flag, texture =>

@@ -16,6 +16,9 @@ public sealed class ZEMCardCustomizer
     /// <summary>The id of the player the face was last filled with (late pictures check it).</summary>
     public string? BoundPlayerId { get; set; }
 
+    /// <summary>The name of the flag picture shown (a saved custom card keeps it).</summary>
+    public string? FlagName { get; set; }
+
     public void SetBig()
     {
         Content.Big = true;

@@ -52,7 +52,7 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
                     items = loaded;
                 }
                 action?.Invoke(items.list);
-            });
+            }, OnBrokenFileMovedAside);
         }
         catch (Exception e)
         {
@@ -153,11 +153,20 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
         }
     }
 
+    /// <summary>
+    /// Where the file is read and written, once it is ready: by default the packaged file copied
+    /// over the data folder's copy. Lists the player makes override it to keep what is there.
+    /// </summary>
+    protected virtual Task<string> GetPathOnDevice() => StreamingAssetsUtils.GetFinalPathOnDevice(GetFileName());
+
+    /// <summary>When set, a file that holds no valid document is kept aside and this gets its new path.</summary>
+    protected virtual Action<string>? OnBrokenFileMovedAside => null;
+
     private async Task InitAsync()
     {
         try
         {
-            finalPathOnDevice = await StreamingAssetsUtils.GetFinalPathOnDevice(GetFileName());
+            finalPathOnDevice = await GetPathOnDevice();
         }
         catch (Exception)
         {

@@ -42,7 +42,7 @@ public static class DraftGameSceneBuilder
         var back = UIFactory.Button("BackButton", overlay.Transform, "« BACK", Theme.PanelRaised, 30);
         back.Place(LEFT.X, 36, 200, 80);
 
-        root.AddComponent<DraftGameSceneManager>(m =>
+        var squad = root.AddComponent<DraftGameSceneManager>(m =>
         {
             m.titleText = info.Title;
             m.cupNameText = info.CupName;
@@ -68,5 +68,6 @@ public static class DraftGameSceneBuilder
             m.formationMenu = side.FormationList;
         });
         side.FormationList.tacticsManager = pitch.Tactics;
+        TeamSheetsBuilder.Build(root.Transform, overlay.Transform, squad, PITCH, RIGHT);
     }
 }

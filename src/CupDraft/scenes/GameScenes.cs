@@ -14,6 +14,7 @@ public static class GameScenes
         (SceneName.ADD_EDIT_CARD, _ => AddEditCardSceneBuilder.Build()),
         (CardGallerySceneBuilder.NAME, CardGallerySceneBuilder.Build),
         (DraftTimerSceneBuilder.NAME, DraftTimerSceneBuilder.Build),
+        (CreatorSceneBuilder.NAME, CreatorSceneBuilder.Build),
     };
 
     /// <summary>The names a run may start in (checked before anything is written).</summary>

@@ -14,7 +14,7 @@ namespace CupDraft.Scenes;
 /// <summary>"MainScene": the services of the whole run, the backdrop, the loading overlay and the main menu.</summary>
 public static class MainSceneBuilder
 {
-    public static readonly string[] TAB_NAMES = { "Packs", "Collection", "Cups", "Rewards", "Settings" };
+    public static readonly string[] TAB_NAMES = { "Packs", "Collection", "Cups", "Rewards", CreatorPageBuilder.TAB, "Settings" };
 
     public static void Build(CommandLine options)
     {
@@ -32,6 +32,7 @@ public static class MainSceneBuilder
         CollectionPageBuilder.Build(menu);
         CupsPageBuilder.Build(menu);
         RewardsPageBuilder.Build(menu);
+        CreatorPageBuilder.Build(menu);
         SettingsPageBuilder.Build(menu, options);
     }
 

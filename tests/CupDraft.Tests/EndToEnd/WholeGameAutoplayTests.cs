@@ -26,6 +26,18 @@ public sealed class WholeGameAutoplayTests : IDisposable
         Assert.Matches(new Regex(@"^autoplay: cup 1 (won|lost) LOCAL_CUP$", RegexOptions.Multiline), run.StdErr);
         // The squad is complete before the cup opens.
         Assert.True(run.StdErr.IndexOf("autoplay: squad complete", StringComparison.Ordinal) < run.StdErr.IndexOf("autoplay: cup ready", StringComparison.Ordinal));
+
+        // The run ends in the creator: the card it logs is the one stored, made from a player owned then.
+        var made = Regex.Match(run.StdErr, @"^autoplay: custom card saved (\d+)$", RegexOptions.Multiline);
+        Assert.True(made.Success, run.ToString());
+        var card = (JObject)((JArray)JObject.Parse(File.ReadAllText(Path.Combine(dataDir, "customizedCards")))["list"]!).Single();
+        Assert.Equal(long.Parse(made.Groups[1].Value), (long)card["id"]!);
+        var saved = JObject.Parse(File.ReadAllText(Path.Combine(dataDir, "savedData")));
+        Assert.Contains(saved["boughtKOVIPlayers"]!, b => (string)b["id"]! == (string)card["koviPlayerId"]! && (int)b["count"]! > 0);
+        Assert.True(File.Exists(Path.Combine(dataDir, "CustomizedCards", made.Groups[1].Value + "big.png")));
+        var sheet = Regex.Match(run.StdErr, @"^autoplay: team sheet saved (\d+)$", RegexOptions.Multiline);
+        Assert.True(sheet.Success, run.ToString());
+        Assert.True(File.Exists(Path.Combine(dataDir, "CustomizedTeams", sheet.Groups[1].Value + ".png")));
     }
 
     [Fact]

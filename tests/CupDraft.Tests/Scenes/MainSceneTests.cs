@@ -39,7 +39,8 @@ public sealed class MainSceneTests
     [Theory]
     [InlineData("CollectionTab", 1)]
     [InlineData("CupsTab", 2)]
-    [InlineData("SettingsTab", 4)]
+    [InlineData("CreatorTab", 4)]
+    [InlineData("SettingsTab", 5)]
     public void Clicking_a_tab_shows_its_page_alone(string tab, int index)
     {
         using var host = StartReadyGame(out var menu);

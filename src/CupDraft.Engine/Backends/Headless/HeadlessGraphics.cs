@@ -85,6 +85,9 @@ public sealed class HeadlessGraphics : IGraphics
 
     public RenderTexture CreateRenderTexture(int width, int height) => new(width, height);
 
+    /// <summary>Nothing is drawn headless: a render texture reads back fully transparent, at its size.</summary>
+    public byte[]? ReadPixels(RenderTexture texture) => new byte[texture.Width * texture.Height * 4];
+
     public Texture? LoadTexture(byte[] encoded, string name)
     {
         try

@@ -234,6 +234,34 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
+    public unsafe byte[]? ReadPixels(RenderTexture texture)
+    {
+        if (texture.Handle is not Raylib_cs.RenderTexture2D rt)
+            return null;
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            // Stored upside down, and in premultiplied colour (see DrawTexture): turned back for a file.
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            for (var i = 0; i < bytes.Length; i += 4)
+            {
+                var a = bytes[i + 3];
+                if (a is 0 or 255)
+                    continue;
+                for (var c = 0; c < 3; c++)
+                    bytes[i + c] = (byte)Math.Min(255, bytes[i + c] * 255 / a);
+            }
+            return bytes;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public void Release(Texture texture)
     {
         if (texture.IsDisposed)

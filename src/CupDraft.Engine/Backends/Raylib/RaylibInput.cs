@@ -25,6 +25,46 @@ public sealed class RaylibInput : IInput
         WasPointerPressed = RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left);
         WasPointerReleased = RL.IsMouseButtonReleased(Raylib_cs.MouseButton.Left);
         WheelDelta = RL.GetMouseWheelMove();
+        PollText();
+        PollDroppedFiles();
+    }
+
+    public string TypedText { get; private set; } = "";
+
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = Array.Empty<string>();
+
+    private readonly System.Text.StringBuilder typed = new();
+
+    private void PollText()
+    {
+        typed.Clear();
+        for (var c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
+        {
+            if (c >= 32)
+                typed.Append(char.ConvertFromUtf32(c));
+        }
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
+    }
+
+    private unsafe void PollDroppedFiles()
+    {
+        if (!RL.IsFileDropped())
+        {
+            DroppedFiles = Array.Empty<string>();
+            return;
+        }
+        var files = RL.LoadDroppedFiles();
+        try
+        {
+            var paths = new string[files.Count];
+            for (var i = 0; i < files.Count; i++)
+                paths[i] = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) ?? "";
+            DroppedFiles = paths;
+        }
+        finally
+        {
+            RL.UnloadDroppedFiles(files);
+        }
     }
 
     public bool WasKeyPressed(Key key) => RL.IsKeyPressed(Map(key));

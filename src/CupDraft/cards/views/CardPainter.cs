@@ -65,8 +65,8 @@ public sealed class CardPainter
     {
         var text = look.Text.WithAlpha(alpha);
         PaintPicture(face, new Rect(112, 34, 222, 254), alpha, look);
-        TextAt(face.Overall, Theme.DISPLAY_FONT, 92, new Vector2(74, 28), text, center: true);
-        TextAt(face.Position, Theme.DISPLAY_FONT, 40, new Vector2(74, 112), text, center: true);
+        TextAt(face.Overall, Theme.DISPLAY_FONT, 92, new Vector2(74, 28), text, center: true, maxWidth: 104);
+        TextAt(face.Position, Theme.DISPLAY_FONT, 40, new Vector2(74, 112), text, center: true, maxWidth: 96);
         Line(new Vector2(48, 158), new Vector2(100, 158), 2, look.Accent.WithAlpha(alpha * 0.8f));
         PaintBadge(face.Flag, bigFlag, alpha, look, 3);
         PaintBadge(face.League, bigLeague, alpha, look, 20);
@@ -82,19 +82,20 @@ public sealed class CardPainter
             var row = i % 3;
             var x = column == 0 ? 58f : 196f;
             var y = 362f + row * 36f;
-            TextAt(face.AttributeValues[i] ?? "", Theme.DISPLAY_FONT, 34, new Vector2(x, y), text);
-            TextAt(face.AttributeNames[i] ?? "", Theme.UI_BOLD_FONT, 22, new Vector2(x + 48, y + 7), look.Text.WithAlpha(alpha * 0.8f));
+            TextAt(face.AttributeValues[i] ?? "", Theme.DISPLAY_FONT, 34, new Vector2(x, y), text, maxWidth: 44);
+            TextAt(face.AttributeNames[i] ?? "", Theme.UI_BOLD_FONT, 22, new Vector2(x + 48, y + 7), look.Text.WithAlpha(alpha * 0.8f), maxWidth: 78);
         }
         Line(new Vector2(180, 364), new Vector2(180, 462), 2, look.Accent.WithAlpha(alpha * 0.45f));
-        ChemistryBadge.Paint(this, face.ChemistryStyle, new Vector2(180, 476), 15, look, alpha);
+        if (face.ShowsChemistry)
+            ChemistryBadge.Paint(this, face.ChemistryStyle, new Vector2(180, 476), 15, look, alpha);
     }
 
     private void PaintSmall(CardFaceContent face, CardLook look, float alpha)
     {
         var text = look.Text.WithAlpha(alpha);
         PaintPicture(face, new Rect(60, 60, 270, 300), alpha, look);
-        TextAt(face.Overall, Theme.DISPLAY_FONT, 120, new Vector2(84, 40), text, center: true);
-        TextAt(face.Position, Theme.DISPLAY_FONT, 56, new Vector2(84, 156), text, center: true);
+        TextAt(face.Overall, Theme.DISPLAY_FONT, 120, new Vector2(84, 40), text, center: true, maxWidth: 140);
+        TextAt(face.Position, Theme.DISPLAY_FONT, 56, new Vector2(84, 156), text, center: true, maxWidth: 130);
         FillClipped(Quad(0, 360, CardShapes.WIDTH, 436), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
         Line(new Vector2(14, 360), new Vector2(346, 360), 3, look.Accent.WithAlpha(alpha * 0.7f));
         TextFit(face.Name.ToUpperInvariant(), Theme.DISPLAY_FONT, 64, new Rect(26, 364, 308, 70), look.BannerText.WithAlpha(alpha));
@@ -124,11 +125,19 @@ public sealed class CardPainter
         g.FillRoundedRect(Map(area), radius * scale, look.Text.WithAlpha(alpha * 0.12f));
     }
 
-    internal void TextAt(string value, string font, float size, Vector2 at, Color color, bool center = false)
+    internal void TextAt(string value, string font, float size, Vector2 at, Color color, bool center = false, float maxWidth = float.MaxValue)
     {
         if (string.IsNullOrEmpty(value))
             return;
         var f = fonts.Get(font);
+        // Measured first: the fitting below (and its closure) is only for texts that overflow.
+        if (maxWidth < float.MaxValue && g.MeasureText(f, value, size * scale).X / scale > maxWidth)
+        {
+            // A shrunk text keeps its line: it is moved down by half of what it lost.
+            var fitted = CardTextFit.Fit(value, size, maxWidth, 0.5f, (t, s) => g.MeasureText(f, t, s * scale).X / scale);
+            at = at with { Y = at.Y + (size - fitted.Size) / 2f };
+            (value, size) = fitted;
+        }
         var position = at;
         if (center)
         {
@@ -146,8 +155,8 @@ public sealed class CardPainter
         var width = g.MeasureText(f, value, size * scale).X / scale;
         if (width > area.Width)
         {
-            size *= area.Width / width;
-            width = area.Width;
+            (value, size) = CardTextFit.Fit(value, size, area.Width, 0.45f, (t, s) => g.MeasureText(f, t, s * scale).X / scale);
+            width = g.MeasureText(f, value, size * scale).X / scale;
         }
         var y = area.Y + (area.Height - size) / 2f;
         g.DrawText(f, value, Map(new Vector2(area.X + (area.Width - width) / 2f, y)), size * scale, color);

@@ -33,4 +33,27 @@ public class CardPainterTests
         for (var i = 1; i < badges.Length; i++)
             Assert.True(badges[i - 1].Bottom <= badges[i].Y + 0.01f, "badges overlap");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Texts_of_any_length_stay_inside_the_card(bool big)
+    {
+        // What a player may type on a custom card: nothing stops a very long text anywhere.
+        var graphics = new RecordingGraphics();
+        var face = new CardFaceContent { Overall = "100000000", Position = "GOALKEEPER", Name = new string('W', 300), Big = big };
+        for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
+            (face.AttributeNames[i], face.AttributeValues[i]) = ("ACCELERATION", "1234567");
+        var target = new Rect(0, 0, CardShapes.WIDTH, CardShapes.HEIGHT);
+
+        new CardPainter(graphics, new FontLibrary(graphics)).Paint(face, target);
+
+        Assert.NotEmpty(graphics.Texts);
+        foreach (var (text, at, size) in graphics.Texts)
+        {
+            var width = graphics.MeasureText(graphics.DefaultFont, text, size).X;
+            Assert.True(at.X >= 0 && at.X + width <= CardShapes.WIDTH, $"\"{text}\" at {at.X} runs {width} wide, out of the card");
+        }
+        Assert.Contains(graphics.Texts, t => t.Text.EndsWith(CardTextFit.ELLIPSIS, StringComparison.Ordinal) && t.Text.StartsWith("WWW", StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,60 @@
+using CupDraft.Data;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+
+namespace CupDraft.Cards;
+
+/// <summary>A row of the player list the card creator starts from: the player's picture and name.</summary>
+public sealed class RealPlayerItem : ListCell
+{
+    public Text? loadingText;
+    public Image? image;
+    public Text? nameText;
+    public Button? button;
+    public Texture? maleAvatarSprite;
+    public Texture? femaleAvatarSprite;
+    public KOVIPlayer? koviPlayer;
+
+    private RowPicture? picture;
+
+    public Button? Button => button;
+
+    public void Bind(KOVIPlayer player)
+    {
+        koviPlayer = player;
+        picture ??= new RowPicture(this, image!);
+        picture.Begin(player);
+        if (nameText != null)
+            nameText.Value = player.name;
+        loadingText?.SceneObject.SetActive(true);
+        KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, path =>
+        {
+            if (IsDestroyed || !picture.IsFor(player))
+                return;
+            loadingText?.SceneObject.SetActive(false);
+            picture.Load(player, path, shown =>
+            {
+                if (!shown)
+                    SetPlaceholderSprite();
+                picture.Opaque();
+            });
+        }, CardPictures.EDITION_YEAR);
+    }
+
+    /// <summary>The avatar of the player's sex, for a player without a picture of his own.</summary>
+    public void SetPlaceholderSprite()
+    {
+        picture?.ShowShared(koviPlayer?.isMale == false ? femaleAvatarSprite : maleAvatarSprite);
+        picture?.Opaque();
+    }
+
+    protected override void OnRecycled()
+    {
+        picture?.End();
+        // Rows are named after what they show; a pooled one must not be found by that name.
+        SceneObject.Name = "Row";
+    }
+
+    protected override void OnDestroy() => picture?.End();
+}

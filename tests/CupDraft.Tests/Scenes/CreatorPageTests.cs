@@ -1,0 +1,166 @@
+using CupDraft.Cards;
+using CupDraft.Creator;
+using CupDraft.Data;
+using CupDraft.Engine.Input;
+using CupDraft.Tests.Logic.Creator;
+using CupDraft.Tests.Support;
+using Newtonsoft.Json.Linq;
+using Xunit;
+
+namespace CupDraft.Tests.Scenes;
+
+public sealed class CreatorPageTests
+{
+    private const string EDITOR = MainMenuSteps.CONTENT + "CreatorPage/Editor/";
+    private const string PICKER = "MenuPopUps/CreatorPicker/Box/";
+
+    private static CardCreatorController OpenCreator(TestHost host)
+    {
+        host.OpenTab("Creator");
+        var creator = host.World.FindFirst<CardCreatorController>()!;
+        host.RunUntil(() => creator.IsScreenReady, what: "creator ready");
+        return creator;
+    }
+
+    private static void Type(TestHost host, string field, string text)
+    {
+        host.Click(EDITOR + field);
+        for (var i = 0; i < 12; i++)
+        {
+            host.Input.PressKey(Key.Backspace);
+            host.Step();
+        }
+        host.Input.TypeText(text);
+        host.Step();
+        host.Input.PressKey(Key.Enter);
+        host.Step();
+    }
+
+    private static JArray Stored(TestHost host)
+    {
+        var path = Path.Combine(host.DataDir, CustomizedCardsRepository.FILE_NAME);
+        return File.Exists(path) ? (JArray)JObject.Parse(File.ReadAllText(path))["list"]! : new JArray();
+    }
+
+    [Fact]
+    public void A_card_made_from_an_owned_player_is_edited_saved_with_its_renderings_listed_and_deleted_through_the_page()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.GameData();
+        var owned = data.KoviPlayers.First(p => p.position != "GK" && !KOVIPlayerUtils.IsIcon(p));
+        data.AddBoughtKOVIPlayer(owned.id);
+        var creator = OpenCreator(host);
+
+        host.Click(EDITOR + "FromPlayerButton");
+        var picker = host.World.FindFirst<CreatorPicker>()!;
+        Assert.True(picker.IsShown);
+        Assert.Same(owned, picker.Shown[0]);
+        // Listed at the first opening already, before anything is typed.
+        Assert.Contains(host.World.FindAll<RealPlayerItem>(), r => r.koviPlayer == owned && r.SceneObject.ActiveInHierarchy);
+        // The search narrows the list as it is typed (the field has the keyboard once the list opens).
+        host.Input.TypeText(owned.name[..Math.Min(6, owned.name.Length)].ToUpperInvariant());
+        host.Step(2);
+        Assert.All(picker.Shown, p => Assert.Contains(owned.name[..Math.Min(6, owned.name.Length)], ((KOVIPlayer)p).name, StringComparison.OrdinalIgnoreCase));
+        var row = host.World.FindAll<RealPlayerItem>().First(r => r.koviPlayer == owned && r.SceneObject.ActiveInHierarchy);
+        host.Click(row.SceneObject.Path);
+        Assert.False(picker.IsShown);
+        Assert.Equal((owned.id, owned.name), (creator.Card!.koviPlayerId, creator.Card.name));
+
+        var designs = data.CurrentZemCards;
+        var before = designs.FindIndex(d => d.id == creator.Card.cardId);
+        host.Click(EDITOR + "DesignNext");
+        Assert.Equal(designs[(before + 1) % designs.Count].id, creator.Card.cardId);
+        Type(host, "OverallField", "100");
+        Type(host, "NameField", "Somebody With A Name Far Too Long For Any Card");
+        Assert.Equal("100", creator.renderer!.cardCustomizer.Content.Overall);
+
+        host.Click(EDITOR + "SaveButton");
+        host.RunUntilReal(() => creator.LastSavedId != 0 && !creator.IsSaving, what: "card saved");
+        var stored = (JObject)Stored(host).Single();
+        Assert.Equal(creator.LastSavedId, (long)stored["id"]!);
+        Assert.Equal(("100", "Somebody With A Name Far Too Long For Any Card", owned.id), ((string)stored["overall"]!, (string)stored["name"]!, (string)stored["koviPlayerId"]!));
+        Assert.Equal(designs[(before + 1) % designs.Count].id, (long)stored["cardId"]!);
+        var big = CustomizedCardUtils.GetCustomizedCardBigPNGPath(creator.LastSavedId, 0);
+        var small = CustomizedCardUtils.GetCustomizedCardSmallPNGPath(creator.LastSavedId, 0);
+        Assert.Equal(AddEditCardSceneManager.TEXTURE_HEIGHT, StbImageSharp.ImageInfo.FromStream(File.OpenRead(big))!.Value.Height);
+        Assert.True(File.Exists(small));
+        Assert.Contains($"CardCreatorController saved custom card {creator.LastSavedId}", host.LogLines);
+
+        host.Click(MainMenuSteps.CONTENT + "CreatorPage/Tabs/SAVEDCARDSTab");
+        var gallery = host.World.FindFirst<CustomCardsGallery>()!;
+        host.Step(2);
+        var savedCell = host.World.FindAll<SavedCardCell>().Single(c => c.SceneObject.ActiveInHierarchy);
+        Assert.Equal(creator.LastSavedId, savedCell.Card!.id);
+        host.Click(savedCell.SceneObject.Path + "/DeleteButton");
+        host.RunUntilReal(() => gallery.Shown.Count == 0, what: "card deleted");
+        Assert.Empty(Stored(host));
+        Assert.False(File.Exists(big) || File.Exists(small));
+        Assert.True(host.World.FindObject(MainMenuSteps.CONTENT + "CreatorPage/Saved/Gallery/Empty")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dropped_file_that_is_no_picture_is_refused_with_a_message_and_a_picture_is_stored_for_the_card()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var creator = OpenCreator(host);
+        var card = creator.Card!;
+        var picturePath = CustomizedCardUtils.GetPlayerImagePNGPath(card.id);
+        var folder = Directory.CreateTempSubdirectory("cupdraft-drop-").FullName;
+        var text = Path.Combine(folder, "face.png");
+        File.WriteAllText(text, "not a picture");
+        var huge = Path.Combine(folder, "huge.png");
+        File.WriteAllBytes(huge, CupDraft.Creator.PngFiles.Encode(new byte[5000 * 2 * 4], 5000, 2));
+
+        foreach (var bad in new[] { text, huge })
+        {
+            host.Input.DropFiles(bad);
+            host.RunUntilReal(() => host.LogLines.Any(l => l.Contains("refused the dropped file " + bad, StringComparison.Ordinal)), what: "refusal logged");
+            Assert.StartsWith("Picture not used: the ", creator.Message, StringComparison.Ordinal);
+            Assert.False(File.Exists(picturePath));
+            Assert.Null(creator.renderer!.cardCustomizer.Content.Picture);
+        }
+
+        var good = Path.Combine(folder, "me.png");
+        File.WriteAllBytes(good, CupDraft.Creator.PngFiles.Encode(new byte[800 * 1000 * 4], 800, 1000));
+        host.Input.DropFiles(good);
+        host.RunUntilReal(() => creator.renderer!.cardCustomizer.Content.Picture != null, what: "picture on the card");
+        Assert.Equal((410, 512), (creator.renderer!.cardCustomizer.Content.Picture!.Width, creator.renderer.cardCustomizer.Content.Picture.Height));
+        Assert.True(File.Exists(picturePath));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_coach_card_shows_no_numbers_but_keeps_them_when_saved()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var creator = OpenCreator(host);
+        host.Click(EDITOR + "CoachButton");
+        var content = creator.renderer!.cardCustomizer.Content;
+        Assert.True(creator.Card!.isCoach);
+        Assert.Equal(("", "", false), (content.Overall, content.Position, content.ShowsChemistry));
+        Assert.All(content.AttributeValues, v => Assert.Equal("", v));
+
+        host.Click(EDITOR + "SaveButton");
+        host.RunUntilReal(() => creator.LastSavedId != 0 && !creator.IsSaving, what: "coach card saved");
+        // The face gave back empty numbers; the record keeps the ones it had.
+        var stored = (JObject)Stored(host).Single();
+        Assert.Equal((true, "99", "ST", "99"), ((bool)stored["isCoach"]!, (string)stored["overall"]!, (string)stored["position"]!, (string)stored["attrValue5"]!));
+    }
+
+    [Fact]
+    public void A_broken_cards_file_is_kept_aside_and_the_page_opens_empty_with_a_notice()
+    {
+        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), "{\"list\": [{"));
+        var creator = host.World.FindFirst<CardCreatorController>()!;
+        host.RunUntil(() => creator.IsScreenReady, what: "creator ready");
+        Assert.Empty(creator.SavedCards);
+        Assert.NotNull(creator.Repository!.BrokenFileMovedTo);
+        Assert.Equal("{\"list\": [{", File.ReadAllText(creator.Repository.BrokenFileMovedTo!));
+        var notice = host.World.FindFirst<CupDraft.Menu.NoticePopUp>()!;
+        Assert.True(notice.popUp!.IsShown);
+        Assert.Equal("SAVED CARDS NOT READABLE", notice.title!.Value);
+        host.Click("MenuPopUps/NoticePopUp/Box/OkButton");
+        OpenCreator(host);
+        Assert.StartsWith("Your saved cards could not be read", creator.Message, StringComparison.Ordinal);
+    }
+}
