@@ -112,6 +112,7 @@ public static class Program
             a.quitWhenDone = options.Headless;
             a.shotsDir = options.ShotsDir;
             a.cupsToPlay = options.Cups;
+            a.keyboardOnly = options.Keyboard;
             a.host = host;
         });
     }

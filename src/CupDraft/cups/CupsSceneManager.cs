@@ -259,8 +259,7 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
 
     protected override void Update()
     {
-        var input = World.Services.TryGet<Engine.Input.IInput>();
-        if (input != null && input.WasKeyPressed(Engine.Input.Key.Escape))
+        if (World.Focus.Navigation.Back)
             PopUpStack.Current.CloseTop();
     }
 }

@@ -10,6 +10,8 @@ public static class SoundServicesBuilder
     public static AudioManager Build()
     {
         var audioManager = ServiceObjects.Create<AudioManager>(AUDIO_MANAGER_KEY);
+        audioManager.SceneObject.AddComponent<FocusSound>();
+        Engine.UI.FocusRing.RingColor = Theme.Coins;
         ServiceObjects.Create<BackgroundSound>(configure: b =>
         {
             b.audioManagerSingletonName = AUDIO_MANAGER_KEY;
