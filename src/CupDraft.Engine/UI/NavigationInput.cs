@@ -98,7 +98,8 @@ public sealed class NavigationInput
         }
         if (now < stickRepeatAt)
             return NavDirection.None;
-        stickRepeatAt = now + STICK_REPEAT_SECONDS;
+        // From when it was due, so the pace does not drift by a frame each time.
+        stickRepeatAt = Math.Max(stickRepeatAt + STICK_REPEAT_SECONDS, now);
         return direction;
     }
 }
