@@ -33,6 +33,12 @@ public sealed class CardBackGraphic : Graphic
         var size = 44 * s;
         var measured = graphics.MeasureText(font, "CUPDRAFT", size, 4 * s);
         graphics.DrawText(font, "CUPDRAFT", new Vector2(rect.Center.X - measured.X / 2f, map.P(0, 360).Y), size, p.Accent.WithAlpha(alpha), 4 * s);
+        // The rarity in words and shapes too, not by the colours alone.
+        var word = PackArt.Word(Type);
+        var wordSize = 30 * s;
+        var wordWidth = graphics.MeasureText(font, word, wordSize, 3 * s).X;
+        graphics.DrawText(font, word, new Vector2(rect.Center.X - wordWidth / 2f, map.P(0, 412).Y), wordSize, p.Accent.WithAlpha(alpha), 3 * s);
+        RarityMark.Paint(graphics, map, Type, new Vector2(180, 462), 20, p.Accent.WithAlpha(alpha), p.Dark.WithAlpha(alpha));
     }
 
     private static void Fill(IGraphics graphics, PackArt.Space map, Vector2[] shape, Span<Vector2> points, Color color)
