@@ -7,7 +7,7 @@ using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
 
-/// <summary>The settings page in three groups: the sound volumes, where the game keeps its files, and the keys.</summary>
+/// <summary>The settings page in four groups: the sound volumes, where the game keeps its files, the colour vision, and the keys.</summary>
 public static class SettingsPageBuilder
 {
     private const float X = 48;
@@ -28,9 +28,49 @@ public static class SettingsPageBuilder
             AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 552, !options.Headless);
         }
 
-        Heading(page, "KeysTitle", "KEYS", 678);
-        var keys = UIFactory.Label("Keys", page, "F11 full screen  ·  Esc closes the top window; on the menu it asks before quitting", Theme.TEXT_BODY, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        keys.Place(X, 720, WIDTH, 40);
+        Heading(page, "ColorVisionTitle", "COLOUR VISION", 650);
+        AddColorVision(page, 692);
+
+        Heading(page, "KeysTitle", "KEYS", 794);
+        var keys = UIFactory.Label("Keys", page, "Tab or arrows move  ·  Enter or Space presses  ·  Esc backs out; on the menu it asks before quitting  ·  Page Up/Down, Home, End scroll  ·  F11 full screen", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        keys.Place(X, 832, WIDTH, 30);
+        keys.ShrinkToFit = true;
+        var pad = UIFactory.Label("Gamepad", page, "Gamepad: d-pad or stick moves  ·  A presses  ·  B backs out  ·  LB/RB switch pages and formations  ·  Start opens settings", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        pad.Place(X, 864, WIDTH, 30);
+        pad.ShrinkToFit = true;
+    }
+
+    private static void AddColorVision(Transform page, float y)
+    {
+        var row = UIFactory.Panel("ColorVision", page, Theme.PanelRaised, 20);
+        row.Place(X, y, WIDTH, 84);
+        var previous = UIFactory.Button("Previous", row.Transform, "<", Theme.PanelSolid, 40);
+        previous.Place(32, 12, 64, 60);
+        var name = UIFactory.Label("Name", row.Transform, "", 30, Theme.UI_BOLD_FONT, TextAlign.Center);
+        name.Place(104, 12, 520, 60);
+        var next = UIFactory.Button("Next", row.Transform, ">", Theme.PanelSolid, 40);
+        next.Place(632, 12, 64, 60);
+        // A sample of what the palette is for: each outcome has its mark as well as its colour.
+        var good = Sample(row.Transform, "Good", "WON", true, 760);
+        var bad = Sample(row.Transform, "Bad", "LOST", false, 1020);
+        row.SceneObject.AddComponent<ColorVisionControl>(c =>
+        {
+            c.previous = previous;
+            c.next = next;
+            c.nameText = name;
+            c.goodText = good;
+            c.badText = bad;
+        });
+    }
+
+    private static Text Sample(Transform row, string name, string word, bool won, float x)
+    {
+        var markObject = new SceneObject(name + "Mark", row, isUI: true);
+        markObject.RectTransform.Place(x, 22, 40, 40);
+        markObject.AddComponent<Cups.Views.ResultMarkGraphic>(m => m.Outcome = won);
+        var label = UIFactory.Label(name, row, word, 34, Theme.DISPLAY_FONT);
+        label.Place(x + 56, 12, 180, 60);
+        return label;
     }
 
     private static void Heading(Transform page, string name, string text, float y)
