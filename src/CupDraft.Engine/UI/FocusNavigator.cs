@@ -53,7 +53,12 @@ public sealed class FocusNavigator
 
         ResolvePending(world);
         if (!FocusTargets.IsReachable(world, Current))
-            Fallback(world);
+        {
+            // Covered by something new: into it. Gone (a pop-up closed, a page left): back to where it was.
+            var cover = FocusTargets.CoveringLayer(world, Current);
+            if (cover == null || !FocusFirstIn(world, cover))
+                Fallback(world);
+        }
 
         if (Navigation.PageUp || Navigation.PageDown || Navigation.Home || Navigation.End)
             Page(world);
@@ -120,6 +125,20 @@ public sealed class FocusNavigator
         }
         if (RingVisible)
             FocusFirst(world);
+    }
+
+    private bool FocusFirstIn(World world, SceneObject layer)
+    {
+        FocusTargets.Collect(world, targets);
+        foreach (var target in targets)
+        {
+            if (FocusTargets.IsWithin(target, layer))
+            {
+                Focus(target);
+                return true;
+            }
+        }
+        return false;
     }
 
     private void FocusFirst(World world)

@@ -12,19 +12,112 @@ namespace CupDraft.Engine.UI;
 /// </summary>
 public static class FocusTargets
 {
-    /// <summary>Fills <paramref name="into"/> with the reachable elements in reading order: rows top to bottom, each left to right.</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> with the reachable elements in reading order. The order follows
+    /// the UI tree: at each level the parts are read as lines of text (those side by side left to
+    /// right, lines top to bottom), so a side column is read whole before the page beside it, and
+    /// a tile's buttons one after another.
+    /// </summary>
     public static void Collect(World world, List<SceneObject> into)
     {
         into.Clear();
         var canvases = world.Canvases.Ordered();
+        var found = new List<SceneObject>();
         for (var i = canvases.Count - 1; i >= 0; i--)
-            Gather(canvases[i].SceneObject.RectTransform, into);
-        for (var i = into.Count - 1; i >= 0; i--)
+            Gather(canvases[i].SceneObject.RectTransform, found);
+        var reachable = new HashSet<SceneObject>();
+        foreach (var obj in found)
         {
-            if (!IsReachable(world, into[i]))
-                into.RemoveAt(i);
+            if (IsReachable(world, obj))
+                reachable.Add(obj);
         }
-        SortReadingOrder(into);
+        if (reachable.Count == 0)
+            return;
+        var layers = new List<Group>();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var group = Order(canvases[i].SceneObject.RectTransform, reachable);
+            if (group != null)
+                layers.Add(group);
+        }
+        SortGroups(layers);
+        foreach (var layer in layers)
+            into.AddRange(layer.Items);
+    }
+
+    private sealed class Group
+    {
+        public List<SceneObject> Items { get; } = new();
+
+        public Rect Bounds { get; set; }
+    }
+
+    private static Group? Order(RectTransform node, HashSet<SceneObject> reachable)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return null;
+        List<Group>? parts = null;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is RectTransform child && Order(child, reachable) is { } part)
+                (parts ??= new List<Group>()).Add(part);
+        }
+        var own = reachable.Contains(obj);
+        if (!own && parts == null)
+            return null;
+        if (!own && parts!.Count == 1)
+            return parts[0];
+        var group = new Group();
+        if (own)
+        {
+            group.Items.Add(obj);
+            group.Bounds = node.WorldRect;
+        }
+        if (parts != null)
+        {
+            SortGroups(parts);
+            foreach (var part in parts)
+            {
+                group.Items.AddRange(part.Items);
+                group.Bounds = group.Items.Count == part.Items.Count && !own ? part.Bounds : Union(group.Bounds, part.Bounds);
+            }
+        }
+        return group;
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    // Lines of text: by top edge; parts beside the line's first one (level with it somewhere, and
+    // not above or below it) join that line, read left to right.
+    private static void SortGroups(List<Group> groups)
+    {
+        if (groups.Count < 2)
+            return;
+        groups.Sort((a, b) => a.Bounds.Y.CompareTo(b.Bounds.Y));
+        var start = 0;
+        while (start < groups.Count)
+        {
+            var first = groups[start].Bounds;
+            var end = start + 1;
+            while (end < groups.Count && SharesLine(first, groups[end].Bounds))
+                end++;
+            groups.Sort(start, end - start, Comparer<Group>.Create((a, b) => a.Bounds.X.CompareTo(b.Bounds.X)));
+            start = end;
+        }
+    }
+
+    private static bool SharesLine(Rect a, Rect b)
+    {
+        var level = MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y);
+        var across = MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X);
+        return level > 0 && across <= 0;
     }
 
     /// <summary>True when the element takes presses now and nothing covers its centre.</summary>
@@ -36,26 +129,21 @@ public static class FocusTargets
         return hit != null && IsWithin(hit.SceneObject, obj);
     }
 
-    /// <summary>Orders elements like lines of text: those whose centres share a band form a row, read left to right.</summary>
-    public static void SortReadingOrder(List<SceneObject> items)
+    /// <summary>
+    /// When <paramref name="obj"/> is still there but something now lies over its centre (a pop-up
+    /// or a panel opened on top), the top-level object of that covering layer; else null.
+    /// </summary>
+    public static SceneObject? CoveringLayer(World world, SceneObject? obj)
     {
-        if (items.Count < 2)
-            return;
-        var rects = new Dictionary<SceneObject, Rect>(items.Count);
-        foreach (var item in items)
-            rects[item] = item.RectTransform.WorldRect;
-        items.Sort((a, b) => rects[a].Center.Y.CompareTo(rects[b].Center.Y));
-        var start = 0;
-        while (start < items.Count)
-        {
-            var first = rects[items[start]];
-            var band = MathF.Max(first.Height / 2f, 4f);
-            var end = start + 1;
-            while (end < items.Count && rects[items[end]].Center.Y - first.Center.Y <= band)
-                end++;
-            items.Sort(start, end - start, Comparer<SceneObject>.Create((a, b) => rects[a].Center.X.CompareTo(rects[b].Center.X)));
-            start = end;
-        }
+        if (obj == null || obj.IsDestroyed || !obj.ActiveInHierarchy)
+            return null;
+        var hit = EventSystem.Raycast(world, obj.RectTransform.WorldRect.Center, out _);
+        if (hit == null || IsWithin(hit.SceneObject, obj))
+            return null;
+        var layer = hit.SceneObject;
+        while (layer.Transform.Parent is { } parent && parent.SceneObject.GetComponent<Canvas>() == null)
+            layer = parent.SceneObject;
+        return layer;
     }
 
     /// <summary>
