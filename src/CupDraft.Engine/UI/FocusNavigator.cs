@@ -54,9 +54,11 @@ public sealed class FocusNavigator
         ResolvePending(world);
         if (!FocusTargets.IsReachable(world, Current))
         {
-            // Covered by something new: into it. Gone (a pop-up closed, a page left): back to where it was.
+            // Covered by something new: into it. Gone (a pop-up closed, a page left): back to where
+            // it was. Still there but not taking presses for a moment (a swap playing): it stays.
             var cover = FocusTargets.CoveringLayer(world, Current);
-            if (cover == null || !FocusFirstIn(world, cover))
+            var intoCover = cover != null && FocusFirstIn(world, cover);
+            if (!intoCover && (Current == null || Current.IsDestroyed || !Current.ActiveInHierarchy))
                 Fallback(world);
         }
 
@@ -76,7 +78,7 @@ public sealed class FocusNavigator
             Cycle(world, Navigation.Cycle);
         else if (Navigation.Move != NavDirection.None)
             Move(world, Navigation.Move);
-        else if (Navigation.Submit && Current != null)
+        else if (Navigation.Submit && Current != null && FocusTargets.IsReachable(world, Current))
             world.EventSystem.Submit(Current);
     }
 

@@ -158,6 +158,24 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void An_element_that_stops_taking_presses_for_a_moment_keeps_the_focus_but_is_not_pressed()
+    {
+        FocusOn("B");
+        // As the squad builder switches its pitch off while a swap plays.
+        var group = host.World.FindObject("Canvas")!.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        host.Step();
+        Press(K.Enter);
+        Assert.Equal("B", Focused);
+        Assert.Equal(0, clicks["B"]);
+
+        group.BlocksRaycasts = true;
+        host.Step();
+        Press(K.Enter);
+        Assert.Equal(1, clicks["B"]);
+    }
+
+    [Fact]
     public void The_list_scrolls_to_keep_the_focused_entry_in_view()
     {
         canvas.SetActive(false);
