@@ -122,6 +122,8 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE);
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
+        // The ring must stand out against the navy panels and the green of chosen tabs.
+        CupDraft.Engine.UI.FocusRing.RingColor = Theme.Coins;
         GameFonts.Load(host.World);
         GameScenes.Register(host.World.SceneManager, options);
         return host;

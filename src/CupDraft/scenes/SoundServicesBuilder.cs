@@ -11,7 +11,6 @@ public static class SoundServicesBuilder
     {
         var audioManager = ServiceObjects.Create<AudioManager>(AUDIO_MANAGER_KEY);
         audioManager.SceneObject.AddComponent<FocusSound>();
-        Engine.UI.FocusRing.RingColor = Theme.Coins;
         ServiceObjects.Create<BackgroundSound>(configure: b =>
         {
             b.audioManagerSingletonName = AUDIO_MANAGER_KEY;
