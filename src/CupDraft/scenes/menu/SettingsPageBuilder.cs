@@ -32,10 +32,10 @@ public static class SettingsPageBuilder
         AddColorVision(page, 692);
 
         Heading(page, "KeysTitle", "KEYS", 794);
-        var keys = UIFactory.Label("Keys", page, "Tab or arrows move  ·  Enter or Space presses  ·  Esc backs out; on the menu it asks before quitting  ·  Page Up/Down, Home, End scroll  ·  F11 full screen", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        var keys = UIFactory.Label("Keys", page, "Tab or arrows move · Enter or Space presses · Esc backs out or asks to quit · Page keys scroll · F11 full screen", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
         keys.Place(X, 832, WIDTH, 30);
         keys.ShrinkToFit = true;
-        var pad = UIFactory.Label("Gamepad", page, "Gamepad: d-pad or stick moves  ·  A presses  ·  B backs out  ·  LB/RB switch pages and formations  ·  Start opens settings", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        var pad = UIFactory.Label("Gamepad", page, "Gamepad: d-pad or stick moves · A presses · B backs out · LB/RB switch pages and formations · Start: settings", 22, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
         pad.Place(X, 864, WIDTH, 30);
         pad.ShrinkToFit = true;
     }
