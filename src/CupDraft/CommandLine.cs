@@ -21,6 +21,7 @@ public sealed class CommandLine
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
           --cups N            with --autoplay: play N whole cups (default 1)
+          --keyboard          with --autoplay: play by key presses only (focus, Enter, page keys), no pointer at all
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
@@ -49,6 +50,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>The autoplay presses keys only: the focus reaches each button, Enter presses it.</summary>
+    public bool Keyboard { get; private set; }
 
     public string? ShotsDir { get; private set; }
 
@@ -121,6 +125,9 @@ public sealed class CommandLine
                     case "--autoplay":
                         options.Autoplay = true;
                         break;
+                    case "--keyboard":
+                        options.Keyboard = true;
+                        break;
                     case "--cups":
                         options.Cups = PositiveInt(arg, Value());
                         options.cupsGiven = true;
@@ -158,6 +165,8 @@ public sealed class CommandLine
             return (null, "--fast needs --headless: a window keeps to its display");
         if (options.Headless && options.ScreenshotPath != null)
             return (null, "--screenshot needs the window; leave out --headless");
+        if (options.Keyboard && !options.Autoplay)
+            return (null, "--keyboard needs --autoplay");
         if (options.cupsGiven && !options.Autoplay)
             return (null, "--cups needs --autoplay");
         if (options.ShotsDir != null && (options.Headless || !options.Autoplay))

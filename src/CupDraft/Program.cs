@@ -137,6 +137,7 @@ public static class Program
             a.quitWhenDone = options.Headless;
             a.shotsDir = options.ShotsDir;
             a.cupsToPlay = options.Cups;
+            a.keyboardOnly = options.Keyboard;
             a.host = host;
         });
     }
@@ -146,6 +147,8 @@ public static class Program
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE);
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
+        // The ring must stand out against the navy panels and the green of chosen tabs.
+        CupDraft.Engine.UI.FocusRing.RingColor = Theme.Coins;
         GameFonts.Load(host.World);
         host.World.Services.Set(new Services.AppFocus(() => backend.IsFocused));
         GameScenes.Register(host.World.SceneManager, options);

@@ -134,6 +134,7 @@ public sealed class GameHost : IDisposable
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
         graphics.SetTransform(scale, offset);
         UIRenderer.DrawAll(World, graphics);
+        FocusRing.Draw(World, graphics);
         if (pendingScreenshot != null)
         {
             ScreenshotSaved = Backend.SaveScreenshot(pendingScreenshot);

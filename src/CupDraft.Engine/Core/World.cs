@@ -51,6 +51,9 @@ public sealed class World
     /// <summary>Routes the pointer to the UI; runs before Update when the backend has input.</summary>
     public UI.EventSystem EventSystem { get; } = new();
 
+    /// <summary>The keyboard and gamepad focus of this world's UI.</summary>
+    public UI.FocusNavigator Focus { get; } = new();
+
     /// <summary>Root objects in draw order (later ones on top).</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -123,7 +126,10 @@ public sealed class World
         var input = Services.TryGet<Input.IInput>();
         var graphics = Services.TryGet<Rendering.IGraphics>();
         if (input != null && graphics != null)
+        {
             EventSystem.Process(this, input, graphics.ScreenSize);
+            Focus.Process(this, input);
+        }
 
         var count = components.Count;
         for (var i = 0; i < count; i++)

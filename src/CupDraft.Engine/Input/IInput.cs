@@ -29,4 +29,12 @@ public interface IInput
 
     /// <summary>Paths of the files dropped onto the window this frame.</summary>
     IReadOnlyList<string> DroppedFiles => Array.Empty<string>();
+    /// <summary>Went down this frame, or is held long enough for the system's key repeat to fire again.</summary>
+    bool WasKeyRepeated(Key key) => WasKeyPressed(key);
+
+    /// <summary>A button of the first gamepad went down this frame.</summary>
+    bool WasGamepadButtonPressed(GamepadButton button) => false;
+
+    /// <summary>The first gamepad's left stick, each axis -1..1 (y grows downwards); zero without a pad.</summary>
+    Vector2 GamepadLeftStick => Vector2.Zero;
 }

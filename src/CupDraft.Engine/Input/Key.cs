@@ -13,4 +13,10 @@ public enum Key
     Down,
     Tab,
     Backspace,
+    PageUp,
+    PageDown,
+    Home,
+    End,
+    LeftShift,
+    RightShift,
 }

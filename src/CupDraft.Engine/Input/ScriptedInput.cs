@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInput
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> keysPressedNext = new();
     private readonly HashSet<Key> keysPressedNow = new();
+    private readonly HashSet<GamepadButton> padPressedNext = new();
+    private readonly HashSet<GamepadButton> padPressedNow = new();
     private bool pressNext;
     private bool releaseNext;
     private float wheelNext;
@@ -27,15 +29,34 @@ public sealed class ScriptedInput : IInput
 
     public float WheelDelta { get; private set; }
 
-    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+    /// <summary>How many pointer moves, presses, releases and wheel turns were asked for (a keyboard-only run keeps it at 0).</summary>
+    public int PointerActions { get; private set; }
+
+    public void MovePointer(Vector2 screenPosition)
+    {
+        PointerActions++;
+        PointerPosition = screenPosition;
+    }
 
     /// <summary>Primary button goes down at the next frame.</summary>
-    public void PressPointer() => pressNext = true;
+    public void PressPointer()
+    {
+        PointerActions++;
+        pressNext = true;
+    }
 
     /// <summary>Primary button comes up at the next frame.</summary>
-    public void ReleasePointer() => releaseNext = true;
+    public void ReleasePointer()
+    {
+        PointerActions++;
+        releaseNext = true;
+    }
 
-    public void Scroll(float delta) => wheelNext += delta;
+    public void Scroll(float delta)
+    {
+        PointerActions++;
+        wheelNext += delta;
+    }
 
     public void PressKey(Key key) => keysPressedNext.Add(key);
 
@@ -52,6 +73,19 @@ public sealed class ScriptedInput : IInput
     public bool WasKeyPressed(Key key) => keysPressedNow.Contains(key);
 
     public bool IsKeyDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>Holds a key (a modifier such as Shift) until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => keysDown.Add(key);
+
+    public void ReleaseKey(Key key) => keysDown.Remove(key);
+
+    /// <summary>A gamepad button goes down (and up again) at the next frame.</summary>
+    public void PressGamepadButton(GamepadButton button) => padPressedNext.Add(button);
+
+    public bool WasGamepadButtonPressed(GamepadButton button) => padPressedNow.Contains(button);
+
+    /// <summary>Where the left stick stands until it is moved again.</summary>
+    public Vector2 GamepadLeftStick { get; set; }
 
     /// <summary>Called by the host at the start of every frame.</summary>
     public void BeginFrame()
@@ -86,5 +120,9 @@ public sealed class ScriptedInput : IInput
         typedNext.Clear();
         DroppedFiles = droppedNext.Count == 0 ? Array.Empty<string>() : droppedNext.ToArray();
         droppedNext.Clear();
+        padPressedNow.Clear();
+        foreach (var button in padPressedNext)
+            padPressedNow.Add(button);
+        padPressedNext.Clear();
     }
 }

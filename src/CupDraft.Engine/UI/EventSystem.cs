@@ -113,6 +113,27 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>
+    /// Presses and releases <paramref name="target"/> as a click over it would (a key or a gamepad
+    /// button pressing the focused element), so a button cannot tell the two apart.
+    /// </summary>
+    public void Submit(SceneObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        data.Position = data.PressPosition = target.RectTransform.WorldRect.Center;
+        var down = FindHandler<IPointerDownHandler>(target);
+        var click = FindHandler<IPointerClickHandler>(target);
+        data.Pressed = down ?? click;
+        if (down != null)
+            Send<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+        if (down != null && !down.IsDestroyed)
+            Send<IPointerUpHandler>(FindHandler<IPointerUpHandler>(down) ?? down, static (h, d) => h.OnPointerUp(d));
+        if (click != null && !click.IsDestroyed)
+            Send<IPointerClickHandler>(click, static (h, d) => h.OnPointerClick(d));
+        data.Pressed = null;
+    }
+
     /// <summary>The topmost raycast-target graphic at <paramref name="point"/> (canvas space).</summary>
     public static Graphic? Raycast(World world, Vector2 point, out bool clickThrough)
     {

@@ -152,6 +152,23 @@ public sealed class RecyclingListView : Component, IScrollHandler, IDragHandler
         return Math.Clamp(target, 0f, MaxScrollPosition);
     }
 
+    /// <summary>Scrolls at once, as little as needed, so that the whole row of <paramref name="dataIndex"/> is in view.</summary>
+    public void ScrollIntoView(int dataIndex)
+    {
+        if (layout.RowCount == 0 || dataIndex < 0 || dataIndex >= layout.CellCount)
+            return;
+        var row = layout.RowOf(dataIndex);
+        var atStart = GetScrollPositionForRow(row);
+        var atEnd = GetScrollPositionForRow(row, 1f, 1f);
+        if (position > atStart)
+            ScrollPosition = atStart;
+        else if (position < atEnd)
+            ScrollPosition = atEnd;
+    }
+
+    /// <summary>How many rows a page (PageUp/PageDown) moves: those that fit the view, less one kept for context.</summary>
+    public int RowsPerPage => layout.RowCount == 0 ? 1 : Math.Max(1, (int)(ViewSize / (layout.ContentSize / layout.RowCount)) - 1);
+
     /// <summary>Asks the source again for everything and rebinds the cells in view, keeping the normalised scroll position.</summary>
     public void ReloadData() => ReloadData(NormalizedScrollPosition);
 

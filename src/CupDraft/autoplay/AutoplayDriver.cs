@@ -24,6 +24,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>How many whole cups the game's script plays.</summary>
     public int cupsToPlay = 1;
 
+    /// <summary>Play by keys alone: every press, drag and wheel turn becomes key presses through the focus.</summary>
+    public bool keyboardOnly;
+
     /// <summary>Where <see cref="Snap"/> saves its pictures; unset: it saves nothing.</summary>
     public string? shotsDir;
 
@@ -38,6 +41,7 @@ public sealed class AutoplayDriver : Component
     public bool HasFailed { get; private set; }
 
     private ScriptedInput? ownInput;
+    private ScriptedInput? scriptedInput;
 
     protected override void Awake()
     {
@@ -49,7 +53,10 @@ public sealed class AutoplayDriver : Component
             input = ownInput = new ScriptedInput();
             World.Services.Set<IInput>(input);
         }
-        Pointer = new AutoplayPointer(World, input);
+        scriptedInput = input;
+        Pointer = new AutoplayPointer(World, input) { KeyboardOnly = keyboardOnly };
+        if (keyboardOnly)
+            Say("playing by keys only");
         // For a player a logged failure is one screen gone wrong; a scripted run must not pass over it.
         World.Failed += OnGameFailed;
     }
@@ -80,6 +87,11 @@ public sealed class AutoplayDriver : Component
             await script(this);
             if (HasFailed)
                 return;
+            if (keyboardOnly && scriptedInput is { PointerActions: > 0 } used)
+            {
+                Fail($"the pointer was used {used.PointerActions} times in a keyboard-only run");
+                return;
+            }
             Say("done");
             IsDone = true;
             if (quitWhenDone)

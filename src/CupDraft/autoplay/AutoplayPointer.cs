@@ -19,7 +19,13 @@ public sealed class AutoplayPointer
     {
         this.world = world;
         this.input = input;
+        Keys = new AutoplayKeys(world, input);
     }
+
+    /// <summary>Presses, drags and wheel turns go through the keyboard focus; the pointer never moves.</summary>
+    public bool KeyboardOnly { get; init; }
+
+    public AutoplayKeys Keys { get; }
 
     /// <summary>The object at <paramref name="path"/> when it is on screen and would take a press there.</summary>
     public SceneObject? Pressable(string path) => Pressable(world.FindObject(path));
@@ -36,6 +42,11 @@ public sealed class AutoplayPointer
     /// <summary>Presses and releases over the object; false when it is not there or something covers it.</summary>
     public async Task<bool> Press(SceneObject obj, CancellationToken token)
     {
+        if (KeyboardOnly)
+        {
+            await Keys.Press(obj, token);
+            return true;
+        }
         var screen = world.Services.Get<IGraphics>().ScreenSize;
         var (scale, offset) = Canvas.FitToScreen(screen);
         input.MovePointer(obj.RectTransform.WorldRect.Center * scale + offset);
@@ -51,6 +62,13 @@ public sealed class AutoplayPointer
     /// <summary>Presses on one object, carries the pointer over a few frames onto another and lets go there.</summary>
     public async Task Drag(SceneObject from, SceneObject to, CancellationToken token, int steps = 12)
     {
+        // By keys a drag between cards is its tap-tap form: select one, then the other.
+        if (KeyboardOnly)
+        {
+            await Keys.Press(from, token);
+            await Keys.Press(to, token);
+            return;
+        }
         var start = ToScreen(from.RectTransform.WorldRect.Center);
         var end = ToScreen(to.RectTransform.WorldRect.Center);
         input.MovePointer(start);
@@ -70,6 +88,12 @@ public sealed class AutoplayPointer
     /// <summary>Turns the wheel over an object (negative: towards the end of a list).</summary>
     public async Task Wheel(SceneObject over, float notches, CancellationToken token)
     {
+        if (KeyboardOnly)
+        {
+            await Keys.Page(notches, token);
+            await Frame.Next(token);
+            return;
+        }
         input.MovePointer(ToScreen(over.RectTransform.WorldRect.Center));
         await Frame.Next(token);
         input.Scroll(notches);
@@ -96,5 +120,9 @@ public sealed class AutoplayPointer
     }
 
     /// <summary>Where the pointer rests between actions (off every button).</summary>
-    public void Rest() => input.MovePointer(new Vector2(-10, -10));
+    public void Rest()
+    {
+        if (!KeyboardOnly)
+            input.MovePointer(new Vector2(-10, -10));
+    }
 }

@@ -33,6 +33,8 @@ public static class MainMenuAutoplay
     {
         var world = play.World;
         nextPack = 0;
+        lock (snappedTabs)
+            snappedTabs.Clear();
         await play.WaitUntil(() => world.FindFirst<MainMenuController>() is { IsScreenReady: true }
                                    && Singleton.GetFirst<ValueManager>() is { IsInitialized: true }
                                    && Singleton.GetFirst<DesignerData>() is { IsInitialized: true }, "the menu is ready");
@@ -57,7 +59,17 @@ public static class MainMenuAutoplay
     private static SceneObject? PopUp(AutoplayDriver play, params string[] names) => AutoplayFind.Named(play.World, POP_UPS, names);
 
     internal static async Task Tab(AutoplayDriver play, string tab)
-        => await play.Press(() => Menu(play, tab + "Tab"), $"open the {tab} tab");
+    {
+        await play.Press(() => Menu(play, tab + "Tab"), $"open the {tab} tab");
+        // One picture of each page (pictures are only taken in a window, one run at a time).
+        bool first;
+        lock (snappedTabs)
+            first = play.shotsDir != null && snappedTabs.Add(tab);
+        if (first)
+            await play.Snap(tab.ToLowerInvariant() + "-page");
+    }
+
+    private static readonly HashSet<string> snappedTabs = new();
 
     private static async Task CloseNotices(AutoplayDriver play)
     {

@@ -26,7 +26,7 @@ public sealed partial class CupsSceneManager
         if (roundText != null)
         {
             roundText.Value = hasUserWonCup ? "CHAMPIONS" : "KNOCKED OUT";
-            roundText.Color = hasUserWonCup ? Theme.Accent : Theme.Warning;
+            roundText.Color = hasUserWonCup ? Theme.Good : Theme.Bad;
         }
         if (hasUserWonCup)
         {

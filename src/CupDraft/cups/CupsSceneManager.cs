@@ -259,8 +259,8 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
 
     protected override void Update()
     {
-        var input = World.Services.TryGet<Engine.Input.IInput>();
-        if (input != null && input.WasKeyPressed(Engine.Input.Key.Escape))
-            PopUpStack.Current.CloseTop();
+        // Esc (or B) closes the top pop-up; once the cup is over it leaves, as the menu button does.
+        if (World.Focus.Navigation.Back && !PopUpStack.Current.CloseTop() && mainMenuButtonObject is { ActiveInHierarchy: true })
+            OnBackButtonClicked();
     }
 }

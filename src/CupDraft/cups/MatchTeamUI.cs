@@ -31,6 +31,9 @@ public sealed class MatchTeamUI : Component
     public Color winnerColor = Color.White;
     public Color loserColor = Color.White;
 
+    /// <summary>Shows the outcome by a tick or a cross too; optional.</summary>
+    public Views.ResultMarkGraphic? resultMark;
+
     private int bindVersion;
 
     public CupTeam? CupTeam { get; private set; }
@@ -75,6 +78,8 @@ public sealed class MatchTeamUI : Component
             teamNameText.Color = isWinner == null ? nameColor : isWinner.Value ? winnerColor : loserColor;
         if (goalsScoredText != null)
             goalsScoredText.Color = isWinner == false ? loserColor : nameColor;
+        if (resultMark != null)
+            resultMark.Outcome = isWinner;
     }
 
     /// <summary>The first flag whose name contains the nationality or is contained in it, in any case.</summary>

@@ -24,6 +24,8 @@ public sealed class MainMenuController : Component, IScreenReady
 
     public int SelectedTab { get; private set; } = -1;
 
+    public const string SETTINGS_PAGE = "SettingsPage";
+
     protected override void Awake() => menuRoot?.SetActive(false);
 
     protected override async void Start()
@@ -44,8 +46,18 @@ public sealed class MainMenuController : Component, IScreenReady
 
     protected override void Update()
     {
-        var input = World.Services.TryGet<IInput>();
-        if (input == null || !input.WasKeyPressed(Key.Escape) || !IsScreenReady)
+        if (!IsScreenReady)
+            return;
+        var navigation = World.Focus.Navigation;
+        if (Toolkit.PopUpStack.Current.Count == 0)
+        {
+            // Shoulder buttons page through the tabs, Start goes to the settings.
+            if (navigation.SwitchPage != 0 && tabs.Count > 0)
+                SelectTab(((SelectedTab + navigation.SwitchPage) % tabs.Count + tabs.Count) % tabs.Count);
+            else if (navigation.Menu)
+                SelectTab(tabs.FindIndex(t => t.Page.Name == SETTINGS_PAGE));
+        }
+        if (!navigation.Back)
             return;
         // Esc closes the newest pop-up first (the question to quit too); only a bare menu asks.
         if (Toolkit.PopUpStack.Current.CloseTop())

@@ -90,9 +90,11 @@ public sealed class PackOpenerDisplayerManager : Component
         var input = World.Services.TryGet<IInput>();
         if (input == null)
             return;
-        if (IsRevealing && (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.Space)))
+        // With the focus ring up, Enter and Space press what it shows; the shortcuts are for mouse players.
+        var focused = World.Focus.RingVisible && World.Focus.Current != null;
+        if (IsRevealing && (World.Focus.Navigation.Back || (!focused && input.WasKeyPressed(Key.Space))))
             Skip();
-        else if (IsShowingResult && input.WasKeyPressed(Key.Enter))
+        else if (IsShowingResult && !focused && input.WasKeyPressed(Key.Enter))
             OnClaimClicked();
     }
 

@@ -15,6 +15,7 @@ public static class GameScenes
         (CardGallerySceneBuilder.NAME, CardGallerySceneBuilder.Build),
         (DraftTimerSceneBuilder.NAME, DraftTimerSceneBuilder.Build),
         (CreatorSceneBuilder.NAME, CreatorSceneBuilder.Build),
+        (SettingsSceneBuilder.NAME, SettingsSceneBuilder.Build),
     };
 
     /// <summary>The names a run may start in (checked before anything is written).</summary>

@@ -10,6 +10,7 @@ public static class SoundServicesBuilder
     public static AudioManager Build()
     {
         var audioManager = ServiceObjects.Create<AudioManager>(AUDIO_MANAGER_KEY);
+        audioManager.SceneObject.AddComponent<FocusSound>();
         ServiceObjects.Create<BackgroundSound>(configure: b =>
         {
             b.audioManagerSingletonName = AUDIO_MANAGER_KEY;

@@ -126,9 +126,18 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
 
     protected override void Update()
     {
-        var input = World.Services.TryGet<IInput>();
-        if (IsScreenReady && input != null && input.WasKeyPressed(Key.Escape) && !PopUpStack.Current.CloseTop())
+        if (!IsScreenReady)
+            return;
+        var navigation = World.Focus.Navigation;
+        if (navigation.Back && !PopUpStack.Current.CloseTop())
             OnBackButtonClicked();
+        else if (navigation.SwitchPage != 0 && draftGameState == DraftGameState.SELECT_FORMATION && PopUpStack.Current.Count == 0)
+        {
+            if (navigation.SwitchPage > 0)
+                OnNextTacticButtonClicked();
+            else
+                OnPreviousTacticButtonClicked();
+        }
     }
 
     private async void ShowCupName()

@@ -23,6 +23,12 @@ public static class Theme
     public static readonly Color TextSecondary = Color.FromHex("#9AA8C7");
     public static readonly Color Overlay = Color.FromHex("#03060FD9");
 
+    /// <summary>Good news (won, in position, a rule met) in the colour vision the player chose.</summary>
+    public static Color Good => MeaningPalette.Current.Good;
+
+    /// <summary>Bad news (lost, out of position, a rule not met) in the colour vision the player chose.</summary>
+    public static Color Bad => MeaningPalette.Current.Bad;
+
     public const string DISPLAY_FONT = "display";
     public const string UI_FONT = "ui";
     public const string UI_BOLD_FONT = "ui-bold";

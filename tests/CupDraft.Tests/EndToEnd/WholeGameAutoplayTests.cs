@@ -12,8 +12,21 @@ public sealed class WholeGameAutoplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, true);
 
-    private ProcessResult Play(int seed, int cups)
-        => GameProcess.Run(["--headless", "--fast", "--autoplay", "--cups", cups.ToString(), "--seed", seed.ToString(), "--data-dir", dataDir], TimeSpan.FromSeconds(180));
+    private ProcessResult Play(int seed, int cups, params string[] more)
+        => GameProcess.Run(["--headless", "--fast", "--autoplay", .. more, "--cups", cups.ToString(), "--seed", seed.ToString(), "--data-dir", dataDir], TimeSpan.FromSeconds(180));
+
+    [Fact]
+    public void By_keys_alone_the_same_script_plays_the_whole_loop()
+    {
+        var run = Play(7, 1, "--keyboard");
+        // The driver fails the run (exit 1) if any pointer move, press or wheel turn was asked for.
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("autoplay: playing by keys only", run.StdErr);
+        Assert.Matches(new Regex(@"^autoplay: sell one of \d+ copies of .+$", RegexOptions.Multiline), run.StdErr);
+        Assert.Matches(new Regex(@"^DraftGameSceneManager swapped .+ and .+$", RegexOptions.Multiline), run.StdErr);
+        Assert.Matches(new Regex(@"^autoplay: cup 1 (won|lost) LOCAL_CUP$", RegexOptions.Multiline), run.StdErr);
+        Assert.EndsWith("autoplay: done", run.StdErr.Split('\n').Last(l => l.StartsWith("autoplay: ", StringComparison.Ordinal)).Trim());
+    }
 
     [Theory]
     [InlineData(7)]

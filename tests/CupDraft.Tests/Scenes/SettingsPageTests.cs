@@ -64,4 +64,59 @@ public sealed class SettingsPageTests
             Assert.NotEqual(bar.Color, bar.TrackColor);
         }
     }
+
+    [Fact]
+    public void The_colour_vision_steps_round_every_palette_keeps_good_and_bad_apart_and_is_saved()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Settings");
+        var name = host.World.FindObject(PAGE + "ColorVision/Name")!.GetComponent<Text>()!;
+        var preferences = host.World.Services.Get<Preferences>();
+        Assert.Equal("NORMAL", name.Value);
+        var seen = new List<ColorVision>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Click(PAGE + "ColorVision/Next");
+            seen.Add(MeaningPalette.Current.Vision);
+            Assert.Equal(MeaningPalette.Current.Vision.ToString(), preferences.GetString(MeaningPalette.PREFERENCE_KEY));
+            Assert.Equal(ColorVisionControl.Label(MeaningPalette.Current.Vision), name.Value);
+            Assert.Equal(MeaningPalette.Current.Good, Theme.Good);
+        }
+        Assert.Equal([ColorVision.Deuteranopia, ColorVision.Protanopia, ColorVision.Tritanopia, ColorVision.Normal], seen);
+        host.Click(PAGE + "ColorVision/Previous");
+        Assert.Equal(ColorVision.Tritanopia, MeaningPalette.Current.Vision);
+        Assert.All(Enum.GetValues<ColorVision>(), v => Assert.NotEqual(MeaningPalette.For(v).Good, MeaningPalette.For(v).Bad));
+    }
+
+    [Theory]
+    [InlineData("", ColorVision.Normal, false)]
+    [InlineData("Tritanopia", ColorVision.Tritanopia, false)]
+    [InlineData("deuteranopia", ColorVision.Deuteranopia, false)]
+    [InlineData("Purple", ColorVision.Normal, true)]
+    [InlineData("17", ColorVision.Normal, true)]
+    public void A_saved_colour_vision_is_read_and_an_unknown_one_is_named_and_left_normal(string saved, ColorVision expected, bool warns)
+    {
+        var dir = Directory.CreateTempSubdirectory("cupdraft-vision-").FullName;
+        try
+        {
+            var preferences = new Preferences(Path.Combine(dir, "preferences.json"));
+            preferences.SetString(MeaningPalette.PREFERENCE_KEY, saved);
+            var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            void Listen(string line) => lines.Enqueue(line);
+            CupDraft.Engine.Core.Log.LineWritten += Listen;
+            try
+            {
+                Assert.Equal(expected, MeaningPalette.Load(preferences));
+            }
+            finally
+            {
+                CupDraft.Engine.Core.Log.LineWritten -= Listen;
+            }
+            Assert.Equal(warns, lines.Any(l => l.Contains($"unknown colour vision \"{saved}\"", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

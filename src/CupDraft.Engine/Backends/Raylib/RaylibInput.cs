@@ -5,7 +5,7 @@ using K = Raylib_cs.KeyboardKey;
 
 namespace CupDraft.Engine.Backends.Raylib;
 
-/// <summary>Mouse and keyboard read from Raylib once per frame.</summary>
+/// <summary>Mouse, keyboard and the first gamepad, read from Raylib once per frame.</summary>
 public sealed class RaylibInput : IInput
 {
     public Vector2 PointerPosition { get; private set; }
@@ -71,6 +71,34 @@ public sealed class RaylibInput : IInput
 
     public bool IsKeyDown(Key key) => RL.IsKeyDown(Map(key));
 
+    public bool WasKeyRepeated(Key key) => RL.IsKeyPressed(Map(key)) || RL.IsKeyPressedRepeat(Map(key));
+
+    public bool WasGamepadButtonPressed(GamepadButton button)
+        => RL.IsGamepadAvailable(PAD) && RL.IsGamepadButtonPressed(PAD, Map(button));
+
+    public Vector2 GamepadLeftStick => RL.IsGamepadAvailable(PAD)
+        ? new Vector2(RL.GetGamepadAxisMovement(PAD, Raylib_cs.GamepadAxis.LeftX), RL.GetGamepadAxisMovement(PAD, Raylib_cs.GamepadAxis.LeftY))
+        : Vector2.Zero;
+
+    private const int PAD = 0;
+
+    private static Raylib_cs.GamepadButton Map(GamepadButton button) => button switch
+    {
+        GamepadButton.DPadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+        GamepadButton.DPadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+        GamepadButton.DPadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+        GamepadButton.DPadRight => Raylib_cs.GamepadButton.LeftFaceRight,
+        GamepadButton.A => Raylib_cs.GamepadButton.RightFaceDown,
+        GamepadButton.B => Raylib_cs.GamepadButton.RightFaceRight,
+        GamepadButton.X => Raylib_cs.GamepadButton.RightFaceLeft,
+        GamepadButton.Y => Raylib_cs.GamepadButton.RightFaceUp,
+        GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
+        GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+        GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+        GamepadButton.Back => Raylib_cs.GamepadButton.MiddleLeft,
+        _ => Raylib_cs.GamepadButton.Unknown,
+    };
+
     private static K Map(Key key) => key switch
     {
         Key.Escape => K.Escape,
@@ -83,6 +111,12 @@ public sealed class RaylibInput : IInput
         Key.Down => K.Down,
         Key.Tab => K.Tab,
         Key.Backspace => K.Backspace,
+        Key.PageUp => K.PageUp,
+        Key.PageDown => K.PageDown,
+        Key.Home => K.Home,
+        Key.End => K.End,
+        Key.LeftShift => K.LeftShift,
+        Key.RightShift => K.RightShift,
         _ => K.Null,
     };
 }

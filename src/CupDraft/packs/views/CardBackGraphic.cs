@@ -14,7 +14,11 @@ public sealed class CardBackGraphic : Graphic
         RaycastTarget = false;
     }
 
+    private static readonly Color INK_DARK = Color.FromHex("#1A1206");
+
     public PlayerPackType Type { get; set; } = PlayerPackType.GOLD;
+
+    private static float Luminance(Color c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
     {
@@ -33,6 +37,16 @@ public sealed class CardBackGraphic : Graphic
         var size = 44 * s;
         var measured = graphics.MeasureText(font, "CUPDRAFT", size, 4 * s);
         graphics.DrawText(font, "CUPDRAFT", new Vector2(rect.Center.X - measured.X / 2f, map.P(0, 360).Y), size, p.Accent.WithAlpha(alpha), 4 * s);
+        // The rarity in words and shapes too, not by the colours alone.
+        var word = PackArt.Word(Type);
+        var wordSize = 30 * s;
+        var wordWidth = graphics.MeasureText(font, word, wordSize, 3 * s).X;
+        // In whichever ink stands out most on the face (the icon's face is a light gold).
+        var lightFace = Luminance(p.Dark) > 0.45f;
+        var ink = lightFace ? INK_DARK : p.Light;
+        var edge = lightFace ? p.Light : INK_DARK;
+        graphics.DrawText(font, word, new Vector2(rect.Center.X - wordWidth / 2f, map.P(0, 412).Y), wordSize, ink.WithAlpha(alpha), 3 * s);
+        RarityMark.Paint(graphics, map, Type, new Vector2(180, 462), 20, ink.WithAlpha(alpha), edge.WithAlpha(alpha * 0.8f));
     }
 
     private static void Fill(IGraphics graphics, PackArt.Space map, Vector2[] shape, Span<Vector2> points, Color color)

@@ -59,6 +59,7 @@ public static class PackArt
         PaintSeal(g, map, p, top: false, alpha);
         PaintEmblem(g, map, type, p, alpha);
         PaintName(g, fonts, map, type, p, alpha);
+        RarityMark.Paint(g, map, type, new Vector2(WIDTH / 2, 42), 14, p.Text.WithAlpha(alpha), p.Dark.WithAlpha(alpha * 0.6f));
     }
 
     private static void PaintFoilStripes(IGraphics g, Space map, float alpha)

@@ -39,11 +39,18 @@ public static class CupMatchItemBuilder
         row.RectTransform.Place(0, y, WIDTH, HEIGHT / 2f);
         var badge = Badge(row.Transform, 16, (HEIGHT / 2f - 48) / 2f, 48, 22);
         var teamName = UIFactory.Label("Name", row.Transform, "", 28, Theme.UI_BOLD_FONT);
-        teamName.Place(78, 0, 200, HEIGHT / 2f);
+        teamName.Place(78, 0, 170, HEIGHT / 2f);
         teamName.ShrinkToFit = true;
         var score = UIFactory.Label("Score", row.Transform, "-", 44, Theme.DISPLAY_FONT, TextAlign.Right);
         score.Place(WIDTH - 70, 0, 52, HEIGHT / 2f);
-        return row.AddComponent<MatchTeamUI>(t => Configure(t, teamName, badge, score));
+        var markObject = new SceneObject("Result", row.Transform, isUI: true);
+        markObject.RectTransform.Place(WIDTH - 92, (HEIGHT / 2f - 28) / 2f, 28, 28);
+        var mark = markObject.AddComponent<Cups.Views.ResultMarkGraphic>();
+        return row.AddComponent<MatchTeamUI>(t =>
+        {
+            Configure(t, teamName, badge, score);
+            t.resultMark = mark;
+        });
     }
 
     /// <summary>A round badge: the flag picture, or a coloured disc with the team's letter.</summary>
@@ -70,7 +77,7 @@ public static class CupMatchItemBuilder
         side.defaultUserColor = Theme.Accent;
         side.unknownTeamColor = Theme.PanelRaised;
         side.nameColor = Theme.TextPrimary;
-        side.winnerColor = Theme.Accent;
+        side.winnerColor = Theme.Good;
         side.loserColor = Theme.TextSecondary.WithAlpha(0.7f);
     }
 

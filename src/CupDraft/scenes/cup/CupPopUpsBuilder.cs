@@ -20,7 +20,7 @@ public static class CupPopUpsBuilder
         // The claim is the way on: the packs are shown through it.
         popUp.closableWithEscape = false;
         var box = popUp.box!.Transform;
-        Title(box, "CUP WON!", Theme.Accent);
+        Title(box, "CUP WON!", Theme.Good);
         var trophyObject = new SceneObject("Trophy", box, isUI: true);
         trophyObject.RectTransform.Place((size.X - 200) / 2f, 140, 200, 240);
         var trophy = trophyObject.AddComponent<TrophyGraphic>();
@@ -43,7 +43,7 @@ public static class CupPopUpsBuilder
     {
         var popUp = UIFactory.PopUp("CupLostPopUp", popUps, size);
         var box = popUp.box!.Transform;
-        Title(box, "KNOCKED OUT", Theme.Warning);
+        Title(box, "KNOCKED OUT", Theme.Bad);
         var description = Description(box, 220);
         var note = UIFactory.Label("Note", box, "For taking part you receive", 30, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         note.Place(0, 380, size.X, 44);

@@ -87,7 +87,7 @@ public static class TacticCardBuilder
             dots[i] = dot;
         }
         // Out of position reads as a red mark with a word, not only as unlit points.
-        var warning = UIFactory.Panel("Warning", pill.Transform, Theme.Warning, 13);
+        var warning = UIFactory.Panel("Warning", pill.Transform, Theme.Bad, 13);
         warning.RaycastTarget = false;
         var mark = UIFactory.Label("Text", warning.Transform, "! OUT", 20, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextPrimary);
         warning.SceneObject.SetActive(false);

@@ -7,11 +7,13 @@ using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
 
-/// <summary>The settings page: the sound volumes, where the game keeps its files (the cloud copy too), the usage statistics, and the keys.</summary>
+/// <summary>The settings page: the sound volumes, where the game keeps its files (the cloud copy too), usage statistics and colour vision side by side, and the keys.</summary>
 public static class SettingsPageBuilder
 {
     private const float X = 48;
     private const float WIDTH = 1388;
+    private const float HALF_WIDTH = 684;
+    private const float HALF_X = X + WIDTH - HALF_WIDTH;
 
     public static void Build(MainMenuParts menu, CommandLine options)
     {
@@ -24,23 +26,31 @@ public static class SettingsPageBuilder
         Heading(page, "FilesTitle", "FILES", 380);
         if (paths != null)
         {
-            AddFolder(page, "SavedProgress", "Saved progress and usage statistics (analytics.jsonl)", paths.DataDirectory, paths.DataDirectory, 420,
+            AddFolder(page, "SavedProgress", "Saved progress and usage statistics (analytics.jsonl)", paths.DataDirectory, paths.DataDirectory, 416,
                 !options.Headless);
-            AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 514, !options.Headless);
+            AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 506, !options.Headless);
         }
         var cloud = Services.CloudSaveFolder.ForCurrentWorld(options.CloudDir);
         if (cloud != null)
-            AddFolder(page, "CloudCopy", "Cloud copy of the saved game", cloud.Folder, cloud.Folder, 608, !options.Headless);
+            AddFolder(page, "CloudCopy", "Cloud copy of the saved game", cloud.Folder, cloud.Folder, 596, !options.Headless);
         else
             AddNote(page, "CloudCopy", "Cloud copy of the saved game",
-                "Off. Start with --cloud-dir DIR, or set " + Services.CloudSaveFolder.FOLDER_KEY + " in the preferences, to keep one in a synced folder.", 608);
+                "Off. Start with --cloud-dir DIR, or set " + Services.CloudSaveFolder.FOLDER_KEY + " in the preferences, to keep one in a synced folder.", 596);
 
-        Heading(page, "OnlineTitle", "PRIVACY", 724);
-        AddAnalytics(page, 764);
+        // Two half rows share a line: the page has no height left for a group each.
+        Heading(page, "OnlineTitle", "PRIVACY", 700);
+        AddAnalytics(page, X, 740);
+        Heading(page, "ColorVisionTitle", "COLOUR VISION", 700, HALF_X);
+        AddColorVision(page, HALF_X, 740);
 
-        var keys = UIFactory.Label("Keys", page, "KEYS   F11 full screen  ·  Esc closes the top window; on the menu it asks before quitting", 22, Theme.UI_FONT,
+        var keys = UIFactory.Label("Keys", page, "KEYS   Tab or arrows move · Enter or Space presses · Esc backs out or asks to quit · Page keys scroll · F11 full screen", 22, Theme.UI_FONT,
             TextAlign.Left, Theme.TextSecondary);
-        keys.Place(X, 862, WIDTH, 32);
+        keys.Place(X, 840, WIDTH, 28);
+        keys.ShrinkToFit = true;
+        var pad = UIFactory.Label("Gamepad", page, "GAMEPAD   d-pad or stick moves · A presses · B backs out · LB/RB switch pages and formations · Start: settings", 22, Theme.UI_FONT,
+            TextAlign.Left, Theme.TextSecondary);
+        pad.Place(X, 870, WIDTH, 28);
+        pad.ShrinkToFit = true;
     }
 
     private static void AddNote(Transform page, string name, string label, string text, float y)
@@ -54,20 +64,21 @@ public static class SettingsPageBuilder
         note.ShrinkToFit = true;
     }
 
-    private static void AddAnalytics(Transform page, float y)
+    private static void AddAnalytics(Transform page, float x, float y)
     {
         var row = UIFactory.Panel("Analytics", page, Theme.PanelRaised, 20);
-        row.Place(X, y, WIDTH, 84);
+        row.Place(x, y, HALF_WIDTH, 84);
         var title = UIFactory.Label("Label", row.Transform, "Usage statistics", Theme.TEXT_BODY, Theme.UI_BOLD_FONT);
-        title.Place(32, 8, 900, 36);
-        var note = UIFactory.Label("Note", row.Transform, "Kept in analytics.jsonl in the saved-progress folder; nothing is sent anywhere.", 22,
+        title.Place(28, 8, 260, 36);
+        title.ShrinkToFit = true;
+        var state = UIFactory.Label("State", row.Transform, "", 30, Theme.DISPLAY_FONT, TextAlign.Left);
+        state.Place(300, 6, 100, 40);
+        var note = UIFactory.Label("Note", row.Transform, "Kept in analytics.jsonl; nothing is sent anywhere.", 22,
             Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        note.Place(32, 44, 960, 30);
+        note.Place(28, 46, 380, 30);
         note.ShrinkToFit = true;
-        var state = UIFactory.Label("State", row.Transform, "", 34, Theme.DISPLAY_FONT, TextAlign.Right);
-        state.Place(WIDTH - 380, 14, 110, 56);
         var toggle = UIFactory.Button("ToggleButton", row.Transform, "TURN OFF", Theme.PanelSolid, 24);
-        toggle.Place(WIDTH - 252, 14, 228, 56);
+        toggle.Place(HALF_WIDTH - 236, 14, 216, 56);
         row.SceneObject.AddComponent<AnalyticsToggle>(t =>
         {
             t.button = toggle;
@@ -75,10 +86,44 @@ public static class SettingsPageBuilder
         });
     }
 
-    private static void Heading(Transform page, string name, string text, float y)
+    private static void AddColorVision(Transform page, float x, float y)
+    {
+        var row = UIFactory.Panel("ColorVision", page, Theme.PanelRaised, 20);
+        row.Place(x, y, HALF_WIDTH, 84);
+        var previous = UIFactory.Button("Previous", row.Transform, "<", Theme.PanelSolid, 40);
+        previous.Place(20, 12, 60, 60);
+        var name = UIFactory.Label("Name", row.Transform, "", 28, Theme.UI_BOLD_FONT, TextAlign.Center);
+        name.Place(84, 12, 240, 60);
+        name.ShrinkToFit = true;
+        var next = UIFactory.Button("Next", row.Transform, ">", Theme.PanelSolid, 40);
+        next.Place(328, 12, 60, 60);
+        // A sample of what the palette is for: each outcome has its mark as well as its colour.
+        var good = Sample(row.Transform, "Good", "WON", true, 412);
+        var bad = Sample(row.Transform, "Bad", "LOST", false, 548);
+        row.SceneObject.AddComponent<ColorVisionControl>(c =>
+        {
+            c.previous = previous;
+            c.next = next;
+            c.nameText = name;
+            c.goodText = good;
+            c.badText = bad;
+        });
+    }
+
+    private static Text Sample(Transform row, string name, string word, bool won, float x)
+    {
+        var markObject = new SceneObject(name + "Mark", row, isUI: true);
+        markObject.RectTransform.Place(x, 22, 40, 40);
+        markObject.AddComponent<Cups.Views.ResultMarkGraphic>(m => m.Outcome = won);
+        var label = UIFactory.Label(name, row, word, 34, Theme.DISPLAY_FONT);
+        label.Place(x + 48, 12, 84, 60);
+        return label;
+    }
+
+    private static void Heading(Transform page, string name, string text, float y, float x = X)
     {
         var heading = UIFactory.Label(name, page, text, 24, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        heading.Place(X, y, WIDTH, 34);
+        heading.Place(x, y, x == X ? WIDTH : HALF_WIDTH, 34);
         heading.Spacing = 2;
     }
 

@@ -1,0 +1,15 @@
+using CupDraft.Menu;
+
+namespace CupDraft.Scenes;
+
+/// <summary>"SettingsPage": a development start in the main menu with the settings open.</summary>
+public static class SettingsSceneBuilder
+{
+    public const string NAME = "SettingsPage";
+
+    public static void Build(CommandLine options)
+    {
+        MenuReturn.Set(Engine.Core.World.Current!, "SettingsPage");
+        MainSceneBuilder.Build(options);
+    }
+}
