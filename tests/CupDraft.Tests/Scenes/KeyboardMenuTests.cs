@@ -11,7 +11,7 @@ namespace CupDraft.Tests.Scenes;
 /// <summary>The menu played from the keyboard and a gamepad, through the engine's focus.</summary>
 public sealed class KeyboardMenuTests
 {
-    private static readonly string[] navigation = ["PacksTab", "CollectionTab", "CupsTab", "RewardsTab", "SettingsTab", "AchievementsButton"];
+    private static readonly string[] navigation = ["PacksTab", "CollectionTab", "CupsTab", "RewardsTab", "CreatorTab", "SettingsTab", "AchievementsButton"];
 
     public static TheoryData<string, string[]> PageOrders => new()
     {
@@ -21,7 +21,7 @@ public sealed class KeyboardMenuTests
         // Two rows of four tiles, row by row.
         { "Cups", ["CupTile_CHAMPIONS_CUP", "CupTile_EUROPA_CUP", "CupTile_LOCAL_CUP", "CupTile_ENGLISH_CUP", "CupTile_GERMAN_CUP", "CupTile_SPANISH_CUP", "CupTile_ITALIAN_CUP", "CupTile_FRENCH_CUP"] },
         { "Rewards", ["FreeClaim/Claim", "RewardedAd/Watch"] },
-        { "Settings", ["Music/Minus", "Music/Plus", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "ColorVision/Previous", "ColorVision/Next"] },
+        { "Settings", ["Music/Minus", "Music/Plus", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "Analytics/ToggleButton", "ColorVision/Previous", "ColorVision/Next"] },
     };
 
     [Theory]
