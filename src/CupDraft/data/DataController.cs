@@ -313,6 +313,4 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     public CupTeam? GetCurrentCupTeam() => SavedData.CurrentCupTeam;
 
     public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount += count;
-
-    public void Save() => _ = JsonSaver.Save(SavedData, SAVED_DATA_PATH);
 }
