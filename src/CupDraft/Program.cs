@@ -1,5 +1,6 @@
 using System.Reflection;
 using CupDraft.Core;
+using CupDraft.Data;
 using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
@@ -77,6 +78,9 @@ public static class Program
             });
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
+            // Crash tests read it to know how many save points one run has.
+            if (host.World.FindFirst<DataController>() is { } data)
+                Log.Info($"DataController issued {data.SavesIssued} saves");
             Log.Info($"Program exit {code}");
             return code;
         }

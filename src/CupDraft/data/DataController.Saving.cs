@@ -76,6 +76,8 @@ public sealed partial class DataController
             if (written)
                 SavesWritten++;
         });
+        if (action != null)
+            Log.Info($"DataController saved {action} (save {number.ToString(CultureInfo.InvariantCulture)})");
         if (number == killAfterSave)
             KillAfterWrite(number, action);
     }
