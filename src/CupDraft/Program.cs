@@ -1,5 +1,6 @@
 using System.Reflection;
 using CupDraft.Core;
+using CupDraft.Data;
 using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
@@ -87,6 +88,9 @@ public static class Program
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
+            // Crash tests read it to know how many save points one run has.
+            if (host.World.FindFirst<DataController>() is { } data)
+                Log.Info($"DataController issued {data.SavesIssued} saves");
             code = ReportUnsavedProgress(host, code);
             Log.Info($"Program exit {code}");
             return code;

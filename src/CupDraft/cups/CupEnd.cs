@@ -32,6 +32,8 @@ public sealed class CupEnd
     /// <summary>The players of the won packs, pack after pack (empty for a lost cup).</summary>
     public List<KOVIPlayer> OnTournamentEnded(ValueType cupType, CupTeam userCupTeam, bool hasUserWonCup, CupReward? reward, float consolationValueFraction)
     {
+        // The squad used up, the reward and the cup counters reach the disk in one save.
+        using var action = data.BeginAction("end a cup");
         data.SetCurrentCupTeam(null);
         data.SetCurrentCupType(ValueType.NONE);
         foreach (var id in userCupTeam.PlayerIds)

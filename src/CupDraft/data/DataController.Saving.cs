@@ -37,6 +37,8 @@ public sealed partial class DataController
         {
             savesInFlight--;
         }
+        if (outcome.Saved)
+            SavesWritten++;
         if (SaveStatus.IsNewestAnswer(number))
             OnSaved(outcome);
     }

@@ -330,6 +330,4 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     public CupTeam? GetCurrentCupTeam() => SavedData.CurrentCupTeam;
 
     public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount += count;
-
-    public void Save() => SaveInTurn();
 }

@@ -37,6 +37,7 @@ public sealed class ChallengeClaim
             Log.Warning($"ChallengeClaim {item.ChallengeType} has nothing to claim ({progress.State})");
             return ClaimResult.Refused;
         }
+        using var action = data.BeginAction("claim a challenge");
         var paid = RewardPayer.Pay(values, progress.Rewards, nameof(ChallengeClaim));
         values.TryModifyValue(item.CompletedType, 1, true, false);
         data.Save();

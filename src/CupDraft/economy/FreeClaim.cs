@@ -59,6 +59,7 @@ public sealed class FreeClaim
             Log.Warning($"FreeClaim is waiting {state.RemainingText}; nothing paid");
             return ClaimResult.Refused;
         }
+        using var action = data.BeginAction("claim the free reward");
         var paid = RewardPayer.Pay(values, settings.Rewards, nameof(FreeClaim));
         data.SavedData.LastFreeClaimTimeS = now;
         data.Save();

@@ -75,8 +75,12 @@ public sealed class RewardedAdReward
     {
         if (adUnitId != AdUnitIds.RewardedVideoId)
             return ClaimResult.Refused;
-        var paid = RewardPayer.Pay(values, settings.Rewards, nameof(RewardedAdReward));
-        data.Save();
+        List<ValueHolder> paid;
+        using (data.BeginAction("video reward"))
+        {
+            paid = RewardPayer.Pay(values, settings.Rewards, nameof(RewardedAdReward));
+            data.Save();
+        }
         Log.Info($"RewardedAdReward paid {string.Join(", ", paid)}");
         return new ClaimResult(true, paid);
     }

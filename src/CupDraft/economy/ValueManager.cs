@@ -67,6 +67,9 @@ public sealed class ValueManager : Component, SingletonEntry.Listener
             return false;
         if (WouldOverflow(holder.value, byAmount))
             return false;
+        // Nothing changes: no announcement and no save (a pack without a league's players moves that counter by 0).
+        if (byAmount == 0)
+            return true;
         var newValue = holder.value + byAmount;
         if (newValue < 0 && !negativeFriendlyTypes.Contains(valueType))
             return false;

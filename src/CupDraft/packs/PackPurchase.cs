@@ -74,6 +74,8 @@ public sealed class PackPurchase
             Log.Error($"PackPurchase {type} cannot be drawn; nothing was paid");
             return PackPurchaseResult.Unavailable(type, price);
         }
+        // The price, the players, the counters and the count reach the disk together.
+        using var action = data.BeginAction("buy a pack");
         // Asked first so that a short balance draws nothing.
         if (!values.TryModifyValue(currency, -price.value, false, false))
             return PackPurchaseResult.NotEnough(type, price, prices.GetNotEnoughCurrencyPopUp(currency));

@@ -30,12 +30,13 @@ public sealed class PlayerSale
 
     public SaleResult Sell(KOVIPlayer player)
     {
+        // The copy leaves and the price comes in one save, or neither does.
+        using var action = data.BeginAction("sell a card");
         if (!data.RemoveBoughtKOVIPlayer(player.id))
         {
             Log.Warning($"PlayerSale {player.id} is not owned; nothing sold");
             return new SaleResult(false, Array.Empty<ValueHolder>(), data.GetBoughtKOVIPlayerCount(player.id));
         }
-        // This save also writes the removal.
         values.TryModifyValue(ValueType.CHALLENGE_SELL_PLAYERS, 1, true, true);
         var paid = new List<ValueHolder>();
         foreach (var price in KOVIPlayerUtils.GetSellPrice(player))

@@ -28,7 +28,9 @@ public sealed class AchievementTracker : Component, SingletonEntry.Listener
         values = Singleton.GetFirst<ValueManager>()!;
         Rules = new AchievementRules(Singleton.GetFirst<DesignerData>()!.AchievementGoals, values.GetValue, Singleton.GetFirst<SocialWrapper>()!);
         values.OnModifiedValue += OnModifiedValue;
-        Rules.CheckAll();
+        // Everything unlocked at start-up is written in one save.
+        using (Singleton.GetFirst<DataController>()?.BeginAction("check achievements"))
+            Rules.CheckAll();
         IsInitialized = true;
     }
 
