@@ -45,7 +45,14 @@ public sealed class FocusNavigator
     public void Process(World world, IInput input)
     {
         var now = world.Time.UnscaledTime;
-        Navigation.Read(input, now);
+        var field = TextField.Focus.Of(world).Field;
+        Navigation.Read(input, now, typing: field != null);
+        // Leaving a field by the keys lets go of the keyboard, as a press elsewhere does.
+        if (field != null && (Navigation.Cycle != 0 || Navigation.Move != NavDirection.None || Navigation.Back))
+        {
+            field.Release();
+            Navigation.ConsumeBack();
+        }
         var pointer = input.PointerPosition;
         if (input.WasPointerPressed || (lastPointer is { } last && Vector2.DistanceSquared(last, pointer) > 0.25f))
             RingVisible = false;

@@ -46,9 +46,15 @@ public sealed class NavigationInput
     /// <summary>Any key or button that moves, presses or scrolls (it shows the focus ring).</summary>
     public bool AnyNavigation => Move != NavDirection.None || Cycle != 0 || Submit || PageUp || PageDown || Home || End;
 
-    public void Read(IInput input, double unscaledTime)
+    // typing: a text field has the keyboard, so the keys that type or edit are its own; only Tab and the gamepad navigate.
+    public void Read(IInput input, double unscaledTime, bool typing = false)
     {
         Move = NavDirection.None;
+        if (typing)
+        {
+            ReadWhileTyping(input, unscaledTime);
+            return;
+        }
         if (input.WasKeyRepeated(Key.Up) || input.WasGamepadButtonPressed(GamepadButton.DPadUp))
             Move = NavDirection.Up;
         else if (input.WasKeyRepeated(Key.Down) || input.WasGamepadButtonPressed(GamepadButton.DPadDown))
@@ -73,6 +79,24 @@ public sealed class NavigationInput
         SwitchPage = input.WasGamepadButtonPressed(GamepadButton.LeftShoulder) ? -1
             : input.WasGamepadButtonPressed(GamepadButton.RightShoulder) ? 1 : 0;
         Menu = input.WasGamepadButtonPressed(GamepadButton.Start);
+    }
+
+    /// <summary>The back press was used up (it let go of a text field), so screens do not also back out.</summary>
+    internal void ConsumeBack() => Back = false;
+
+    private void ReadWhileTyping(IInput input, double unscaledTime)
+    {
+        Move = input.WasGamepadButtonPressed(GamepadButton.DPadUp) ? NavDirection.Up
+            : input.WasGamepadButtonPressed(GamepadButton.DPadDown) ? NavDirection.Down
+            : input.WasGamepadButtonPressed(GamepadButton.DPadLeft) ? NavDirection.Left
+            : input.WasGamepadButtonPressed(GamepadButton.DPadRight) ? NavDirection.Right
+            : StickMove(input.GamepadLeftStick, unscaledTime);
+        Cycle = input.WasKeyRepeated(Key.Tab) ? (input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1) : 0;
+        Submit = input.WasGamepadButtonPressed(GamepadButton.A);
+        Back = input.WasGamepadButtonPressed(GamepadButton.B);
+        PageUp = PageDown = Home = End = false;
+        SwitchPage = 0;
+        Menu = false;
     }
 
     // A held stick moves once, then again after a pause, then steadily, like a held key.

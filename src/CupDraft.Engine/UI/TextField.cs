@@ -42,6 +42,8 @@ public sealed class TextField : Component
         }
     }
 
+    private int takenAtFrame = -1;
+
     public bool IsFocused => Focus.Of(World).Field == this;
 
     /// <summary>Raised after each change the player typed (not when the value is set by code).</summary>
@@ -74,6 +76,7 @@ public sealed class TextField : Component
             return;
         focus.Field?.Release();
         focus.Field = this;
+        takenAtFrame = Time.FrameCount;
         blink = 0;
         Refresh();
     }
@@ -116,7 +119,9 @@ public sealed class TextField : Component
         if (changed)
             Changed?.Invoke(value);
         // A press elsewhere lets go; a press on the field itself keeps it (its button takes it again).
-        if (input.WasKeyPressed(Key.Enter) || (input.WasPointerPressed && !IsUnderPointer()))
+        // The Enter that pressed the field's button is not the one that ends the typing.
+        var ended = Time.FrameCount != takenAtFrame && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape));
+        if (ended || (input.WasPointerPressed && !IsUnderPointer()))
             Release();
     }
 

@@ -73,9 +73,9 @@ public static class SettingsPageBuilder
         title.ShrinkToFit = true;
         var state = UIFactory.Label("State", row.Transform, "", 30, Theme.DISPLAY_FONT, TextAlign.Left);
         state.Place(300, 6, 100, 40);
-        var note = UIFactory.Label("Note", row.Transform, "Kept in analytics.jsonl; nothing is sent anywhere.", 22,
+        var note = UIFactory.Label("Note", row.Transform, "Stays on this machine; nothing is sent.", 22,
             Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        note.Place(28, 46, 380, 30);
+        note.Place(28, 46, 410, 30);
         note.ShrinkToFit = true;
         var toggle = UIFactory.Button("ToggleButton", row.Transform, "TURN OFF", Theme.PanelSolid, 24);
         toggle.Place(HALF_WIDTH - 236, 14, 216, 56);
