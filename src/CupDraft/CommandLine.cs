@@ -22,6 +22,9 @@ public sealed class CommandLine
           --autoplay          play through the game's own buttons and log each action
           --cups N            with --autoplay: play N whole cups (default 1)
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
+          --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
+                              like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
+          --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
           --help              show this text
         """;
 
@@ -55,6 +58,15 @@ public sealed class CommandLine
     private bool cupsGiven;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Check the content and quit, with no window and no saved data.</summary>
+    public bool Check { get; private set; }
+
+    /// <summary>The edited content folder to check, or null for the shipped assets.</summary>
+    public string? CheckFolder { get; private set; }
+
+    /// <summary>Print frame-time figures of the whole run on exit.</summary>
+    public bool FrameStats { get; private set; }
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -119,6 +131,15 @@ public sealed class CommandLine
                         break;
                     case "--shots":
                         options.ShotsDir = Value();
+                        break;
+                    case "--check":
+                        options.Check = true;
+                        // The folder is optional: without one the shipped content is checked.
+                        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                            options.CheckFolder = args[++i];
+                        break;
+                    case "--frame-stats":
+                        options.FrameStats = true;
                         break;
                     case "--help" or "-h":
                         options.ShowHelp = true;
