@@ -93,6 +93,8 @@ public static class Program
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
                 PaceHeadless = !options.Fast,
             });
+            if (options.FrameStats)
+                Console.WriteLine(host.FrameStats.Summary());
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             Log.Info($"Program exit {code}");

@@ -23,7 +23,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(640, 360);
         // Esc belongs to the game (it closes pop-ups), not to Raylib's close request.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        // The backend keeps to 60 frames a second itself (WaitForNextFrame), so a frame's own cost can be timed apart from the wait.
+        RL.SetTargetFPS(0);
         Graphics = new RaylibGraphics();
         audio = new RaylibAudio();
         _ = withAudio;
@@ -57,6 +58,21 @@ public sealed class RaylibBackend : IBackend
             RL.BeginDrawing();
         RL.EndDrawing();
         drawing = false;
+    }
+
+    private const double FRAME_SECONDS = 1.0 / 60;
+    private long nextFrameDue;
+
+    public void WaitForNextFrame()
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var step = (long)(FRAME_SECONDS * System.Diagnostics.Stopwatch.Frequency);
+        // Due times follow each other by a whole frame, so the rate holds at 60 on average; a frame
+        // that ran late starts the count again rather than being followed by a burst.
+        nextFrameDue = nextFrameDue == 0 || now - nextFrameDue > step ? now + step : nextFrameDue + step;
+        var ahead = System.Diagnostics.Stopwatch.GetElapsedTime(now, nextFrameDue);
+        if (ahead > TimeSpan.Zero)
+            Thread.Sleep(ahead);
     }
 
     public bool SaveScreenshot(string path)
