@@ -31,53 +31,76 @@ public static class ContentCheck
 
     public static Result Run(DataSources sources, string designerFolder)
     {
+        // The parts do not depend on each other until the pack check needs the catalog, so they
+        // are read side by side: the men's table alone is most of the work.
+        var files = sources.TableFiles;
+        var tables = files.Select((file, t) => Task.Run(() => CheckTable(file, isMale: t is 0 or 1 or 4, isTeams: t >= 4))).ToArray();
+        var pictures = Task.Run(() => CheckPictures(sources));
+        var designer = Task.Run(() => DesignerContent.Read(designerFolder));
+
         var problems = new List<string>();
         var players = new List<KOVIPlayer>();
         var teams = 0;
-        var files = sources.TableFiles;
-        for (var t = 0; t < files.Count; t++)
+        foreach (var table in tables)
         {
-            var rows = ReadTable(files[t], problems);
-            if (rows == null)
-                continue;
-            var isMale = t is 0 or 1 or 4;
-            var isTeams = t >= 4;
-            var name = Path.GetFileName(files[t]);
-            var good = 0;
-            for (var i = 1; i < rows.Length; i++)
-            {
-                if (TableRowMapper.IsBlankRow(rows[i]))
-                    continue;
-                var problem = isTeams ? TableRowMapper.TeamRowProblem(rows[i]) : TableRowMapper.PlayerRowProblem(rows[i]);
-                if (problem != null)
-                {
-                    problems.Add($"{name} row {i + 1}: {problem}");
-                    continue;
-                }
-                good++;
-                if (isTeams)
-                    teams++;
-                else if (TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale) is { } player && !string.IsNullOrEmpty(player.teamId))
-                    players.Add(player);
-            }
-            if (good == 0)
-                problems.Add($"{name} has no usable rows");
+            var (tableProblems, tablePlayers, tableTeams) = table.Result;
+            problems.AddRange(tableProblems);
+            players.AddRange(tablePlayers);
+            teams += tableTeams;
         }
         // The same indexes the game builds before its data is ready, so the check costs what a start costs.
-        DataController.MapKOVIPlayersToPositions(players);
+        var indexed = Task.Run(() => DataController.MapKOVIPlayersToPositions(players));
         KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players);
+        indexed.Wait();
 
+        problems.AddRange(pictures.Result);
+        var content = designer.Result;
+        problems.AddRange(content.ReadErrors);
+        problems.AddRange(DesignerDataCheck.FindProblems(content, players));
+        return new Result(problems, players.Count, teams);
+    }
+
+    private static (List<string> Problems, List<KOVIPlayer> Players, int Teams) CheckTable(string path, bool isMale, bool isTeams)
+    {
+        var problems = new List<string>();
+        var players = new List<KOVIPlayer>();
+        var teams = 0;
+        var rows = ReadTable(path, problems);
+        if (rows == null)
+            return (problems, players, teams);
+        var name = Path.GetFileName(path);
+        var good = 0;
+        for (var i = 1; i < rows.Length; i++)
+        {
+            if (TableRowMapper.IsBlankRow(rows[i]))
+                continue;
+            var problem = isTeams ? TableRowMapper.TeamRowProblem(rows[i]) : TableRowMapper.PlayerRowProblem(rows[i]);
+            if (problem != null)
+            {
+                problems.Add($"{name} row {i + 1}: {problem}");
+                continue;
+            }
+            good++;
+            if (isTeams)
+                teams++;
+            else if (TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale) is { } player && !string.IsNullOrEmpty(player.teamId))
+                players.Add(player);
+        }
+        if (good == 0)
+            problems.Add($"{name} has no usable rows");
+        return (problems, players, teams);
+    }
+
+    private static List<string> CheckPictures(DataSources sources)
+    {
+        var problems = new List<string>();
         var designs = ReadJson<ZEMCards>(sources.CardDesignsFile, problems);
         if (designs != null && designs.zemCards.Length == 0)
             problems.Add($"{sources.CardDesignsFile} has no card designs");
         ReadJson<ZEMChemestryStyles>(sources.ChemistryStylesFile, problems);
         if (!Directory.Exists(sources.FlagsFolder))
             problems.Add($"no flag folder {sources.FlagsFolder}");
-
-        var content = DesignerContent.Read(designerFolder);
-        problems.AddRange(content.ReadErrors);
-        problems.AddRange(DesignerDataCheck.FindProblems(content, players));
-        return new Result(problems, players.Count, teams);
+        return problems;
     }
 
     /// <summary>The line that ends the check's output.</summary>
