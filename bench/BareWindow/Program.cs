@@ -4,10 +4,10 @@ using Raylib_cs;
 
 // Opens a window the way the game does (same size, flags and pacing), clears it each frame and
 // prints the frame times in the game's --frame-stats form: the baseline for the idle menu frame.
-// Usage: BareWindow [FRAMES] [msaa|nomsaa]
+// Usage: BareWindow [FRAMES] [msaa]   (msaa: ask for 4x multisampling, as the game did before)
 var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-if (args.Length < 2 || args[1] != "nomsaa")
+if (args.Length > 1 && args[1] == "msaa")
     flags |= ConfigFlags.Msaa4xHint;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(flags);

@@ -15,7 +15,9 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title, bool withAudio = true)
     {
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint);
+        // No multisampling: cards and packs are drawn from render textures, which have none anyway, and
+        // 4x cost more than the whole rest of an idle menu frame on a software renderer.
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         // Library versions that return from a failed start instead of crashing end up here.
         if (!RL.IsWindowReady())
