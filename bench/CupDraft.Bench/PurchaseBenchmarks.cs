@@ -61,7 +61,14 @@ public class PurchaseBenchmarks
     {
         FileUtils.WaitForAllQueued(TimeSpan.FromSeconds(30));
         host.Dispose();
-        Directory.Delete(dataDir, true);
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // A write still finishing; the temporary folder is left for the system to clear.
+        }
     }
 
     [BenchmarkCategory("purchase"), Benchmark(Baseline = true, Description = "one catalog scan")]
