@@ -49,9 +49,7 @@ public static class ContentCheck
             teams += tableTeams;
         }
         // The same indexes the game builds before its data is ready, so the check costs what a start costs.
-        var indexed = Task.Run(() => DataController.MapKOVIPlayersToPositions(players));
-        KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players);
-        indexed.Wait();
+        CatalogIndex.Build(players);
 
         problems.AddRange(pictures.Result);
         var content = designer.Result;
