@@ -31,6 +31,8 @@ public class PurchaseBenchmarks
     private PackPurchase purchase = null!;
     private string dataDir = "";
     private string savePath = "";
+    private PlayerPack gold = null!;
+    private CupDraft.Engine.Core.GameRandom random = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -54,6 +56,8 @@ public class PurchaseBenchmarks
         var values = host.World.FindFirst<ValueManager>()!;
         values.TryModifyValue(ValueType.COINS, 1e12f, true, false);
         purchase = PackPurchase.FromServices() ?? throw new InvalidOperationException("no purchase");
+        gold = host.World.FindFirst<DesignerData>()!.PlayerPacks.GetPlayerPack(PlayerPackType.GOLD)!;
+        random = host.World.Services.Get<CupDraft.Engine.Core.GameRandom>();
     }
 
     [GlobalCleanup]
@@ -76,6 +80,15 @@ public class PurchaseBenchmarks
 
     [BenchmarkCategory("purchase"), Benchmark(Description = "buy a gold pack")]
     public int Buy() => purchase.Buy(PlayerPackType.GOLD, ValueType.COINS).Players.Count;
+
+    /// <summary>The purchase's own work without its saves: the draw and the credit of the players.</summary>
+    [BenchmarkCategory("purchase"), Benchmark(Description = "draw and credit, no saves")]
+    public int DrawAndCredit()
+    {
+        var players = PlayerPackUtils.GetPlayersForPack(gold, data.KoviPlayers, random);
+        PlayerPackUtils.MarkPlayersAsBought(data, players);
+        return players.Count;
+    }
 
     [BenchmarkCategory("save"), Benchmark(Baseline = true, Description = "JsonConvert, in memory")]
     public int ConvertPlain() => JsonConvert.SerializeObject(data.SavedData).Length;
