@@ -25,6 +25,9 @@ public sealed class CommandLine
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
+          --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
+                              like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
+          --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
           --help              show this text
         """;
 
@@ -67,6 +70,14 @@ public sealed class CommandLine
 
     /// <summary>The address of the remote configuration, for this run.</summary>
     public string? RemoteConfigUrl { get; private set; }
+    /// <summary>Check the content and quit, with no window and no saved data.</summary>
+    public bool Check { get; private set; }
+
+    /// <summary>The edited content folder to check, or null for the shipped assets.</summary>
+    public string? CheckFolder { get; private set; }
+
+    /// <summary>Print frame-time figures of the whole run on exit.</summary>
+    public bool FrameStats { get; private set; }
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -144,6 +155,15 @@ public sealed class CommandLine
                         options.RemoteConfigUrl = Value();
                         if (!Services.RemoteConfigSettings.IsAllowedAddress(options.RemoteConfigUrl))
                             throw new FormatException($"--remote-config {options.RemoteConfigUrl}: needs an https address (plain http only for 127.0.0.1, localhost or [::1])");
+                        break;
+                    case "--check":
+                        options.Check = true;
+                        // The folder is optional: without one the shipped content is checked.
+                        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                            options.CheckFolder = args[++i];
+                        break;
+                    case "--frame-stats":
+                        options.FrameStats = true;
                         break;
                     case "--help" or "-h":
                         options.ShowHelp = true;

@@ -36,7 +36,25 @@ public static class Program
             Console.WriteLine(CommandLine.USAGE);
             return 0;
         }
-        return Run(options);
+        return options.Check ? RunCheck(options) : Run(options);
+    }
+
+    /// <summary>Checks the content and prints each problem and a summary: 0 when clean, 1 otherwise.</summary>
+    public static int RunCheck(CommandLine options)
+    {
+        if (options.CheckFolder != null && !Directory.Exists(options.CheckFolder))
+        {
+            Console.Error.WriteLine($"Check: no content folder {options.CheckFolder}");
+            return 2;
+        }
+        var shipped = new GamePaths(TITLE, options.DataDir).AssetsDirectory;
+        var (sources, designerFolder) = Data.ContentCheck.Locate(shipped, options.CheckFolder);
+        Console.WriteLine($"Checking tables in {sources.TablesFolder}, designer data in {designerFolder}");
+        var result = Data.ContentCheck.Run(sources, designerFolder);
+        foreach (var problem in result.Problems)
+            Console.WriteLine(problem);
+        Console.WriteLine(Data.ContentCheck.Summary(result));
+        return result.Problems.Count == 0 ? 0 : 1;
     }
 
     public static int Run(CommandLine options)
@@ -86,6 +104,8 @@ public static class Program
                 PaceHeadless = !options.Fast,
             });
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
+            if (options.FrameStats)
+                Console.WriteLine(host.FrameStats.Summary());
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             // Crash tests read it to know how many save points one run has.

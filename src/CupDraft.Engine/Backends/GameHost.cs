@@ -1,6 +1,7 @@
 using System.Numerics;
 using CupDraft.Engine.Audio;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Diagnostics;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Rendering;
@@ -32,6 +33,25 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new RenderTexturePool(backend.Graphics, World.Context));
         World.Services.Set(new GameRandom(Random));
         World.Render += DrawFrame;
+        if (!backend.IsHeadless)
+            overlay = CreateOverlay(World);
+    }
+
+    /// <summary>The frame times of the run so far (each frame's work and presenting, not the wait for the next frame).</summary>
+    public FrameStats FrameStats { get; } = new();
+
+    private readonly FrameStatsOverlay? overlay;
+
+    // On a canvas of its own above every other, kept across scene loads.
+    private static FrameStatsOverlay CreateOverlay(World world)
+    {
+        var root = new SceneObject(world, "FrameStatsCanvas", isUI: true);
+        root.DontDestroyOnLoad();
+        root.AddComponent<Canvas>(c => c.SortingOrder = short.MaxValue);
+        root.RectTransform.Stretch();
+        var panel = new SceneObject(world, "FrameStats", root.Transform, isUI: true);
+        panel.RectTransform.Place(12, 12, 170, 76);
+        return panel.AddComponent<FrameStatsOverlay>();
     }
 
     public World World { get; }
@@ -60,13 +80,20 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = MathF.Min(Backend.BeginFrame(), MAX_FRAME_SECONDS);
         if (Backend.Input.WasKeyPressed(Key.F11))
             Backend.ToggleFullscreen();
+        if (overlay != null && Backend.Input.WasKeyPressed(Key.F3))
+            overlay.Shown = !overlay.Shown;
         World.Step(dt);
         Backend.Audio.Update();
         Backend.EndFrame();
         Preferences.FlushIfChanged();
+        var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        FrameStats.Record(milliseconds);
+        overlay?.OnFrame(milliseconds);
+        Backend.WaitForNextFrame();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or a limit of <paramref name="options"/> is reached.</summary>

@@ -30,6 +30,9 @@ public interface IBackend : IDisposable
     /// <summary>Shows what was drawn.</summary>
     void EndFrame();
 
+    /// <summary>Waits out the rest of the frame at the display's pace (a window); headless returns at once.</summary>
+    void WaitForNextFrame() { }
+
     /// <summary>Writes the last drawn screen as a PNG; false when the backend has no screen.</summary>
     bool SaveScreenshot(string path);
 

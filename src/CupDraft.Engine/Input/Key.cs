@@ -7,6 +7,7 @@ public enum Key
     Enter,
     Space,
     F11,
+    F3,
     Left,
     Right,
     Up,

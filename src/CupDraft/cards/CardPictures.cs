@@ -20,6 +20,18 @@ public static class CardPictures
         // Lookups answer long after they were asked: the face may have gone or show someone else.
         if (path == null || !File.Exists(path) || data.IsDestroyed || !IsStillFor(face, player))
             return;
+        if (slot is CardPictureSlot.Club or CardPictureSlot.League)
+        {
+            // Shared by every card of the club or league: loaded once, never released by a card.
+            SharedTextures.Get(data, path, texture =>
+            {
+                if (texture == null || !IsStillFor(face, player))
+                    return;
+                face.MarkShared(texture);
+                face.SetPicture(slot, texture);
+            });
+            return;
+        }
         TextureUtils.LoadTextureAsync(path, data, texture =>
         {
             if (texture == null)

@@ -29,11 +29,35 @@ public static class CSVReader
 
     public static string[][] GetCSVData(string csvString, char splitChar)
     {
-        var lines = csvString.Split('\n');
-        var rows = new string[lines.Length][];
-        for (var i = 0; i < lines.Length; i++)
-            rows[i] = lines[i].Trim(' ', '\t', '\r').Split(splitChar);
+        // Fields are cut straight out of the whole text: no copy of each line, no trimmed copy.
+        var text = csvString.AsSpan();
+        var rows = new string[text.Count('\n') + 1][];
+        var start = 0;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var end = i == rows.Length - 1 ? text.Length : start + text[start..].IndexOf('\n');
+            var line = text[start..end].Trim(LINE_BLANKS);
+            var lineStart = start + (text[start..end].Length - text[start..end].TrimStart(LINE_BLANKS).Length);
+            rows[i] = SplitLine(csvString, lineStart, line, splitChar);
+            start = end + 1;
+        }
         return rows;
+    }
+
+    private const string LINE_BLANKS = " \t\r";
+
+    private static string[] SplitLine(string text, int offset, ReadOnlySpan<char> line, char splitChar)
+    {
+        var fields = new string[line.Count(splitChar) + 1];
+        var from = 0;
+        for (var f = 0; f < fields.Length; f++)
+        {
+            var length = f == fields.Length - 1 ? line.Length - from : line[from..].IndexOf(splitChar);
+            // A whole line with no separator is the trimmed line itself; empty fields share one string.
+            fields[f] = length == 0 ? "" : text.Substring(offset + from, length);
+            from += length + 1;
+        }
+        return fields;
     }
 
     public static void GetCSVData(string csvString, char splitChar, OnGetCSVDataCompleted listener)

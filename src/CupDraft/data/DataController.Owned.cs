@@ -16,7 +16,10 @@ public sealed partial class DataController
         if (entry == null)
         {
             entry = new BoughtKOVIPlayer { id = playerId, count = 0 };
-            SavedData.BoughtKOVIPlayers.Add(entry);
+            var list = SavedData.BoughtKOVIPlayers;
+            list.Add(entry);
+            boughtAt[playerId] = list.Count - 1;
+            NoteBoughtIndexed(list);
         }
         entry.count++;
     }
@@ -61,15 +64,47 @@ public sealed partial class DataController
         return result;
     }
 
+    // The first entry per id and its place, kept in step with the saved list: crediting a big pack,
+    // or thousands of players, scanned the whole list once per card. A list edited behind the
+    // controller's back (another list, another length, other ends, an entry not where it was) is
+    // seen at the next lookup and indexed again.
+    private readonly Dictionary<string, int> boughtAt = new(StringComparer.Ordinal);
+    private List<BoughtKOVIPlayer>? boughtIndexedList;
+    private int boughtIndexedCount;
+    private BoughtKOVIPlayer? boughtIndexedFirst;
+    private BoughtKOVIPlayer? boughtIndexedLast;
+
     private BoughtKOVIPlayer? FindBought(string playerId)
     {
-        foreach (var entry in SavedData.BoughtKOVIPlayers)
-        {
-            if (entry.id == playerId)
-                return entry;
-        }
-        return null;
+        var list = SavedData.BoughtKOVIPlayers;
+        if (!IsBoughtIndexOf(list))
+            IndexBought(list);
+        if (!boughtAt.TryGetValue(playerId, out var at))
+            return null;
+        if (at < list.Count && list[at]?.id == playerId)
+            return list[at];
+        IndexBought(list);
+        return boughtAt.TryGetValue(playerId, out at) ? list[at] : null;
     }
+
+    private bool IsBoughtIndexOf(List<BoughtKOVIPlayer> list)
+        => ReferenceEquals(list, boughtIndexedList) && list.Count == boughtIndexedCount
+           && (list.Count == 0 || (ReferenceEquals(list[0], boughtIndexedFirst) && ReferenceEquals(list[^1], boughtIndexedLast)));
+
+    private void IndexBought(List<BoughtKOVIPlayer> list)
+    {
+        boughtAt.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i]?.id is { } id)
+                boughtAt.TryAdd(id, i);
+        }
+        NoteBoughtIndexed(list);
+    }
+
+    private void NoteBoughtIndexed(List<BoughtKOVIPlayer> list)
+        => (boughtIndexedList, boughtIndexedCount, boughtIndexedFirst, boughtIndexedLast) =
+            (list, list.Count, list.Count > 0 ? list[0] : null, list.Count > 0 ? list[^1] : null);
 
     /// <summary>A fresh record with the starting balances (does not save).</summary>
     public void ResetSavedData()

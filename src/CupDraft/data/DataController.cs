@@ -130,8 +130,9 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         var from = sources ?? World.Services.TryGet<DataSources>() ?? DataSources.FromAssets(paths);
         SAVED_DATA_PATH = paths.DataDirectory + Path.DirectorySeparatorChar + "savedData";
 
-        // The shipped files are read off the main thread; the tables are then split in a fixed order.
-        _ = TaskPool.Run(() => ShippedContent.Read(from), OnShippedContentRead, owner: this);
+        // The shipped files are read off the main thread: the tables on the table worker, the rest beside them.
+        CSVReader.Pool.AddTask(new CatalogTablesTask(from.TableFiles, OnTablesLoaded));
+        _ = TaskPool.Run(() => ShippedContent.Read(from, withTables: false), OnShippedContentRead, owner: this);
         var negativeFriendly = Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
         _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendly, startedAtUtc, OnSavedDataRead);
     }
@@ -141,18 +142,55 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         zemCards = content.Designs;
         zemChemestryStyles = content.Styles;
         flagSprites = content.Flags;
-        (malePlayersCSV, maleIconPlayersCSV, femalePlayersCSV, femaleIconPlayersCSV, maleTeamsCSV, femaleTeamsCSV) =
-            (content.Tables[0], content.Tables[1], content.Tables[2], content.Tables[3], content.Tables[4], content.Tables[5]);
-
         GroupDesigns();
-
-        CSVReader.GetCSVData(malePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Players", () => isMalePlayersInitialized = true));
-        CSVReader.GetCSVData(maleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, true, " Male Icon Players", () => isMaleIconPlayersInitialized = true));
-        CSVReader.GetCSVData(femalePlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Players", () => isFemalePlayersInitialized = true));
-        CSVReader.GetCSVData(femaleIconPlayersCSV, ';', (rows, _, _) => OnPlayersTable(rows, false, " Female Icon Players", () => isFemaleIconPlayersInitialized = true));
-        CSVReader.GetCSVData(maleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, true, " Male Teams", KoviMaleTeams, () => isMaleTeamsInitialized = true));
-        CSVReader.GetCSVData(femaleTeamsCSV, ';', (rows, _, _) => OnTeamsTable(rows, false, " Female Teams", KoviFemaleTeams, () => isFemaleTeamsInitialized = true));
+        isShippedContentRead = true;
+        TryCompleteInit();
     }
+
+    // The designs, styles and flags now arrive beside the tables rather than before them.
+    private bool isShippedContentRead;
+
+    // Everything was mapped and indexed on the worker; here the results only join the catalog, table by table.
+    private void OnTablesLoaded(CatalogTablesTask task)
+    {
+        Action[] marks =
+        {
+            () => isMalePlayersInitialized = true, () => isMaleIconPlayersInitialized = true, () => isFemalePlayersInitialized = true,
+            () => isFemaleIconPlayersInitialized = true, () => isMaleTeamsInitialized = true, () => isFemaleTeamsInitialized = true,
+        };
+        if (IsDestroyed)
+            return;
+        (malePlayersCSV, maleIconPlayersCSV, femalePlayersCSV, femaleIconPlayersCSV, maleTeamsCSV, femaleTeamsCSV) =
+            (task.Texts[0], task.Texts[1], task.Texts[2], task.Texts[3], task.Texts[4], task.Texts[5]);
+        var startCount = KoviPlayers.Count;
+        for (var t = 0; t < task.Tables.Length; t++)
+        {
+            var table = task.Tables[t];
+            Log.Info(nameof(DataController) + table.Name + " Start Init");
+            if (table.Players != null)
+            {
+                foreach (var player in table.Players)
+                {
+                    if (!string.IsNullOrEmpty(player.teamId))
+                        KoviPlayers.Add(player);
+                }
+            }
+            else if (table.Teams != null)
+            {
+                (t == 4 ? KoviMaleTeams : KoviFemaleTeams).AddRange(table.Teams);
+                KoviTeams.AddRange(table.Teams);
+            }
+            LogSkipped(table.Skipped, table.Name);
+            marks[t]();
+            Log.Info(nameof(DataController) + table.Name + " End Init");
+        }
+        // The worker's index is of these very players when nothing else joined the catalog first.
+        if (startCount == 0 && task.Index != null && task.Index.Players.Count == KoviPlayers.Count)
+            preparedIndex = task.Index;
+        TryCompleteInit();
+    }
+
+    private CatalogIndex? preparedIndex;
 
     /// <summary>Groups the designs and styles by edition (in asset order).</summary>
     internal void GroupDesigns()
@@ -173,38 +211,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
                 KoviVersions.Add(style.koviVersion);
             list.Add(style);
         }
-    }
-
-    private void OnPlayersTable(string[][] rows, bool isMale, string table, Action markLoaded)
-    {
-        if (IsDestroyed)
-            return;
-        Log.Info(nameof(DataController) + table + " Start Init");
-        var skipped = new SkippedRows();
-        foreach (var player in TableRowMapper.MapPlayersTable(rows, isMale, skipped))
-        {
-            if (!string.IsNullOrEmpty(player.teamId))
-                KoviPlayers.Add(player);
-        }
-        LogSkipped(skipped, table);
-        markLoaded();
-        Log.Info(nameof(DataController) + table + " End Init");
-        TryCompleteInit();
-    }
-
-    private void OnTeamsTable(string[][] rows, bool isMale, string table, List<KOVITeam> genderList, Action markLoaded)
-    {
-        if (IsDestroyed)
-            return;
-        Log.Info(nameof(DataController) + table + " Start Init");
-        var skipped = new SkippedRows();
-        var teams = TableRowMapper.MapTeamsTable(rows, isMale, skipped);
-        genderList.AddRange(teams);
-        KoviTeams.AddRange(teams);
-        LogSkipped(skipped, table);
-        markLoaded();
-        Log.Info(nameof(DataController) + table + " End Init");
-        TryCompleteInit();
     }
 
     private static void LogSkipped(SkippedRows skipped, string table)
@@ -249,22 +255,33 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     private void TryCompleteInit()
     {
-        if (isIndexing || !(isSavedDataInitialized && isMalePlayersInitialized && isMaleIconPlayersInitialized && isFemalePlayersInitialized
+        if (isIndexing || !(isShippedContentRead && isSavedDataInitialized && isMalePlayersInitialized && isMaleIconPlayersInitialized && isFemalePlayersInitialized
                             && isFemaleIconPlayersInitialized && isMaleTeamsInitialized && isFemaleTeamsInitialized))
             return;
         isIndexing = true;
+        if (preparedIndex is { } prepared)
+        {
+            ApplyIndex(prepared.ByPosition, prepared.ByGeneralPosition, prepared.ById, prepared.Players.Count);
+            return;
+        }
         var players = KoviPlayers;
         _ = TaskPool.Run(
             () => (MapKOVIPlayersToPositions(players), KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players), IndexById(players)),
-            result =>
-            {
-                KoviPlayersByPosition = result.Item1;
-                KoviPlayersByGeneralPositions = result.Item2;
-                (koviPlayersById, koviPlayersIndexedCount) = (result.Item3, players.Count);
-                IsInitialized = true;
-                Singleton.GetFirst<Loading>()?.Hide();
-            },
+            result => ApplyIndex(result.Item1, result.Item2, result.Item3, players.Count),
             owner: this);
+    }
+
+    private void ApplyIndex(
+        Dictionary<PlayerPosition, List<KOVIPlayer>> byPosition,
+        (List<KOVIPlayer>, List<KOVIPlayer>, List<KOVIPlayer>, List<KOVIPlayer>) byGeneralPosition,
+        Dictionary<string, KOVIPlayer> byId,
+        int count)
+    {
+        KoviPlayersByPosition = byPosition;
+        KoviPlayersByGeneralPositions = byGeneralPosition;
+        (koviPlayersById, koviPlayersIndexedCount) = (byId, count);
+        IsInitialized = true;
+        Singleton.GetFirst<Loading>()?.Hide();
     }
 
     public static Dictionary<PlayerPosition, List<KOVIPlayer>> MapKOVIPlayersToPositions(IReadOnlyList<KOVIPlayer> players)
@@ -284,7 +301,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     private Dictionary<string, KOVIPlayer>? koviPlayersById;
     private int koviPlayersIndexedCount;
 
-    private static Dictionary<string, KOVIPlayer> IndexById(IReadOnlyList<KOVIPlayer> players)
+    internal static Dictionary<string, KOVIPlayer> IndexById(IReadOnlyList<KOVIPlayer> players)
     {
         var index = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
         foreach (var player in players)

@@ -36,19 +36,39 @@ public static partial class KOVIPlayerUtils
         // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
         => playerPositionsById.GetOrAdd(player.id, static (_, p) => ParsePositions(p.position), player);
 
+    private static readonly Dictionary<string, PlayerPosition>.AlternateLookup<ReadOnlySpan<char>> positionsBySpan =
+        positionsByDescription.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // Read in place: the catalog's indexing parses every player's text, and the copies added up.
     private static List<PlayerPosition> ParsePositions(string text)
     {
-        var result = new List<PlayerPosition>();
-        foreach (var piece in text.Replace(" ", "").Split(','))
+        var result = new List<PlayerPosition>(2);
+        Span<char> piece = stackalloc char[16];
+        foreach (var range in text.AsSpan().Split(','))
         {
-            if (positionsByDescription.TryGetValue(piece, out var position))
+            // Blanks anywhere in a piece are dropped, as "C B" still means CB.
+            var length = 0;
+            var overflow = false;
+            foreach (var c in text.AsSpan(range))
+            {
+                if (c == ' ')
+                    continue;
+                if (length == piece.Length)
+                {
+                    overflow = true;
+                    break;
+                }
+                piece[length++] = c;
+            }
+            if (!overflow && positionsBySpan.TryGetValue(piece[..length], out var position))
                 result.Add(position);
         }
         return result;
     }
 
     public static int GetOverall(KOVIPlayer player)
-        => playerOverallsById.GetOrAdd(player.id, _ => ParseInt(player.overall));
+        // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
+        => playerOverallsById.GetOrAdd(player.id, static (_, p) => ParseInt(p.overall), player);
 
     /// <summary>A table number as an integer; text that is not a number counts as 0.</summary>
     public static int ParseInt(string? text)

@@ -15,9 +15,10 @@ public sealed class ShippedContent
     public List<FlagSprite> Flags { get; private init; } = new();
 
     /// <summary>Reads everything; a missing or broken file is logged and gives empty content (the game still starts).</summary>
-    public static ShippedContent Read(DataSources sources)
+    /// <param name="withTables">False when the tables are read on their own (the data controller reads them beside the rest).</param>
+    public static ShippedContent Read(DataSources sources, bool withTables = true)
     {
-        var tables = sources.TableFiles.Select(ReadTable).ToArray();
+        var tables = withTables ? sources.TableFiles.Select(ReadTable).ToArray() : Array.Empty<string>();
         return new ShippedContent
         {
             Tables = tables,
@@ -27,7 +28,7 @@ public sealed class ShippedContent
         };
     }
 
-    private static string ReadTable(string path)
+    internal static string ReadTable(string path)
     {
         try
         {

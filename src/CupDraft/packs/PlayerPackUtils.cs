@@ -45,7 +45,7 @@ public static class PlayerPackUtils
             Log.Error("PlayerPackUtils pack has no overall range to draw from");
             return players;
         }
-        var candidates = GetCandidates(catalog, range.Element1, range.Element2, pack.IconsOnly);
+        var candidates = PackCandidates.Of(catalog).Get(range.Element1, range.Element2, pack.IconsOnly);
         if (candidates.Count == 0)
         {
             Log.Error($"PlayerPackUtils no {IconStatus(pack.IconsOnly)} player with overall {range.Element1}-{range.Element2} to draw");
@@ -96,7 +96,7 @@ public static class PlayerPackUtils
                 total += chance.Element1;
             if (min > max)
                 problems.Add($"range {min}-{max} is upside down");
-            else if (catalog != null && GetCandidates(catalog, min, max, pack.IconsOnly).Count == 0)
+            else if (catalog != null && PackCandidates.Of(catalog).Get(min, max, pack.IconsOnly).Count == 0)
                 problems.Add($"range {min}-{max} has no {IconStatus(pack.IconsOnly)} player");
         }
         if (pack.PlayerPackItemChances.Count > 0 && total <= 0)

@@ -89,8 +89,14 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             return;
         var players = SortForDisplay(GetKOVIPlayers());
         scrollViewOjects.Clear();
+        // Row by row straight from the list: skipping from the start for every row was quadratic in a big collection.
         for (var i = 0; i < players.Count; i += playerCountPerRow)
-            scrollViewOjects.Add(players.Skip(i).Take(playerCountPerRow).Select(p => new PlayerItem(p, showCount)).ToList());
+        {
+            var row = new List<PlayerItem>(Math.Min(playerCountPerRow, players.Count - i));
+            for (var j = i; j < i + playerCountPerRow && j < players.Count; j++)
+                row.Add(new PlayerItem(players[j], showCount));
+            scrollViewOjects.Add(row);
+        }
         var empty = players.Count == 0;
         listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;

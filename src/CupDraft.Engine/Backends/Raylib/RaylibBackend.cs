@@ -15,7 +15,9 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width, int height, string title, bool withAudio = true)
     {
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint);
+        // No multisampling: cards and packs are drawn from render textures, which have none anyway, and
+        // 4x cost more than the whole rest of an idle menu frame on a software renderer.
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         // Library versions that return from a failed start instead of crashing end up here.
         if (!RL.IsWindowReady())
@@ -23,7 +25,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetWindowMinSize(640, 360);
         // Esc belongs to the game (it closes pop-ups), not to Raylib's close request.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        // The backend keeps to 60 frames a second itself (WaitForNextFrame), so a frame's own cost can be timed apart from the wait.
+        RL.SetTargetFPS(0);
         Graphics = new RaylibGraphics();
         audio = new RaylibAudio();
         _ = withAudio;
@@ -59,6 +62,21 @@ public sealed class RaylibBackend : IBackend
             RL.BeginDrawing();
         RL.EndDrawing();
         drawing = false;
+    }
+
+    private const double FRAME_SECONDS = 1.0 / 60;
+    private long nextFrameDue;
+
+    public void WaitForNextFrame()
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var step = (long)(FRAME_SECONDS * System.Diagnostics.Stopwatch.Frequency);
+        // Due times follow each other by a whole frame, so the rate holds at 60 on average; a frame
+        // that ran late starts the count again rather than being followed by a burst.
+        nextFrameDue = nextFrameDue == 0 || now - nextFrameDue > step ? now + step : nextFrameDue + step;
+        var ahead = System.Diagnostics.Stopwatch.GetElapsedTime(now, nextFrameDue);
+        if (ahead > TimeSpan.Zero)
+            Thread.Sleep(ahead);
     }
 
     public bool SaveScreenshot(string path)

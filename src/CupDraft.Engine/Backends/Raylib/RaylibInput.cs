@@ -105,6 +105,7 @@ public sealed class RaylibInput : IInput
         Key.Enter => K.Enter,
         Key.Space => K.Space,
         Key.F11 => K.F11,
+        Key.F3 => K.F3,
         Key.Left => K.Left,
         Key.Right => K.Right,
         Key.Up => K.Up,

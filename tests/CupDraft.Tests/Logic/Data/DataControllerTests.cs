@@ -82,6 +82,30 @@ public sealed class DataControllerTests
     }
 
     [Fact]
+    public void Owned_counts_follow_the_saved_list_when_it_is_edited_or_replaced_behind_the_controller()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+        data.AddBoughtKOVIPlayer("a");
+        data.AddBoughtKOVIPlayer("b");
+
+        // Entries taken out and put in directly (a cleared collection, an imported one).
+        data.SavedData.BoughtKOVIPlayers.RemoveAt(0);
+        data.SavedData.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("c", 4));
+        Assert.Equal((0, 1, 4), (data.GetBoughtKOVIPlayerCount("a"), data.GetBoughtKOVIPlayerCount("b"), data.GetBoughtKOVIPlayerCount("c")));
+        data.AddBoughtKOVIPlayer("a");
+        Assert.Equal(["b", "c", "a"], data.SavedData.BoughtKOVIPlayers.Select(e => e.id));
+
+        // A whole new record: nothing of the old one may be credited.
+        var old = data.SavedData.BoughtKOVIPlayers;
+        data.ResetSavedData();
+        data.AddBoughtKOVIPlayer("b");
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount("b"));
+        Assert.Equal(1, old.Single(e => e.id == "b").count);
+        Assert.Equal(["b"], data.SavedData.BoughtKOVIPlayers.Select(e => e.id));
+    }
+
+    [Fact]
     public void Owned_player_lists_follow_the_catalog_order()
     {
         using var host = FixtureRoster.StartGame();

@@ -1,0 +1,69 @@
+#!/usr/bin/env bash
+# Whole-process figures of the game beside bare baselines, measured with /usr/bin/time -v:
+#   start   `CupDraft --check` (load and check the whole shipped content) against a bare .NET hello world
+#   window  the idle main menu in a 1280x720 window (`--frame-stats`, peak memory) against a bare
+#           Raylib window with the same flags that only clears (bench/BareWindow)
+# Usage: bench/whole-process.sh [start|window|all] [RUNS]
+#   window needs a display; without one, run the script itself under Xvfb so that only the programs
+#   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
+# Prints min, median and max of each figure over RUNS runs (default 7) after one warm-up run.
+# GAME=path/to/CupDraft.dll measures another build of the game (an older one, for a before figure).
+set -euo pipefail
+what=${1:-all}
+runs=${2:-7}
+root=$(cd "$(dirname "$0")/.." && pwd)
+work=${BENCH_WORK:-/tmp/cupdraft-bench}
+mkdir -p "$work"
+
+if [[ -z ${GAME:-} ]]; then
+  dotnet build "$root/src/CupDraft" -c Release -v q -nologo >/dev/null
+fi
+game=${GAME:-$root/src/CupDraft/bin/Release/net10.0/CupDraft.dll}
+
+stats() { # label, then one number per line on stdin
+  sort -g | awk -v label="$1" '{ v[NR] = $1 } END { printf "%-28s %10.3f %10.3f %10.3f\n", label, v[1], v[int((NR + 1) / 2)], v[NR] }'
+}
+
+timed() { # runs "$@" under /usr/bin/time -v; appends "wall_s peak_mib" to $out
+  /usr/bin/time -v "$@" >"$work/stdout" 2>"$work/time" || { cat "$work/stdout" "$work/time" >&2; exit 1; }
+  awk '/Elapsed \(wall clock\)/ { n = split($NF, t, ":"); s = 0; for (i = 1; i <= n; i++) s = s * 60 + t[i]; wall = s }
+       /Maximum resident set size/ { mib = $NF / 1024 } END { print wall, mib }' "$work/time" >>"$out"
+}
+
+series() { # label, command...
+  local label=$1; shift
+  out="$work/$label.txt"; : >"$out"
+  "$@" >/dev/null 2>&1 || true
+  [[ -n ${after_warmup:-} ]] && eval "$after_warmup"
+  for _ in $(seq "$runs"); do timed "$@"; done
+  cut -d' ' -f1 "$out" | stats "$label wall s"
+  cut -d' ' -f2 "$out" | stats "$label peak MiB"
+}
+
+printf "%-28s %10s %10s %10s\n" "" min median max
+if [[ $what == start || $what == all ]]; then
+  hello="$work/hello"
+  if [[ ! -f $hello/bin/Release/net10.0/hello.dll ]]; then
+    rm -rf "$hello" && mkdir -p "$hello"
+    (cd "$hello" && dotnet new console -n hello -o . --force >/dev/null && dotnet build -c Release -v q -nologo >/dev/null)
+  fi
+  series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
+  series "game --check" dotnet "$game" --check
+fi
+if [[ $what == window || $what == all ]]; then
+  dotnet build "$root/bench/BareWindow" -c Release -v q -nologo >/dev/null
+  bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
+  [[ -n ${DISPLAY:-} ]] || { echo "window: no DISPLAY (see the usage at the top)" >&2; exit 2; }
+  frames=${FRAMES:-600}
+  after_warmup=': >"$work/$label.frames"'
+  label="bare window"
+  series "bare window" sh -c "dotnet '$bare' $frames >>'$work/bare window.frames'"
+  rm -rf "$work/data"
+  label="game menu"
+  series "game menu" sh -c "dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats | grep '^Frame stats' >>'$work/game menu.frames'"
+  after_warmup=
+  for label in "bare window" "game menu"; do
+    sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame median ms"
+    sed -n 's/.*p99 \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame p99 ms"
+  done
+fi

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace CupDraft.Engine.Diagnostics;
+
+/// <summary>
+/// The frame times of a whole run, kept as a histogram of fixed bins so that recording never
+/// allocates however long the run is; percentiles are read to the bin's width (0.05 ms).
+/// </summary>
+public sealed class FrameStats
+{
+    public const double BIN_MS = 0.05;
+
+    // Up to half a second in bins; slower frames share the last bin (their exact worst is kept apart).
+    private const int BINS = 10_000;
+
+    private readonly int[] bins = new int[BINS];
+
+    public long Count { get; private set; }
+
+    public double MaxMs { get; private set; }
+
+    public double LastMs { get; private set; }
+
+    public void Record(double milliseconds)
+    {
+        if (!double.IsFinite(milliseconds) || milliseconds < 0)
+            return;
+        var bin = (int)(milliseconds / BIN_MS);
+        bins[Math.Min(bin, BINS - 1)]++;
+        Count++;
+        LastMs = milliseconds;
+        if (milliseconds > MaxMs)
+            MaxMs = milliseconds;
+    }
+
+    /// <summary>The frame time below which <paramref name="fraction"/> of the frames fall (the bin's middle); 0 with no frames.</summary>
+    public double Percentile(double fraction)
+    {
+        if (Count == 0)
+            return 0;
+        // The rank of the frame that reaches the fraction, counting from 1 (nearest rank).
+        var rank = Math.Max(1, (long)Math.Ceiling(fraction * Count));
+        long seen = 0;
+        for (var i = 0; i < BINS; i++)
+        {
+            seen += bins[i];
+            if (seen >= rank)
+                return i == BINS - 1 ? MaxMs : Math.Min((i + 0.5) * BIN_MS, MaxMs);
+        }
+        return MaxMs;
+    }
+
+    /// <summary>The line printed at exit by `--frame-stats`.</summary>
+    public string Summary()
+        => string.Create(CultureInfo.InvariantCulture,
+            $"Frame stats: {Count} frames, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {MaxMs:0.00} ms");
+}

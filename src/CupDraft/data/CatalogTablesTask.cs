@@ -1,0 +1,71 @@
+using CupDraft.Core;
+
+namespace CupDraft.Data;
+
+/// <summary>
+/// The six tables split, mapped and indexed in one go on the table worker: one hand-over to the
+/// main thread instead of one frame per table, and the men's table no longer mapped in a frame.
+/// </summary>
+public sealed class CatalogTablesTask : WorkerThread.Task
+{
+    /// <summary>One mapped table, its bad rows and its log name.</summary>
+    public sealed record Table(string Name, List<KOVIPlayer>? Players, List<KOVITeam>? Teams, SkippedRows Skipped);
+
+    private static readonly (string Name, bool IsMale, bool IsTeams)[] layout =
+    {
+        (" Male Players", true, false), (" Male Icon Players", true, false), (" Female Players", false, false),
+        (" Female Icon Players", false, false), (" Male Teams", true, true), (" Female Teams", false, true),
+    };
+
+    private readonly IReadOnlyList<string> files;
+    private readonly Action<CatalogTablesTask> onFinished;
+
+    /// <param name="files">The six tables' files, in the order of <see cref="DataSources.TableFiles"/>.</param>
+    public CatalogTablesTask(IReadOnlyList<string> files, Action<CatalogTablesTask> onFinished)
+    {
+        this.files = files;
+        this.onFinished = onFinished;
+    }
+
+    /// <summary>The tables' texts as read (empty for a file that could not be read, which is logged).</summary>
+    public string[] Texts { get; private set; } = Array.Empty<string>();
+
+    public Table[] Tables { get; private set; } = Array.Empty<Table>();
+
+    /// <summary>The playing catalog (players with a club, in table order) and its indexes, built beside the tables.</summary>
+    public CatalogIndex? Index { get; private set; }
+
+    public void Execute()
+    {
+        var tables = new Table[layout.Length];
+        var texts = new string[layout.Length];
+        Parallel.For(0, layout.Length, t =>
+        {
+            var (name, isMale, isTeams) = layout[t];
+            texts[t] = t < files.Count ? ShippedContent.ReadTable(files[t]) : "";
+            var rows = CSVReader.GetCSVData(texts[t], ';');
+            var skipped = new SkippedRows();
+            tables[t] = isTeams
+                ? new Table(name, null, TableRowMapper.MapTeamsTable(rows, isMale, skipped), skipped)
+                : new Table(name, TableRowMapper.MapPlayersTable(rows, isMale, skipped), null, skipped);
+        });
+        var playing = new List<KOVIPlayer>();
+        foreach (var table in tables)
+        {
+            foreach (var player in table.Players ?? [])
+            {
+                if (!string.IsNullOrEmpty(player.teamId))
+                    playing.Add(player);
+            }
+        }
+        Texts = texts;
+        Tables = tables;
+        Index = CatalogIndex.Build(playing);
+    }
+
+    public void OnFinished() => onFinished(this);
+
+    public void Enable() { }
+
+    public void Disable() { }
+}

@@ -1,0 +1,141 @@
+using CupDraft.Core;
+using Newtonsoft.Json;
+
+namespace CupDraft.Data;
+
+/// <summary>
+/// Loads the whole content the way the game does at start-up (the six tables split and mapped,
+/// the catalog indexed, the card designs, styles, flags and designer tables read) and gathers
+/// every problem as one text, for `--check`. It touches no window and no saved data, so a
+/// modder can run it on an edited copy of the content.
+/// </summary>
+public static class ContentCheck
+{
+    /// <summary>What a check found: each problem, and what was loaded for the summary line.</summary>
+    public sealed record Result(IReadOnlyList<string> Problems, int Players, int Teams);
+
+    /// <summary>The content under <paramref name="folder"/> (laid out like the shipped assets: tables/, config/, flags/); a missing part falls back to <paramref name="shipped"/>.</summary>
+    public static (DataSources Sources, string DesignerFolder) Locate(string shipped, string? folder)
+    {
+        string Pick(string part) => folder != null && Path.Exists(Path.Combine(folder, part)) ? Path.Combine(folder, part) : Path.Combine(shipped, part);
+        var config = Pick("config");
+        var sources = new DataSources
+        {
+            TablesFolder = Pick("tables"),
+            CardDesignsFile = Path.Combine(config, "card_designs.json"),
+            ChemistryStylesFile = Path.Combine(config, "chemistry_styles.json"),
+            FlagsFolder = Pick("flags"),
+        };
+        return (sources, config);
+    }
+
+    public static Result Run(DataSources sources, string designerFolder)
+    {
+        // The parts do not depend on each other until the pack check needs the catalog, so they
+        // are read side by side: the men's table alone is most of the work.
+        var files = sources.TableFiles;
+        var tables = files.Select((file, t) => Task.Run(() => CheckTable(file, isMale: t is 0 or 1 or 4, isTeams: t >= 4))).ToArray();
+        var pictures = Task.Run(() => CheckPictures(sources));
+        var designer = Task.Run(() => DesignerContent.Read(designerFolder));
+
+        var problems = new List<string>();
+        var players = new List<KOVIPlayer>();
+        var teams = 0;
+        foreach (var table in tables)
+        {
+            var (tableProblems, tablePlayers, tableTeams) = table.Result;
+            problems.AddRange(tableProblems);
+            players.AddRange(tablePlayers);
+            teams += tableTeams;
+        }
+        // The same indexes the game builds before its data is ready, so the check costs what a start costs.
+        CatalogIndex.Build(players);
+
+        problems.AddRange(pictures.Result);
+        var content = designer.Result;
+        problems.AddRange(content.ReadErrors);
+        problems.AddRange(DesignerDataCheck.FindProblems(content, players));
+        return new Result(problems, players.Count, teams);
+    }
+
+    private static (List<string> Problems, List<KOVIPlayer> Players, int Teams) CheckTable(string path, bool isMale, bool isTeams)
+    {
+        var problems = new List<string>();
+        var players = new List<KOVIPlayer>();
+        var teams = 0;
+        var rows = ReadTable(path, problems);
+        if (rows == null)
+            return (problems, players, teams);
+        var name = Path.GetFileName(path);
+        var good = 0;
+        for (var i = 1; i < rows.Length; i++)
+        {
+            if (TableRowMapper.IsBlankRow(rows[i]))
+                continue;
+            var problem = isTeams ? TableRowMapper.TeamRowProblem(rows[i]) : TableRowMapper.PlayerRowProblem(rows[i]);
+            if (problem != null)
+            {
+                problems.Add($"{name} row {i + 1}: {problem}");
+                continue;
+            }
+            good++;
+            if (isTeams)
+                teams++;
+            else if (TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale) is { } player && !string.IsNullOrEmpty(player.teamId))
+                players.Add(player);
+        }
+        if (good == 0)
+            problems.Add($"{name} has no usable rows");
+        return (problems, players, teams);
+    }
+
+    private static List<string> CheckPictures(DataSources sources)
+    {
+        var problems = new List<string>();
+        var designs = ReadJson<ZEMCards>(sources.CardDesignsFile, problems);
+        if (designs != null && designs.zemCards.Length == 0)
+            problems.Add($"{sources.CardDesignsFile} has no card designs");
+        ReadJson<ZEMChemestryStyles>(sources.ChemistryStylesFile, problems);
+        if (!Directory.Exists(sources.FlagsFolder))
+            problems.Add($"no flag folder {sources.FlagsFolder}");
+        return problems;
+    }
+
+    /// <summary>The line that ends the check's output.</summary>
+    public static string Summary(Result result)
+    {
+        var loaded = $"{result.Players} players, {result.Teams} clubs";
+        return result.Problems.Count == 0
+            ? $"Check passed: no problems ({loaded})"
+            : $"Check failed: {result.Problems.Count} {(result.Problems.Count == 1 ? "problem" : "problems")} ({loaded})";
+    }
+
+    private static string[][]? ReadTable(string path, List<string> problems)
+    {
+        try
+        {
+            return CSVReader.GetCSVData(File.ReadAllText(path), ';');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"could not read table {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static T? ReadJson<T>(string path, List<string> problems) where T : class
+    {
+        try
+        {
+            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            if (read == null)
+                problems.Add($"{path} is empty");
+            return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            problems.Add($"could not read {path}: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using CupDraft.Data;
+
+namespace CupDraft.Packs;
+
+/// <summary>
+/// The players each pack range can draw, worked out once per catalog: a pack's few ranges are
+/// asked for on every purchase, and a scan of the whole catalog for each was most of its cost.
+/// A catalog list whose length changed since (tests edit theirs) is indexed again.
+/// </summary>
+public sealed class PackCandidates
+{
+    private static readonly ConditionalWeakTable<IReadOnlyList<KOVIPlayer>, PackCandidates> byCatalog = new();
+
+    private readonly IReadOnlyList<KOVIPlayer> catalog;
+    private readonly int[] overalls;
+    private readonly bool[] icons;
+    private readonly Dictionary<(int Min, int Max, bool IconsOnly), List<KOVIPlayer>> lists = new();
+
+    private PackCandidates(IReadOnlyList<KOVIPlayer> catalog)
+    {
+        this.catalog = catalog;
+        overalls = new int[catalog.Count];
+        icons = new bool[catalog.Count];
+        for (var i = 0; i < catalog.Count; i++)
+        {
+            overalls[i] = KOVIPlayerUtils.GetOverall(catalog[i]);
+            icons[i] = KOVIPlayerUtils.IsIcon(catalog[i]);
+        }
+    }
+
+    /// <summary>The shared index of <paramref name="catalog"/> (main thread, or one thread at a time).</summary>
+    public static PackCandidates Of(IReadOnlyList<KOVIPlayer> catalog)
+    {
+        lock (byCatalog)
+        {
+            if (byCatalog.TryGetValue(catalog, out var known) && known.overalls.Length == catalog.Count)
+                return known;
+            var made = new PackCandidates(catalog);
+            byCatalog.AddOrUpdate(catalog, made);
+            return made;
+        }
+    }
+
+    /// <summary>Catalog players (in catalog order) within the overall range, of the wanted icon status. Shared: callers only read it.</summary>
+    public IReadOnlyList<KOVIPlayer> Get(int minOverall, int maxOverall, bool iconsOnly)
+    {
+        lock (lists)
+        {
+            var key = (minOverall, maxOverall, iconsOnly);
+            if (lists.TryGetValue(key, out var known))
+                return known;
+            var result = new List<KOVIPlayer>();
+            for (var i = 0; i < overalls.Length; i++)
+            {
+                if (overalls[i] >= minOverall && overalls[i] <= maxOverall && icons[i] == iconsOnly)
+                    result.Add(catalog[i]);
+            }
+            lists[key] = result;
+            return result;
+        }
+    }
+}

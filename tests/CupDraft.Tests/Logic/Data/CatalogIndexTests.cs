@@ -1,0 +1,28 @@
+using CupDraft.Data;
+using Xunit;
+
+namespace CupDraft.Tests.Logic.Data;
+
+public sealed class CatalogIndexTests
+{
+    [Fact]
+    public void The_one_pass_index_files_every_player_as_the_separate_lookups_do()
+    {
+        // Several positions, a repeated one, blanks inside, an unknown text, none at all, and a repeated id.
+        string[] positions = ["GK", "CB, LB", "ST,CF", "CM,CM", "C B,RW", "XX", "", "LWB,CAM,ST", "GK"];
+        var players = positions.Select((p, i) => new KOVIPlayer { id = "cat-index-" + (i == 8 ? 0 : i), position = p, teamId = "1" }).ToList();
+
+        var index = CatalogIndex.Build(players);
+
+        var byPosition = DataController.MapKOVIPlayersToPositions(players);
+        Assert.Equal(byPosition.Keys.Order(), index.ByPosition.Keys.Order());
+        Assert.All(byPosition, pair => Assert.Equal(pair.Value, index.ByPosition[pair.Key]));
+        var general = KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players);
+        Assert.Equal(general.Goalkeepers, index.ByGeneralPosition.Goalkeepers);
+        Assert.Equal(general.Defenders, index.ByGeneralPosition.Defenders);
+        Assert.Equal(general.Midfielders, index.ByGeneralPosition.Midfielders);
+        Assert.Equal(general.Attackers, index.ByGeneralPosition.Attackers);
+        Assert.Same(players[0], index.ById["cat-index-0"]);
+        Assert.Equal(8, index.ById.Count);
+    }
+}

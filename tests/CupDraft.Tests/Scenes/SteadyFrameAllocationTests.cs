@@ -1,0 +1,87 @@
+using CupDraft.Core;
+using CupDraft.Engine.UI;
+using CupDraft.Packs;
+using CupDraft.Squad;
+using CupDraft.Tests.Support;
+using Xunit;
+using ValueType = CupDraft.Economy.ValueType;
+
+namespace CupDraft.Tests.Scenes;
+
+/// <summary>
+/// Frames that only go over what was already shown allocate nothing: the collection scrolled over
+/// rows it has bound before, and the squad builder left alone, with its pitch and with its picker open.
+/// </summary>
+[Collection(ProcessWideState.NAME)]
+public sealed class SteadyFrameAllocationTests
+{
+    // The least over a few windows: the runtime itself (tiered compilation) now and then allocates on this thread.
+    private static long LeastAllocated(Action window, int windows = 4)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < windows; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            window();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+
+    private static void Sweep(TestHost host, RecyclingListView list, float step)
+    {
+        for (var p = 0f; p <= list.MaxScrollPosition; p += step)
+        {
+            list.ScrollPosition = p;
+            host.Step();
+        }
+        for (var p = list.MaxScrollPosition; p >= 0; p -= step)
+        {
+            list.ScrollPosition = p;
+            host.Step();
+        }
+    }
+
+    // Not there yet: a row bound again still goes through the card renderer pool and the face's
+    // lookup and decode (club badges and league marks are shared now: 83 MB a sweep became 45 MB).
+    [Fact(Skip = "a card bound again still looks up and decodes the player's face")]
+    public void Scrolling_the_collection_over_rows_already_seen_allocates_nothing()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers)
+            data.AddBoughtKOVIPlayer(player.id);
+        host.OpenTab("Collection");
+        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list built");
+        var list = host.World.FindFirst<PlayersTabDisplayer>()!.GetComponentInChildren<RecyclingListView>()!;
+        Assert.True(list.MaxScrollPosition > 1000, $"the fixture collection must scroll ({list.MaxScrollPosition})");
+        // Every row bound once, and the cards' pictures drawn.
+        Sweep(host, list, 40f);
+        host.Step(120);
+        Sweep(host, list, 40f);
+
+        Assert.Equal(0, LeastAllocated(() => Sweep(host, list, 40f)));
+    }
+
+    [Fact]
+    public void The_squad_builder_left_alone_allocates_nothing_with_its_pitch_or_its_picker()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers)
+            data.AddBoughtKOVIPlayer(player.id);
+        data.SetCurrentCupType(ValueType.LOCAL_CUP);
+        host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
+        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder ready");
+        var squad = host.World.FindFirst<DraftGameSceneManager>()!;
+        squad.OnOkClicked();
+        host.Step(300);
+        Assert.Equal(0, LeastAllocated(() => host.Step(120)));
+
+        squad.ShowChangePlayerUI(squad.tacticsManager!.TacticCards[0]);
+        var picker = squad.draftGameSceneDisplayer!;
+        host.RunUntil(() => picker.IsShown() && picker.IsBuilt, what: "picker open");
+        host.Step(300);
+        Assert.Equal(0, LeastAllocated(() => host.Step(120)));
+    }
+}

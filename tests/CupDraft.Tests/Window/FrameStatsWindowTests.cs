@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using CupDraft.Tests.Support;
+using Xunit;
+
+namespace CupDraft.Tests.Window;
+
+[Collection(ProcessWideState.NAME)]
+public sealed class FrameStatsWindowTests : IDisposable
+{
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(120);
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("cupdraft-frames-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    [WindowFact]
+    public void A_window_run_with_frame_stats_prints_its_frame_times_on_exit()
+    {
+        Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
+        using var display = XvfbServer.Start();
+
+        var run = GameProcess.Run(["--data-dir", dataDir, "--frames", "90", "--frame-stats"], TIMEOUT, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Display,
+            ["LP_NUM_THREADS"] = "2",
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var match = Regex.Match(run.StdOut, @"Frame stats: 90 frames, median ([\d.]+) ms, p95 ([\d.]+) ms, p99 ([\d.]+) ms, max ([\d.]+) ms");
+        Assert.True(match.Success, run.ToString());
+        var figures = match.Groups.Values.Skip(1).Select(g => double.Parse(g.Value, CultureInfo.InvariantCulture)).ToArray();
+        // Ordered, and the time of the frame itself, not the wait for the display's pace.
+        Assert.True(figures[0] > 0 && figures.Zip(figures.Skip(1)).All(p => p.First <= p.Second), run.StdOut);
+    }
+}
