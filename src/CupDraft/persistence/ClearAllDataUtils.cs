@@ -11,18 +11,27 @@ namespace CupDraft.Persistence;
 /// </summary>
 public static class ClearAllDataUtils
 {
+    private const int CLEARING_PASSES = 3;
+
     public static async Task ClearAllData()
     {
         var world = World.Current ?? throw new InvalidOperationException("ClearAllData runs on the main thread.");
         world.Services.TryGet<Preferences>()?.DeleteAll();
 
         // A save still being written would put its files back into the emptied folder.
+        // The game keeps running while the folder empties, so a write asked for meanwhile (the
+        // profile, a picture) is waited for and its file removed in another pass.
         var folder = GameFolders.Current.PersistentDataPath;
-        var pending = PathQueue.TailsUnder(folder);
-        await Frame.Until(() => pending.All(t => t.IsCompleted));
-        await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
-        foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
-            await FileUtils.DeleteDirectory(directory, true);
+        for (var pass = 0; pass < CLEARING_PASSES; pass++)
+        {
+            var pending = PathQueue.TailsUnder(folder);
+            if (pass > 0 && pending.All(t => t.IsCompleted) && FileUtils.GetAllFilesInDirectory(folder, true).Count == 0)
+                break;
+            await Frame.Until(() => pending.All(t => t.IsCompleted));
+            await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
+            foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
+                await FileUtils.DeleteDirectory(directory, true);
+        }
 
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true });
         Singleton.GetFirst<DataController>()!.ResetSavedData();

@@ -73,7 +73,7 @@ public static class SettingsPageBuilder
         title.ShrinkToFit = true;
         var state = UIFactory.Label("State", row.Transform, "", 30, Theme.DISPLAY_FONT, TextAlign.Left);
         state.Place(300, 6, 100, 40);
-        var note = UIFactory.Label("Note", row.Transform, "Stays on this machine; nothing is sent.", 22,
+        var note = UIFactory.Label("Note", row.Transform, "Nothing leaves this machine.", 22,
             Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
         note.Place(28, 46, 410, 30);
         note.ShrinkToFit = true;
