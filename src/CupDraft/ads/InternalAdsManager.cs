@@ -28,9 +28,8 @@ public sealed class InternalAdsManager : Component, IListViewSource
     public float timePerSlideS = 1.5f;
 
     private InternalAds internalAds = InternalAds.Empty;
-    private RemoteConfig? subscribed;
     private int currentDataIndex;
-    private int parseVersion;
+    private InternalAdsFeed? feed;
 
     public int CurrentDataIndex => currentDataIndex;
 
@@ -51,26 +50,13 @@ public sealed class InternalAdsManager : Component, IListViewSource
         Subscribe();
     }
 
-    private async void Subscribe()
+    private void Subscribe()
     {
-        await Frame.Until(() => Singleton.GetFirst<RemoteConfig>() != null, DestroyToken);
-        subscribed = Singleton.GetFirst<RemoteConfig>()!;
-        OnRemoteConfigReceived(subscribed.CurrentConfig);
-        subscribed.OnRemoteConfigReceived += OnRemoteConfigReceived;
+        feed = new InternalAdsFeed(this, RemoteConfigDocument.INTERNAL_ADS_KEY, ManageItems);
+        feed.Subscribe();
     }
 
-    public void OnRemoteConfigReceived(RemoteConfigDocument? config)
-    {
-        if (config == null || IsDestroyed)
-            return;
-        var json = config.GetJson(RemoteConfigDocument.INTERNAL_ADS_KEY, "{}");
-        var version = ++parseVersion;
-        _ = TaskPool.Run(() => InternalAds.Parse(json, out _), ads =>
-        {
-            if (version == parseVersion)
-                ManageItems(ads);
-        }, owner: this);
-    }
+    public void OnRemoteConfigReceived(RemoteConfigDocument? config) => feed?.Receive(config);
 
     public void ManageItems(InternalAds ads)
     {
@@ -150,8 +136,7 @@ public sealed class InternalAdsManager : Component, IListViewSource
 
     protected override void OnDestroy()
     {
-        if (subscribed != null)
-            subscribed.OnRemoteConfigReceived -= OnRemoteConfigReceived;
+        feed?.Unsubscribe();
         if (scroller != null)
             scroller.Snapped -= OnScrollerSnapped;
     }

@@ -21,8 +21,7 @@ public sealed class InternalIconAdManager : Component
     public InternalAdItem? internalAdItem;
 
     private InternalAds? internalAds;
-    private RemoteConfig? subscribed;
-    private int parseVersion;
+    private InternalAdsFeed? feed;
 
     /// <summary>Whether the tile shows an entry.</summary>
     public bool IsShown { get; private set; }
@@ -34,26 +33,13 @@ public sealed class InternalIconAdManager : Component
         Subscribe();
     }
 
-    private async void Subscribe()
+    private void Subscribe()
     {
-        await Frame.Until(() => Singleton.GetFirst<RemoteConfig>() != null, DestroyToken);
-        subscribed = Singleton.GetFirst<RemoteConfig>()!;
-        OnRemoteConfigReceived(subscribed.CurrentConfig);
-        subscribed.OnRemoteConfigReceived += OnRemoteConfigReceived;
+        feed = new InternalAdsFeed(this, RemoteConfigDocument.INTERNAL_ICON_ADS_KEY, ManageItems);
+        feed.Subscribe();
     }
 
-    public void OnRemoteConfigReceived(RemoteConfigDocument? config)
-    {
-        if (config == null || IsDestroyed)
-            return;
-        var json = config.GetJson(RemoteConfigDocument.INTERNAL_ICON_ADS_KEY, "{}");
-        var version = ++parseVersion;
-        _ = TaskPool.Run(() => InternalAds.Parse(json, out _), ads =>
-        {
-            if (version == parseVersion)
-                ManageItems(ads);
-        }, owner: this);
-    }
+    public void OnRemoteConfigReceived(RemoteConfigDocument? config) => feed?.Receive(config);
 
     public void ManageItems(InternalAds ads)
     {
@@ -91,7 +77,6 @@ public sealed class InternalIconAdManager : Component
 
     protected override void OnDestroy()
     {
-        if (subscribed != null)
-            subscribed.OnRemoteConfigReceived -= OnRemoteConfigReceived;
+        feed?.Unsubscribe();
     }
 }
