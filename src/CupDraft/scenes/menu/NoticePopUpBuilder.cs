@@ -10,10 +10,12 @@ public static class NoticePopUpBuilder
 {
     public static NoticePopUp Build(Transform popUps)
     {
-        var popUp = MessagePopUpBuilder.Build(popUps, "NoticePopUp", "", "");
+        // Wider and taller than a plain message: a notice names files and reasons in up to five lines.
+        var popUp = MessagePopUpBuilder.Build(popUps, "NoticePopUp", "", "", 900, 480);
         var title = popUp.box!.Find("Title")!.GetComponent<Text>()!;
         title.Color = Theme.Warning;
         var message = popUp.box.Find("Text")!.GetComponent<Text>()!;
+        message.ShrinkToFit = true;
         return popUp.SceneObject.AddComponent<NoticePopUp>(n =>
         {
             n.popUp = popUp;
