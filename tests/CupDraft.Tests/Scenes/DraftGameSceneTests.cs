@@ -18,18 +18,7 @@ public sealed class DraftGameSceneTests
     private const string CHANGE = "DraftGame/Side/ChangePlayerButton";
     private const string BACK = "DraftOverlay/BackButton";
 
-    /// <summary>The squad builder for the local cup, with every fixture player owned once.</summary>
-    private static (TestHost Host, DraftGameSceneManager Squad) OpenDraft()
-    {
-        var host = MainMenuSteps.StartMenu();
-        var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        data.SetCurrentCupType(ValueType.LOCAL_CUP);
-        host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder ready");
-        return (host, host.World.FindFirst<DraftGameSceneManager>()!);
-    }
+    private static (TestHost Host, DraftGameSceneManager Squad) OpenDraft() => SquadSteps.OpenWithEveryPlayerOwned();
 
     private static void Press(TestHost host, CupDraft.Engine.Core.SceneObject obj, int settle = 3)
     {

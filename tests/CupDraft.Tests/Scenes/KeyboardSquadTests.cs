@@ -14,14 +14,8 @@ public sealed class KeyboardSquadTests
     [Fact]
     public void Shoulders_change_the_formation_and_the_picker_takes_the_focus_then_gives_it_back_to_its_card()
     {
-        using var host = MainMenuSteps.StartMenu();
-        var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        data.SetCurrentCupType(ValueType.LOCAL_CUP);
-        host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder ready");
-        var squad = host.World.FindFirst<DraftGameSceneManager>()!;
+        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        using var _ = host;
         var tactics = squad.tacticsManager!;
 
         Pad(host, GamepadButton.RightShoulder);

@@ -66,14 +66,8 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void The_squad_builder_left_alone_allocates_nothing_with_its_pitch_or_its_picker()
     {
-        using var host = MainMenuSteps.StartMenu();
-        var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        data.SetCurrentCupType(ValueType.LOCAL_CUP);
-        host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder ready");
-        var squad = host.World.FindFirst<DraftGameSceneManager>()!;
+        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        using var _ = host;
         squad.OnOkClicked();
         host.Step(300);
         Assert.Equal(0, LeastAllocated(() => host.Step(120)));

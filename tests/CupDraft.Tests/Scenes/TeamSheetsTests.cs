@@ -14,14 +14,9 @@ public sealed class TeamSheetsTests
     [Fact]
     public void A_saved_sheet_is_listed_with_its_picture_and_loads_back_leaving_players_no_longer_owned_empty()
     {
-        using var host = MainMenuSteps.StartMenu();
+        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        using var _ = host;
         var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        data.SetCurrentCupType(ValueType.LOCAL_CUP);
-        host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true }, what: "squad builder ready");
-        var squad = host.World.FindFirst<DraftGameSceneManager>()!;
         var sheets = host.World.FindFirst<TeamSheetsController>()!;
         Assert.False(host.World.FindObject("DraftGame/SaveSheetButton")!.ActiveSelf);
         host.Click("DraftGame/Side/OkButton");

@@ -105,7 +105,7 @@ public sealed class TestHost : IDisposable
         while (!condition())
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"Not reached within {seconds} s: {what ?? "condition"}");
+                throw new TimeoutException($"Not reached within {seconds} s: {what ?? "condition"}; the game's last lines:\n" + string.Join("\n", LogLines.TakeLast(15)));
             Host.Step();
             Thread.Sleep(1);
         }
