@@ -6,10 +6,12 @@ namespace CupDraft.Engine.UI;
 /// <summary>Text in its rectangle, aligned horizontally and centred vertically; lines split at "\n".</summary>
 public sealed class Text : Graphic
 {
+    private const float GROWN_WIDTH_SHARE = 0.9f;
+
     private string? linesOf;
     private string[] lines = [];
     private string? grownFor;
-    private Rect grownRect;
+    private System.Numerics.Vector2 grownBox;
     private float grownBase;
     private float grownFactor;
     private float grownSize;
@@ -65,10 +67,11 @@ public sealed class Text : Graphic
             factor /= lossy;
         if (factor <= 1f)
             return size;
-        if (ReferenceEquals(grownFor, Value) && grownRect == rect && grownBase == size && grownFactor == factor)
+        // Measured again only when the text or its box's size changes (not when it moves: lists scroll).
+        if (ReferenceEquals(grownFor, Value) && grownBox == rect.Size && grownBase == size && grownFactor == factor)
             return grownSize;
         grownFor = Value;
-        (grownRect, grownBase, grownFactor) = (rect, size, factor);
+        (grownBox, grownBase, grownFactor) = (rect.Size, size, factor);
         grownSize = Grown(graphics, font, size, rect, factor);
         return grownSize;
     }
@@ -80,8 +83,9 @@ public sealed class Text : Graphic
         var widest = 0f;
         foreach (var line in lines)
             widest = MathF.Max(widest, graphics.MeasureText(font, line, size, Spacing).X);
+        // Grown text keeps a little air at the sides: in a button, edge to edge reads as cramped.
         if (widest > 0)
-            target = MathF.Min(target, size * rect.Width / widest);
+            target = MathF.Min(target, size * rect.Width * GROWN_WIDTH_SHARE / widest);
         var height = LineSpacing * (lines.Length - 1) + 1f;
         target = MathF.Min(target, rect.Height / height);
         return MathF.Max(size, target);
