@@ -6,8 +6,15 @@ namespace CupDraft.Engine.UI;
 /// <summary>Text in its rectangle, aligned horizontally and centred vertically; lines split at "\n".</summary>
 public sealed class Text : Graphic
 {
+    private const float GROWN_WIDTH_SHARE = 0.9f;
+
     private string? linesOf;
     private string[] lines = [];
+    private string? grownFor;
+    private System.Numerics.Vector2 grownBox;
+    private float grownBase;
+    private float grownFactor;
+    private float grownSize;
 
     public Text()
     {
@@ -35,19 +42,62 @@ public sealed class Text : Graphic
 
     public Color? ShadowColor { get; set; }
 
-    public override void Draw(IGraphics graphics, Rect rect, float alpha)
+    /// <summary>The face the text is drawn in.</summary>
+    public Font FontOf(IGraphics graphics) => World?.Services.TryGet<FontLibrary>()?.Get(FontRole) ?? graphics.DefaultFont;
+
+    /// <summary>
+    /// The size the lines are drawn at in <paramref name="rect"/> (before <see cref="ShrinkToFit"/>):
+    /// the font size in the rectangle's scale, grown by the <see cref="UIScale"/> as far as the box allows.
+    /// </summary>
+    public float SizeIn(IGraphics graphics, Font font, Rect rect)
     {
-        if (string.IsNullOrEmpty(Value))
-            return;
-        var font = World.Services.TryGet<FontLibrary>()?.Get(FontRole) ?? graphics.DefaultFont;
-        var scale = rect.Height > 0 && RectTransform.RectSize.Y > 0 ? rect.Height / RectTransform.RectSize.Y : 1f;
+        var own = RectTransform.RectSize.Y;
+        var size = FontSize * (rect.Height > 0 && own > 0 ? rect.Height / own : 1f);
         // Split again only when the text changes: drawing happens every frame.
         if (!ReferenceEquals(linesOf, Value))
         {
             lines = Value.Split('\n');
             linesOf = Value;
+            grownFor = null;
         }
-        var block = new TextBlock(FontSize * scale, Align, VerticalAlign, Spacing, LineSpacing, ShrinkToFit, Color.WithAlpha(alpha), ShadowColor?.WithAlpha(alpha));
+        var factor = World == null ? 1f : UIScale.Of(World).Factor;
+        // A box already scaled up (a pop-up at the chosen scale) has grown its text with it.
+        var lossy = Transform.LossyScale.Y;
+        if (lossy > 1f)
+            factor /= lossy;
+        if (factor <= 1f)
+            return size;
+        // Measured again only when the text or its box's size changes (not when it moves: lists scroll).
+        if (ReferenceEquals(grownFor, Value) && grownBox == rect.Size && grownBase == size && grownFactor == factor)
+            return grownSize;
+        grownFor = Value;
+        (grownBox, grownBase, grownFactor) = (rect.Size, size, factor);
+        grownSize = Grown(graphics, font, size, rect, factor);
+        return grownSize;
+    }
+
+    // As large as the factor asks, no wider or taller than the box, never below the size set.
+    private float Grown(IGraphics graphics, Font font, float size, Rect rect, float factor)
+    {
+        var target = size * factor;
+        var widest = 0f;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, graphics.MeasureText(font, line, size, Spacing).X);
+        // Grown text keeps a little air at the sides: in a button, edge to edge reads as cramped.
+        if (widest > 0)
+            target = MathF.Min(target, size * rect.Width * GROWN_WIDTH_SHARE / widest);
+        var height = LineSpacing * (lines.Length - 1) + 1f;
+        target = MathF.Min(target, rect.Height / height);
+        return MathF.Max(size, target);
+    }
+
+    public override void Draw(IGraphics graphics, Rect rect, float alpha)
+    {
+        if (string.IsNullOrEmpty(Value))
+            return;
+        var font = FontOf(graphics);
+        var size = SizeIn(graphics, font, rect);
+        var block = new TextBlock(size, Align, VerticalAlign, Spacing, LineSpacing, ShrinkToFit, Color.WithAlpha(alpha), ShadowColor?.WithAlpha(alpha));
         block.Draw(graphics, font, lines, rect);
     }
 }

@@ -34,6 +34,9 @@ public static class GameAutoplay
             AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} {(won ? "won" : "lost")} {CupAutoplay.LastCupType}");
         }
         await CreatorAutoplay.Run(play);
+        // The one page the loop does not need, pictured when pictures are asked for.
+        if (play.shotsDir != null)
+            await MainMenuAutoplay.Tab(play, "Settings");
     }
 
     private static async Task EnterNextCup(AutoplayDriver play)

@@ -11,6 +11,9 @@ public sealed class PopUp : Component
 {
     public const float SHOW_SECONDS = 0.2f;
 
+    // The share of the screen a scaled-up box may take: the focus ring and its lift need a margin.
+    private const float SCREEN_SHARE = 0.94f;
+
     /// <summary>The box that scales in; the pop-up's object is the backdrop.</summary>
     public SceneObject? box;
 
@@ -43,10 +46,26 @@ public sealed class PopUp : Component
         fader!.AlphaTo(1f, SHOW_SECONDS, EaseEquations.easeOutFunction);
         if (box != null && scalable != null)
         {
-            box.Transform.LocalScale = new System.Numerics.Vector3(0.9f, 0.9f, 1f);
-            scalable.ScaleTo(1f, 1f, 1f, SHOW_SECONDS, EaseEquations.easeOutBackFunction);
+            var scale = BoxScale();
+            box.Transform.LocalScale = new System.Numerics.Vector3(0.9f * scale, 0.9f * scale, 1f);
+            scalable.ScaleTo(scale, scale, 1f, SHOW_SECONDS, EaseEquations.easeOutBackFunction);
         }
         Shown?.Invoke();
+    }
+
+    /// <summary>The box's scale at the chosen <see cref="UIScale"/>: as large as asked while it stays on the screen, with a margin.</summary>
+    public float BoxScale()
+    {
+        var factor = UIScale.Of(World).Factor;
+        if (box == null || factor <= 1f)
+            return 1f;
+        var size = box.RectTransform.RectSize;
+        var room = Canvas.ReferenceSize * SCREEN_SHARE;
+        if (size.X > 0)
+            factor = MathF.Min(factor, room.X / size.X);
+        if (size.Y > 0)
+            factor = MathF.Min(factor, room.Y / size.Y);
+        return MathF.Max(1f, factor);
     }
 
     public void Hide()

@@ -21,7 +21,11 @@ public sealed class KeyboardMenuTests
         // Two rows of four tiles, row by row.
         { "Cups", ["CupTile_CHAMPIONS_CUP", "CupTile_EUROPA_CUP", "CupTile_LOCAL_CUP", "CupTile_ENGLISH_CUP", "CupTile_GERMAN_CUP", "CupTile_SPANISH_CUP", "CupTile_ITALIAN_CUP", "CupTile_FRENCH_CUP"] },
         { "Rewards", ["FreeClaim/Claim", "RewardedAd/Watch"] },
-        { "Settings", ["Music/Minus", "Music/Plus", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "Analytics/ToggleButton", "ColorVision/Previous", "ColorVision/Next"] },
+        // The editor reads in its columns' lines: each attribute's value before its name.
+        { "Creator", ["EDITCARDTab", "SAVEDCARDSTab", "FromPlayerButton", "CoachButton", "BlankButton", "DesignPrev", "DesignNext", "StylePrev", "StyleNext",
+            "NameField", "OverallField", "PositionField", "AttrValue0", "AttrName0", "AttrValue1", "AttrName1", "AttrValue2", "AttrName2",
+            "AttrValue3", "AttrName3", "AttrValue4", "AttrName4", "AttrValue5", "AttrName5", "FlagButton", "ClubButton", "LeaguePrev", "LeagueNext", "NewButton", "SaveButton"] },
+        { "Settings", ["Music/Minus", "Music/Plus", "UIScale/Smaller", "UIScale/Larger", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "Analytics/ToggleButton", "ColorVision/Previous", "ColorVision/Next"] },
     };
 
     [Theory]
@@ -101,6 +105,33 @@ public sealed class KeyboardMenuTests
         Assert.False(popUp.IsShown);
         host.Step(2);
         Assert.Same(tile, host.World.Focus.Current);
+    }
+
+    [Fact]
+    public void A_creator_field_reached_by_tab_takes_typed_text_and_enter_hands_the_keys_back_to_the_focus()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Creator");
+        var creator = host.World.FindFirst<CupDraft.Creator.CardCreatorController>()!;
+        host.RunUntil(() => creator.IsScreenReady, what: "creator ready");
+        var field = host.World.FindObject(MainMenuSteps.CONTENT + "CreatorPage/Editor/NameField")!;
+        for (var i = 0; i < 40 && host.World.Focus.Current != field; i++)
+            Press(host, Key.Tab);
+        Assert.Same(field, host.World.Focus.Current);
+
+        Press(host, Key.Enter);
+        for (var i = 0; i < 30; i++)
+            Press(host, Key.Backspace);
+        // Space and the letters the focus would read as moves or presses belong to the text.
+        host.Input.TypeText("Kit Haws");
+        host.Step(2);
+        Press(host, Key.Enter);
+        Assert.Equal("Kit Haws", creator.Card!.name);
+        Assert.Equal("Kit Haws", creator.renderer!.cardCustomizer.Content.Name);
+
+        // The field let go: Tab moves the focus again.
+        Press(host, Key.Tab);
+        Assert.Equal("OverallField", host.World.Focus.Current?.Name);
     }
 
     private static void Pad(TestHost host, GamepadButton button)

@@ -19,17 +19,24 @@ public sealed class TextSizeTests
     public void No_text_of_the_pages_and_pop_ups_is_smaller_than_14_pixels_at_1280_by_720()
     {
         using var host = MainMenuSteps.StartMenu();
+        var tooSmall = new List<string>();
+        VisitPagesAndPopUps(host, where => Collect(host, tooSmall, where));
+        Assert.True(tooSmall.Count == 0, string.Join("\n", tooSmall));
+    }
+
+    /// <summary>Opens each page of the menu and each of its pop-ups in turn and calls <paramref name="visit"/> while it shows.</summary>
+    internal static void VisitPagesAndPopUps(TestHost host, Action<string> visit)
+    {
         var data = host.Data();
         // Some cups open, some locked.
         foreach (var player in data.KoviPlayers.Where(p => KOVIPlayerUtils.GetOverall(p) < 85).Take(12))
             data.AddBoughtKOVIPlayer(player.id);
-        var tooSmall = new List<string>();
 
         foreach (var tab in new[] { "Packs", "Collection", "Cups", "Rewards", "Settings" })
         {
             host.OpenTab(tab);
             host.Step(20);
-            Collect(host, tooSmall, tab);
+            visit(tab);
         }
 
         host.OpenTab("Cups");
@@ -37,7 +44,7 @@ public sealed class TextSizeTests
         var locked = host.World.FindAll<Cups.ActiveCupItemUI>().First(t => t.IsCounted && !t.IsCriteriaMet);
         host.Click(MainMenuSteps.CONTENT + "CupsPage/" + CupDraft.Scenes.CupsPageBuilder.TileName(locked.cupType));
         host.Step(30);
-        Collect(host, tooSmall, "not enough players");
+        visit("not enough players");
         host.Click("MenuPopUps/NotEnoughPlayersPopUp/Box/OkButton");
 
         host.OpenTab("Packs");
@@ -45,7 +52,7 @@ public sealed class TextSizeTests
         host.RunUntil(() => host.World.FindAll<PlayerPackItemUI>().All(t => t.IsReady), what: "tiles ready");
         host.Click(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD/Buy_POINTS");
         host.Step(30);
-        Collect(host, tooSmall, "not enough points");
+        visit("not enough points");
         host.Click("MenuPopUps/NotEnoughPointsPopUp/Box/OK");
 
         host.OpenTab("Collection");
@@ -56,15 +63,13 @@ public sealed class TextSizeTests
         host.Input.PressPointer();
         host.Input.ReleasePointer();
         host.Step(30);
-        Collect(host, tooSmall, "player details");
+        visit("player details");
         host.Click("MenuPopUps/PlayerInfoPopUp/Box/CloseButton");
         host.Step(30);
 
         host.Input.PressKey(Key.Escape);
         host.Step(30);
-        Collect(host, tooSmall, "quit question");
-
-        Assert.True(tooSmall.Count == 0, string.Join("\n", tooSmall));
+        visit("quit question");
     }
 
     private static void Collect(TestHost host, List<string> tooSmall, string where)

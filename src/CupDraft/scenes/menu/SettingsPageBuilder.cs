@@ -7,7 +7,7 @@ using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
 
-/// <summary>The settings page: the sound volumes, where the game keeps its files (the cloud copy too), usage statistics and colour vision side by side, and the keys.</summary>
+/// <summary>The settings page: the sound volumes beside the interface size, where the game keeps its files (the cloud copy too), usage statistics and colour vision side by side, and the keys.</summary>
 public static class SettingsPageBuilder
 {
     private const float X = 48;
@@ -15,12 +15,20 @@ public static class SettingsPageBuilder
     private const float HALF_WIDTH = 684;
     private const float HALF_X = X + WIDTH - HALF_WIDTH;
 
+    // The sound rows leave a third of their lines to the interface scale.
+    private const float THIRD_WIDTH = 450;
+    private const float GAP = 18;
+    private const float VOLUME_WIDTH = WIDTH - THIRD_WIDTH - GAP;
+    private const float THIRD_X = X + WIDTH - THIRD_WIDTH;
+
     public static void Build(MainMenuParts menu, CommandLine options)
     {
         var page = menu.Page("Settings");
         Heading(page, "SoundTitle", "SOUND", 124);
         AddVolume(page, "Music", "MUSIC", 164, music: true);
         AddVolume(page, "Effects", "EFFECTS", 264, music: false);
+        Heading(page, "UIScaleTitle", "INTERFACE SIZE", 124, THIRD_X, THIRD_WIDTH);
+        AddUIScale(page, THIRD_X, 164);
 
         var paths = World.Current?.Services.TryGet<GamePaths>();
         Heading(page, "FilesTitle", "FILES", 380);
@@ -120,23 +128,46 @@ public static class SettingsPageBuilder
         return label;
     }
 
-    private static void Heading(Transform page, string name, string text, float y, float x = X)
+    private static void AddUIScale(Transform page, float x, float y)
+    {
+        var row = UIFactory.Panel("UIScale", page, Theme.PanelRaised, 20);
+        row.Place(x, y, THIRD_WIDTH, 88);
+        var smaller = UIFactory.Button("Smaller", row.Transform, "<", Theme.PanelSolid, 40);
+        smaller.Place(20, 14, 60, 60);
+        var value = UIFactory.Label("Value", row.Transform, "", 40, Theme.DISPLAY_FONT, TextAlign.Center);
+        value.Place(84, 14, 282, 60);
+        var larger = UIFactory.Button("Larger", row.Transform, ">", Theme.PanelSolid, 40);
+        larger.Place(THIRD_WIDTH - 80, 14, 60, 60);
+        row.SceneObject.AddComponent<UIScaleControl>(c =>
+        {
+            c.smaller = smaller;
+            c.larger = larger;
+            c.valueText = value;
+        });
+        // What grows, so nobody looks for bigger pictures.
+        var note = UIFactory.Label("UIScaleNote", page, "Texts grow within their boxes,\npop-ups within the screen.", 22, Theme.UI_FONT,
+            TextAlign.Left, Theme.TextSecondary);
+        note.Place(x + 20, y + 100, THIRD_WIDTH - 40, 76);
+        note.ShrinkToFit = true;
+    }
+
+    private static void Heading(Transform page, string name, string text, float y, float x = X, float width = 0)
     {
         var heading = UIFactory.Label(name, page, text, 24, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        heading.Place(x, y, x == X ? WIDTH : HALF_WIDTH, 34);
+        heading.Place(x, y, width > 0 ? width : x == X ? WIDTH : HALF_WIDTH, 34);
         heading.Spacing = 2;
     }
 
     private static void AddVolume(Transform page, string name, string label, float y, bool music)
     {
         var row = UIFactory.Panel(name, page, Theme.PanelRaised, 20);
-        row.Place(X, y, WIDTH, 88);
+        row.Place(X, y, VOLUME_WIDTH, 88);
         var title = UIFactory.Label("Label", row.Transform, label, 40, Theme.DISPLAY_FONT);
         title.Place(32, 14, 220, 60);
         var minus = UIFactory.Button("Minus", row.Transform, "−", Theme.PanelSolid, 40);
         minus.Place(260, 14, 64, 60);
         var barObject = new SceneObject("Bar", row.Transform, isUI: true);
-        barObject.RectTransform.Place(348, 34, 800, 20);
+        barObject.RectTransform.Place(348, 34, VOLUME_WIDTH - 348 - 252, 20);
         // The empty part of the bar must read against the row.
         var bar = barObject.AddComponent<ProgressBar>(b =>
         {
@@ -144,9 +175,9 @@ public static class SettingsPageBuilder
             b.TrackColor = Theme.BackgroundBottom.WithAlpha(0.75f);
         });
         var plus = UIFactory.Button("Plus", row.Transform, "+", Theme.PanelSolid, 40);
-        plus.Place(1172, 14, 64, 60);
+        plus.Place(VOLUME_WIDTH - 228, 14, 64, 60);
         var percent = UIFactory.Label("Percent", row.Transform, "", 34, Theme.DISPLAY_FONT, TextAlign.Right);
-        percent.Place(1250, 14, 110, 60);
+        percent.Place(VOLUME_WIDTH - 140, 14, 110, 60);
         row.SceneObject.AddComponent<VolumeControl>(v =>
         {
             v.music = music;
