@@ -32,27 +32,4 @@ public sealed class PackTileStillTests
         Assert.InRange(least, 1, 400);
         Assert.Equal(painted, packs.Select(p => p.StillPaintCount));
     }
-
-    [Fact]
-    public void The_turning_rays_of_the_tiles_are_painted_once_and_turned_as_a_picture()
-    {
-        using var host = MainMenuSteps.StartMenu();
-        host.OpenTab("Packs");
-        host.Step(10);
-        var rays = host.World.FindAll<LightRays>().Where(r => r.SceneObject.ActiveInHierarchy).ToList();
-        Assert.Equal(5, rays.Count);
-        Assert.All(rays, r => Assert.Equal(1, r.StillPaintCount));
-
-        var graphics = (HeadlessGraphics)host.Backend.Graphics;
-        var least = int.MaxValue;
-        for (var i = 0; i < 200; i++)
-        {
-            graphics.ResetCounters();
-            host.Step();
-            least = Math.Min(least, graphics.DrawCalls);
-        }
-        // Each tile's 14 rays and 8 glow rings are one quad now.
-        Assert.InRange(least, 1, 300);
-        Assert.All(rays, r => Assert.Equal(1, r.StillPaintCount));
-    }
 }

@@ -72,7 +72,6 @@ public static class PacksPageBuilder
             r.Intensity = 0.55f;
             r.Count = 14;
             r.CoreRadius = 0.45f;
-            r.VisibleArea = tile.RectTransform;
         });
 
         var packObject = new SceneObject("Pack", art.Transform, isUI: true);
