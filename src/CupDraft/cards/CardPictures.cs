@@ -32,13 +32,16 @@ public static class CardPictures
             });
             return;
         }
-        TextureUtils.LoadTextureAsync(path, data, texture =>
+        // Faces are kept a while after their card lets go: a list scrolled back decodes nothing.
+        FaceTextures.Get(data, path, texture =>
         {
             if (texture == null)
                 return;
             if (!IsStillFor(face, player))
             {
-                data.World.Services.TryGet<IGraphics>()?.Release(texture);
+                var graphics = data.World.Services.TryGet<IGraphics>();
+                if (graphics != null)
+                    FaceTextures.Return(graphics, texture);
                 return;
             }
             face.SetPicture(slot, texture);

@@ -46,12 +46,12 @@ public sealed class ZEMCardCustomizer
         if (IsEnded && texture != null)
         {
             if (!sharedPictures.Contains(texture))
-                graphics?.Release(texture);
+                Let(graphics, texture);
             return;
         }
         var old = Get(slot);
         if (old != null && old != texture && !sharedPictures.Contains(old))
-            graphics?.Release(old);
+            Let(graphics, old);
         switch (slot)
         {
             case CardPictureSlot.Player:
@@ -91,6 +91,13 @@ public sealed class ZEMCardCustomizer
     }
 
     private readonly HashSet<Texture> sharedPictures = new();
+
+    // A face lent by the face store goes back to it; a picture this face loaded itself is released.
+    private static void Let(IGraphics? graphics, Texture texture)
+    {
+        if (graphics != null && !FaceTextures.Return(graphics, texture))
+            graphics.Release(texture);
+    }
 
     private Texture? Get(CardPictureSlot slot) => slot switch
     {

@@ -96,6 +96,28 @@ public sealed class CollectionPageTests
     }
 
     [Fact]
+    public void Opening_the_collection_builds_only_the_shown_list_and_a_tab_builds_its_own_when_chosen()
+    {
+        var (host, twice, once) = MenuWithPlayers();
+        using var _ = host;
+        var libraries = host.World.FindAll<LibraryTabDisplayer>().ToList();
+        Assert.Equal(3, libraries.Count);
+        Assert.All(libraries, l => Assert.False(l.IsBuilt));
+
+        host.Click(MainMenuSteps.CONTENT + "CollectionPage/Tabs/GOLDTab");
+        var gold = libraries.Single(l => l.minOverall == 75);
+        host.RunUntil(() => gold.IsBuilt, what: "gold list built");
+        Assert.Equal(new[] { twice }, gold.Rows.SelectMany(r => r).Select(i => i.koviPlayer));
+        Assert.All(libraries.Where(l => l != gold), l => Assert.False(l.IsBuilt));
+
+        host.Click(MainMenuSteps.CONTENT + "CollectionPage/Tabs/SILVERTab");
+        var silver = libraries.Single(l => l.minOverall == 65);
+        host.RunUntil(() => silver.IsBuilt, what: "silver list built");
+        Assert.Equal(KOVIPlayerUtils.GetOverall(once) >= 65 ? new[] { once } : Array.Empty<KOVIPlayer>(),
+            silver.Rows.SelectMany(r => r).Select(i => i.koviPlayer));
+    }
+
+    [Fact]
     public void A_card_under_the_pointer_lifts_and_settles_back_when_the_pointer_leaves()
     {
         var (host, twice, once) = MenuWithPlayers();

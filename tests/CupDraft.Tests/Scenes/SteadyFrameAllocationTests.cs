@@ -43,8 +43,9 @@ public sealed class SteadyFrameAllocationTests
     }
 
     // Not there yet: a row bound again still goes through the card renderer pool and the face's
-    // lookup and decode (club badges and league marks are shared now: 83 MB a sweep became 45 MB).
-    [Fact(Skip = "a card bound again still looks up and decodes the player's face")]
+    // lookup, and a face is decoded again once more than the kept ones have gone by (club badges
+    // and league marks are shared, recent faces kept: 83 MB a sweep became 44 MB, then 24 MB).
+    [Fact(Skip = "a card bound again still looks up the player's face, and a sweep outruns the faces kept")]
     public void Scrolling_the_collection_over_rows_already_seen_allocates_nothing()
     {
         using var host = MainMenuSteps.StartMenu();
