@@ -50,7 +50,11 @@ public sealed class EconomyModelTests
             var host = StartedGame.Start(clock: Clock);
             if (saved != null)
                 File.WriteAllBytes(host.SavedDataPath(), saved);
-            return host.RunUntilReady().WithoutScreenListeners();
+            host = host.RunUntilReady().WithoutScreenListeners();
+            // Ready means the achievements listen too: one that starts late unlocks at its start what
+            // the progress so far earned, and a reload would then find more than the state before it.
+            host.RunUntilReal(() => host.World.FindFirst<CupDraft.Services.AchievementTracker>() is not { IsInitialized: false }, 30, "achievements listening");
+            return host;
         }
 
         public DataController Data => Host.GameData();
