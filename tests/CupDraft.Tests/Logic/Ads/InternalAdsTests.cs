@@ -164,7 +164,10 @@ public sealed class InternalAdsTests
         var configured = Ad("configured", server.Serve("/icon.png", new(200, PictureBytes.Png(40, 40))));
         using var host = Menu(server, new JObject { ["internalIconAds"] = JObject.Parse(Document(configured)) }.ToString());
         ScrollToEnd(host);
-        var tile = host.World.FindAll<InternalIconAdManager>().First().internalAdItem!;
+        var manager = host.World.FindAll<InternalIconAdManager>().First();
+        var tile = manager.internalAdItem!;
+        // The configured entry first, so its own binding cannot land between the two below.
+        host.RunUntilReal(() => manager.IsShown && tile.HasPicture, 30, "configured tile shown");
 
         tile.Bind(slow, null);
         host.RunUntilReal(() => server.Requests.Contains("/slow.png"), 30, "first download started");

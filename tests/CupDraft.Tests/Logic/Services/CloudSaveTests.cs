@@ -22,7 +22,22 @@ public sealed class CloudSaveTests : IDisposable
 
     private string Blob => Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
 
-    public void Dispose() => Directory.Delete(cloud, true);
+    // A cloud write of the ended game may still be finishing on the pool.
+    public void Dispose()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(cloud, true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
 
     /// <summary>An install (its own data folder) using <paramref name="cloudFolder"/>; steps until its first cloud sync has answered.</summary>
     private static (TestHost Host, SavedGameManager Manager, DataController Data) Install(string cloudFolder, Func<bool>? focused = null, int timeoutMs = TIMEOUT_MS)
