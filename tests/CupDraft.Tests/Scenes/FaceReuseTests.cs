@@ -14,13 +14,8 @@ public sealed class FaceReuseTests
     [Fact]
     public void Scrolling_back_over_recent_rows_decodes_no_face_again_and_no_shown_face_is_released()
     {
-        using var host = MainMenuSteps.StartMenu();
-        var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        host.OpenTab("Collection");
-        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list built");
-        var list = host.World.FindFirst<PlayersTabDisplayer>()!.GetComponentInChildren<RecyclingListView>()!;
+        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        using var _ = host;
         // A few rows down and back: some seventy faces, within what is kept.
         void DownAndBack(int frames)
         {

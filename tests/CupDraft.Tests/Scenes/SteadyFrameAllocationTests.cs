@@ -48,13 +48,8 @@ public sealed class SteadyFrameAllocationTests
     [Fact(Skip = "a card bound again still looks up the player's face, and a sweep outruns the faces kept")]
     public void Scrolling_the_collection_over_rows_already_seen_allocates_nothing()
     {
-        using var host = MainMenuSteps.StartMenu();
-        var data = host.Data();
-        foreach (var player in data.KoviPlayers)
-            data.AddBoughtKOVIPlayer(player.id);
-        host.OpenTab("Collection");
-        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list built");
-        var list = host.World.FindFirst<PlayersTabDisplayer>()!.GetComponentInChildren<RecyclingListView>()!;
+        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        using var _ = host;
         Assert.True(list.MaxScrollPosition > 1000, $"the fixture collection must scroll ({list.MaxScrollPosition})");
         // Every row bound once, and the cards' pictures drawn.
         Sweep(host, list, 40f);
@@ -76,6 +71,11 @@ public sealed class SteadyFrameAllocationTests
         squad.ShowChangePlayerUI(squad.tacticsManager!.TacticCards[0]);
         var picker = squad.draftGameSceneDisplayer!;
         host.RunUntil(() => picker.IsShown() && picker.IsBuilt, what: "picker open");
+        // Its cards' faces are made on the pool and arrive in real time, not in frames: measured before
+        // they have all come, a late one allocates as it is shown.
+        host.RunUntilReal(() => ScreenSettling.IsSettled(host.World), 30, "picker settled");
+        var facesDue = DateTime.UtcNow.AddSeconds(2);
+        host.RunUntilReal(() => DateTime.UtcNow > facesDue, 10, "the picker's faces arrived");
         host.Step(300);
         Assert.Equal(0, LeastAllocated(() => host.Step(120)));
     }

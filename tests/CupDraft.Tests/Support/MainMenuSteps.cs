@@ -20,6 +20,18 @@ public static class MainMenuSteps
         return host;
     }
 
+    /// <summary>The menu's collection page with every fixture player owned once, and its scrolling list.</summary>
+    public static (TestHost Host, CupDraft.Engine.UI.RecyclingListView List) OpenCollectionWithEveryPlayerOwned()
+    {
+        var host = StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers)
+            data.AddBoughtKOVIPlayer(player.id);
+        host.OpenTab("Collection");
+        host.RunUntil(() => host.World.FindFirst<CupDraft.Packs.PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list built");
+        return (host, host.World.FindFirst<CupDraft.Packs.PlayersTabDisplayer>()!.GetComponentInChildren<CupDraft.Engine.UI.RecyclingListView>()!);
+    }
+
     public static MainMenuController RunUntilMenuReady(this TestHost host)
     {
         host.RunUntilReal(() => host.World.FindFirst<MainMenuController>() is { IsScreenReady: true }
