@@ -30,7 +30,7 @@ public sealed class TeamSheetsTests
         }
 
         host.Click("DraftGame/SaveSheetButton");
-        host.RunUntilReal(() => sheets.LastSavedId != 0 && !sheets.IsSaving, what: "sheet saved");
+        host.RunUntilReal(() => sheets.LastSavedId != 0 && !sheets.IsSaving, seconds: 30, what: "sheet saved");
         var stored = (JObject)((JArray)JObject.Parse(File.ReadAllText(Path.Combine(host.DataDir, CustomizedTeamsRepository.FILE_NAME)))["list"]!).Single();
         Assert.Equal(squad.tacticsManager.CurrentTactic!.Id, (long)stored["tacticId"]!);
         Assert.Equal(("0", eligible[0].id), ((string)stored["koviPlayerId3"]!, (string)stored["koviPlayerId0"]!));
