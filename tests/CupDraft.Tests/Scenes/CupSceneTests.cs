@@ -74,6 +74,19 @@ public sealed class CupSceneTests
         return rounds;
     }
 
+    /// <summary>Closes whichever end pop-up the cup left: the seed alone does not fix whether it was won.</summary>
+    private static void DismissTheEndPopUp(TestHost host, CupsSceneManager cup)
+    {
+        if (cup.HasUserWonCup)
+        {
+            host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
+            host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
+        }
+        else
+            host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+        host.Step(5);
+    }
+
     private static bool Shown(TestHost host, string path) => host.World.FindObject(path) is { ActiveInHierarchy: true };
 
     private static string Controls(TestHost host)
@@ -247,7 +260,7 @@ public sealed class CupSceneTests
         using var running = host;
         host.RunUntil(() => Singleton.GetFirst<Ads.AdsManager>() is { IsAdsSdkInitialized: true }, 600, "ads ready");
         PlayToTheEnd(host, cup, team);
-        host.Click("CupPopUps/CupLostPopUp/Box/OkButton");
+        DismissTheEndPopUp(host, cup);
         clock.Advance(121);
 
         host.Click(MAIN_MENU);
