@@ -22,7 +22,7 @@ public sealed record PackPalette(Color Light, Color Mid, Color Dark, Color Seal,
     // Without red and green apart, what is left is blue against yellow, and light against dark:
     // bronze goes darker than gold, and diamond from a pale cyan (a grey beside silver) to a clear blue.
     private static readonly PackPalette redGreenBronze = Foil("#E0A070", "#A0602C", "#4E2A0E", "#3E200A", "#FFD2A6", "#FFF1E3", "#D07A38");
-    private static readonly PackPalette redGreenDiamond = Foil("#D6E8FF", "#4A90FF", "#15408E", "#103272", "#FFFFFF", "#FFFFFF", "#5AA2FF");
+    private static readonly PackPalette redGreenDiamond = Foil("#E3EEFF", "#6AA5FF", "#2F63C8", "#1F4A9E", "#FFFFFF", "#061838", "#6AA5FF");
 
     // Without blue and yellow apart, what is left is red against cyan, and light against dark:
     // a redder, darker bronze, and silver darker than the icon's now whiter ivory.
