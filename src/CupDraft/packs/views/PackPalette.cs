@@ -20,15 +20,19 @@ public sealed record PackPalette(Color Light, Color Mid, Color Dark, Color Seal,
     private static readonly PackPalette icon = Foil("#FFFCF2", "#EFE2C0", "#B89236", "#C9A03A", "#D4AF37", "#4A3506", "#FFE6A0");
 
     // Without red and green apart, what is left is blue against yellow, and light against dark:
-    // bronze goes darker than gold, and diamond from a pale cyan (a grey beside silver) to a clear blue.
+    // bronze goes darker than gold, diamond from a pale cyan (a grey beside silver) to a clear blue,
+    // and the icon's deep tone (its card back) lighter than gold's.
     private static readonly PackPalette redGreenBronze = Foil("#E0A070", "#A0602C", "#4E2A0E", "#3E200A", "#FFD2A6", "#FFF1E3", "#D07A38");
     private static readonly PackPalette redGreenDiamond = Foil("#E3EEFF", "#6AA5FF", "#2F63C8", "#1F4A9E", "#FFFFFF", "#061838", "#6AA5FF");
+    private static readonly PackPalette redGreenIcon = Foil("#FFFCF2", "#EFE2C0", "#C4A048", "#C9A03A", "#D4AF37", "#4A3506", "#FFE6A0");
 
     // Without blue and yellow apart, what is left is red against cyan, and light against dark:
-    // a redder, darker bronze, and silver darker than the icon's now whiter ivory.
+    // a redder, darker bronze, silver darker than the icon's now whiter ivory, and the deep tones
+    // (the card backs) spread from dark to light.
     private static readonly PackPalette blueYellowBronze = Foil("#E49A82", "#A5523A", "#52200F", "#421A0B", "#FFC9B5", "#FFF0EA", "#E0705A");
-    private static readonly PackPalette blueYellowSilver = Foil("#E6EAEE", "#A9B2BC", "#505A66", "#3E4650", "#F4F7FA", "#1E2630", "#B8C4D2");
-    private static readonly PackPalette blueYellowIcon = Foil("#FFFFFF", "#FFF1EC", "#B89236", "#C9A03A", "#D4AF37", "#4A3506", "#FFE6E0");
+    private static readonly PackPalette blueYellowSilver = Foil("#E6EAEE", "#A9B2BC", "#4A525C", "#3E4650", "#F4F7FA", "#1E2630", "#B8C4D2");
+    private static readonly PackPalette blueYellowDiamond = Foil("#F0FDFF", "#8FDDF2", "#1F7FA8", "#175A84", "#FFFFFF", "#08263D", "#6FE3FF");
+    private static readonly PackPalette blueYellowIcon = Foil("#FFFFFF", "#FFF1EC", "#C9A86A", "#C9A03A", "#D4AF37", "#4A3506", "#FFE6E0");
 
     /// <summary>The rarity's colours in the colour vision the player chose.</summary>
     public static PackPalette Of(PlayerPackType type) => Of(type, MeaningPalette.Current.Vision);
@@ -37,8 +41,10 @@ public sealed record PackPalette(Color Light, Color Mid, Color Dark, Color Seal,
     {
         (ColorVision.Deuteranopia or ColorVision.Protanopia, PlayerPackType.BRONZE) => redGreenBronze,
         (ColorVision.Deuteranopia or ColorVision.Protanopia, PlayerPackType.DIAMOND) => redGreenDiamond,
+        (ColorVision.Deuteranopia or ColorVision.Protanopia, PlayerPackType.ICON) => redGreenIcon,
         (ColorVision.Tritanopia, PlayerPackType.BRONZE) => blueYellowBronze,
         (ColorVision.Tritanopia, PlayerPackType.SILVER) => blueYellowSilver,
+        (ColorVision.Tritanopia, PlayerPackType.DIAMOND) => blueYellowDiamond,
         (ColorVision.Tritanopia, PlayerPackType.ICON) => blueYellowIcon,
         (_, PlayerPackType.ICON) => icon,
         (_, PlayerPackType.DIAMOND) => diamond,

@@ -27,14 +27,18 @@ public sealed class PackPaletteTests
         [ColorVision.Tritanopia] = new[,] { { 1.255528, -0.076749, -0.178779 }, { -0.078411, 0.930809, 0.148602 }, { 0.004733, 0.691367, 0.303900 } },
     };
 
+    // The foil's body (Mid) and the card back's face (Dark) are what the eye takes a rarity's colour from.
     [Theory]
-    [InlineData(ColorVision.Normal)]
-    [InlineData(ColorVision.Deuteranopia)]
-    [InlineData(ColorVision.Protanopia)]
-    [InlineData(ColorVision.Tritanopia)]
-    public void Every_two_rarities_stay_apart_as_that_vision_sees_them(ColorVision vision)
+    [InlineData(ColorVision.Normal, false)]
+    [InlineData(ColorVision.Deuteranopia, false)]
+    [InlineData(ColorVision.Protanopia, false)]
+    [InlineData(ColorVision.Tritanopia, false)]
+    [InlineData(ColorVision.Deuteranopia, true)]
+    [InlineData(ColorVision.Protanopia, true)]
+    [InlineData(ColorVision.Tritanopia, true)]
+    public void Every_two_rarities_stay_apart_as_that_vision_sees_them(ColorVision vision, bool cardBack)
     {
-        var seen = rarities.Select(r => (Rarity: r, Lab: Seen(PackPalette.Of(r, vision).Mid, vision))).ToList();
+        var seen = rarities.Select(r => (Rarity: r, Lab: Seen(Tone(PackPalette.Of(r, vision), cardBack), vision))).ToList();
         for (var i = 0; i < seen.Count; i++)
             for (var j = i + 1; j < seen.Count; j++)
             {
@@ -44,13 +48,15 @@ public sealed class PackPaletteTests
     }
 
     [Theory]
-    [InlineData(ColorVision.Deuteranopia, PlayerPackType.SILVER, PlayerPackType.DIAMOND)]
-    [InlineData(ColorVision.Protanopia, PlayerPackType.SILVER, PlayerPackType.DIAMOND)]
-    [InlineData(ColorVision.Tritanopia, PlayerPackType.SILVER, PlayerPackType.ICON)]
-    public void The_normal_foils_are_the_ones_that_run_together(ColorVision vision, PlayerPackType a, PlayerPackType b)
+    [InlineData(ColorVision.Deuteranopia, false, PlayerPackType.SILVER, PlayerPackType.DIAMOND)]
+    [InlineData(ColorVision.Protanopia, false, PlayerPackType.SILVER, PlayerPackType.DIAMOND)]
+    [InlineData(ColorVision.Tritanopia, false, PlayerPackType.SILVER, PlayerPackType.ICON)]
+    [InlineData(ColorVision.Deuteranopia, true, PlayerPackType.GOLD, PlayerPackType.ICON)]
+    [InlineData(ColorVision.Tritanopia, true, PlayerPackType.BRONZE, PlayerPackType.GOLD)]
+    public void The_normal_palette_is_the_one_that_runs_together(ColorVision vision, bool cardBack, PlayerPackType a, PlayerPackType b)
     {
         // The check above has teeth: the normal palette fails it for each vision on these two.
-        var apart = Apart(Seen(PackPalette.Of(a, ColorVision.Normal).Mid, vision), Seen(PackPalette.Of(b, ColorVision.Normal).Mid, vision), vision);
+        var apart = Apart(Seen(Tone(PackPalette.Of(a, ColorVision.Normal), cardBack), vision), Seen(Tone(PackPalette.Of(b, ColorVision.Normal), cardBack), vision), vision);
         Assert.True(apart < APART, $"{a} and {b} are {apart:F1} apart for {vision} in the normal palette");
     }
 
@@ -62,6 +68,8 @@ public sealed class PackPaletteTests
     };
 
     private static double Square(double v) => v * v;
+
+    private static Color Tone(PackPalette palette, bool cardBack) => cardBack ? palette.Dark : palette.Mid;
 
     /// <summary>The colour as that vision sees it, in CIELAB (D65).</summary>
     private static (double L, double A, double B) Seen(Color c, ColorVision vision)
