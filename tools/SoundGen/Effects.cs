@@ -64,6 +64,24 @@ public static class Effects
         return b;
     }
 
+    /// <summary>A soft, round blip as the keyboard or gamepad focus lands on something: quieter than a press.</summary>
+    public static float[] Hover()
+    {
+        var b = Buffer(0.05f);
+        var phase = 0f;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / SR;
+            // A short upward glide reads as "here", not as a press.
+            var f = 880f + 220f * (1f - MathF.Exp(-t / 0.01f));
+            phase += TAU * f / SR;
+            b[i] = MathF.Sin(phase) * Pluck(t, 0.003f, 0.014f);
+        }
+        Normalize(b, 0.28f);
+        Edges(b, 0.003f);
+        return b;
+    }
+
     /// <summary>The foil tears (a rising whoosh), then the cards glitter out (a shimmer of high bells).</summary>
     public static float[] PackOpen()
     {

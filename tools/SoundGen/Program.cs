@@ -9,6 +9,7 @@ var sounds = new (string Name, Func<float[]> Make)[]
     ("button_press", Effects.ButtonPress),
     ("button_release", Effects.ButtonRelease),
     ("click", Effects.Click),
+    ("hover", Effects.Hover),
     ("pack_open", Effects.PackOpen),
     ("goal", Effects.Goal),
     ("final_whistle", Effects.FinalWhistle),

@@ -10,8 +10,8 @@ namespace CupDraft.Engine.UI;
 /// Enter, Space or A press the focused one through the same handlers as a click, and the page
 /// keys scroll the list under the focus, keeping the focused entry in view. When the focused
 /// element is covered (a pop-up opened) or goes away, the focus falls back to the last one
-/// that can be reached again, so closing a pop-up gives it back. Moving the mouse hides the
-/// ring until a key is pressed.
+/// that can be reached again, so closing a pop-up gives it back, and failing that to the element
+/// nearest to where it stood. Moving the mouse hides the ring until a key is pressed.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -116,6 +116,8 @@ public sealed class FocusNavigator
 
     private void Fallback(World world)
     {
+        // Where the lost element stood: what takes its place (Skip, then Continue) is the likely next step.
+        Vector2? lostAt = Current is { IsDestroyed: false } lost ? lost.RectTransform.WorldRect.Center : null;
         Current = null;
         for (var i = history.Count - 1; i >= 0; i--)
         {
@@ -132,8 +134,27 @@ public sealed class FocusNavigator
                 return;
             }
         }
-        if (RingVisible)
+        if (!RingVisible)
+            return;
+        if (lostAt is { } at)
+            FocusNearest(world, at);
+        else
             FocusFirst(world);
+    }
+
+    private void FocusNearest(World world, Vector2 at)
+    {
+        FocusTargets.Collect(world, targets);
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var target in targets)
+        {
+            var distance = Vector2.DistanceSquared(target.RectTransform.WorldRect.Center, at);
+            if (distance < bestDistance)
+                (best, bestDistance) = (target, distance);
+        }
+        if (best != null)
+            Focus(best);
     }
 
     private bool FocusFirstIn(World world, SceneObject layer)

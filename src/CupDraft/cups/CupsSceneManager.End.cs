@@ -17,7 +17,7 @@ public sealed partial class CupsSceneManager
             return;
         IsEnded = true;
         startMatchButtonObject?.SetActive(false);
-        mainMenuButtonObject?.SetActive(true);
+        ShowStep(mainMenuButtonObject);
         var data = Singleton.GetFirst<DataController>()!;
         var values = Singleton.GetFirst<ValueManager>()!;
         var designer = Singleton.GetFirst<DesignerData>()!;

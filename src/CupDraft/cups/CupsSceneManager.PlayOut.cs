@@ -16,7 +16,7 @@ public sealed partial class CupsSceneManager
         revealedUpTo = -1;
         cupMatchEventsScrollerInputBlocker?.SetActive(true);
         cupMatchEventsScroller?.ReloadData(0f);
-        skipSimulationButtonObject?.SetActive(true);
+        ShowStep(skipSimulationButtonObject);
         continueButtonObject?.SetActive(false);
         liveHomeGoals = 0;
         liveAwayGoals = 0;
@@ -66,7 +66,7 @@ public sealed partial class CupsSceneManager
         IsPlayingOut = false;
         cupMatchEventsScrollerInputBlocker?.SetActive(false);
         skipSimulationButtonObject?.SetActive(false);
-        continueButtonObject?.SetActive(true);
+        ShowStep(continueButtonObject);
         currentUserMatchItemUI?.ShowGoalsScored();
         currentMatchItemUI?.ShowGoalsScored();
         Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE));
@@ -83,7 +83,7 @@ public sealed partial class CupsSceneManager
         revealedUpTo = cupMatchEvents.Count - 1;
         cupMatchEventsScrollerInputBlocker?.SetActive(false);
         skipSimulationButtonObject?.SetActive(false);
-        continueButtonObject?.SetActive(true);
+        ShowStep(continueButtonObject);
         if (cupMatchEventsScroller != null && cupMatchEvents.Count > 0)
         {
             cupMatchEventsScroller.StopMotion();

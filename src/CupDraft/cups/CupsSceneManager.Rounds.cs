@@ -88,7 +88,7 @@ public sealed partial class CupsSceneManager
         }
         currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
         ShowRound();
-        startMatchButtonObject?.SetActive(true);
+        ShowStep(startMatchButtonObject);
     }
 
     private static void SwitchOn(Toggle? toggle)

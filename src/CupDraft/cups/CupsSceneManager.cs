@@ -197,7 +197,7 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
         ShowRound();
 
-        startMatchButtonObject?.SetActive(true);
+        ShowStep(startMatchButtonObject);
         IsInitialized = true;
         IsScreenReady = true;
         Log.Info($"CupsSceneManager {cupType} set up: {userCupTeam.name} and {cupTeams.Count - 1} opponents, {userPlayersInPosition} in position");
@@ -255,6 +255,17 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
             yield return item;
         if (finalMatchItem != null)
             yield return finalMatchItem;
+    }
+
+    // Each step's button stands where the last one stood: it takes the focus from the keys too, rather
+    // than leave it on whatever was nearest in the gap between them (a card in the feed).
+    private void ShowStep(SceneObject? button)
+    {
+        if (button == null)
+            return;
+        button.SetActive(true);
+        if (World.Focus.RingVisible && PopUpStack.Current.Count == 0)
+            World.Focus.Focus(button);
     }
 
     protected override void Update()

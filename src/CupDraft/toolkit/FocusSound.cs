@@ -13,6 +13,6 @@ public sealed class FocusSound : Component
     private void OnMoved(SceneObject to)
     {
         if (World.Focus.RingVisible)
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CLICK));
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.HOVER));
     }
 }

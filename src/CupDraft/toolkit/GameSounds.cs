@@ -9,6 +9,7 @@ public static class GameSounds
     public const string BUTTON_PRESS = "button_press";
     public const string BUTTON_RELEASE = "button_release";
     public const string CLICK = "click";
+    public const string HOVER = "hover";
     public const string PACK_OPEN = "pack_open";
     public const string GOAL = "goal";
     public const string FINAL_WHISTLE = "final_whistle";

@@ -158,6 +158,19 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void When_the_focused_element_and_those_before_it_go_away_the_focus_goes_to_the_nearest_one_left()
+    {
+        FocusOn("C");
+        // As a cup's Skip button gives way to Continue: nothing focused before is left.
+        foreach (var gone in new[] { "A", "B", "C" })
+            host.World.FindObject("Canvas/" + gone)!.SetActive(false);
+        host.Step();
+        // D comes first in reading order; E stands nearer to where C was.
+        Assert.Equal("E", Focused);
+        Assert.True(Focus.RingVisible);
+    }
+
+    [Fact]
     public void An_element_that_stops_taking_presses_for_a_moment_keeps_the_focus_but_is_not_pressed()
     {
         FocusOn("B");

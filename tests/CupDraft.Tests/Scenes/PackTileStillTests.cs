@@ -1,6 +1,9 @@
 using CupDraft.Engine.Backends.Headless;
+using CupDraft.Engine.UI;
+using CupDraft.Packs;
 using CupDraft.Packs.Views;
 using CupDraft.Tests.Support;
+using CupDraft.Toolkit;
 using Xunit;
 
 namespace CupDraft.Tests.Scenes;
@@ -31,5 +34,28 @@ public sealed class PackTileStillTests
         }
         Assert.InRange(least, 1, 400);
         Assert.Equal(painted, packs.Select(p => p.StillPaintCount));
+    }
+
+    [Fact]
+    public void Choosing_another_colour_vision_repaints_the_still_packs_and_retints_their_tiles()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(120);
+        var packs = host.World.FindAll<PackGraphic>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
+        Assert.All(packs, p => Assert.Equal(1, p.StillPaintCount));
+
+        host.OpenTab("Settings");
+        host.Click(MainMenuSteps.CONTENT + "SettingsPage/ColorVision/Next");
+        Assert.Equal(ColorVision.Deuteranopia, MeaningPalette.Current.Vision);
+        host.OpenTab("Packs");
+        host.Step(120);
+
+        Assert.All(packs, p => Assert.Equal(2, p.StillPaintCount));
+        var diamond = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_DIAMOND")!;
+        var expected = PackPalette.Of(PlayerPackType.DIAMOND, ColorVision.Deuteranopia);
+        Assert.NotEqual(PackPalette.Of(PlayerPackType.DIAMOND, ColorVision.Normal).Mid, expected.Mid);
+        Assert.Equal(expected.Mid.WithAlpha(0.55f), diamond.GetComponent<Image>()!.OutlineColor);
+        Assert.Equal(expected.Glow, diamond.GetComponentInChildren<LightRays>()!.Color);
     }
 }

@@ -22,13 +22,14 @@ public static class PackArt
 
     /// <param name="shine">Where the shine band is across the pack, 0..1; outside that range there is none.</param>
     /// <param name="glow">0..1: the halo around the pack (the reveal's build-up).</param>
-    public static void Paint(IGraphics g, FontLibrary? fonts, Rect target, PlayerPackType type, float shine, float glow, float alpha)
+    /// <param name="vision">The palette's colour vision; the player's choice when null.</param>
+    public static void Paint(IGraphics g, FontLibrary? fonts, Rect target, PlayerPackType type, float shine, float glow, float alpha, ColorVision? vision = null)
     {
         if (target.Width <= 0 || target.Height <= 0 || alpha <= 0.001f)
             return;
         var s = MathF.Min(target.Width / WIDTH, target.Height / HEIGHT);
         var o = new Vector2(target.X + (target.Width - WIDTH * s) / 2f, target.Y + (target.Height - HEIGHT * s) / 2f);
-        var p = PackPalette.Of(type);
+        var p = vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type);
         var map = new Space(o, s);
 
         if (glow > 0.001f)

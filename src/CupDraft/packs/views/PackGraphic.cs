@@ -2,6 +2,7 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Packs.Views;
 
@@ -77,7 +78,7 @@ public sealed class PackGraphic : Graphic
     {
         var opacity = alpha * Color.A / 255f;
         var shine = Shine;
-        var key = StillKey.For(graphics, rect, Type, Glow);
+        var key = StillKey.For(graphics, rect, Type, Glow, MeaningPalette.Current.Vision);
         // The still picture stands in only where it would look exactly like the live one.
         if (opacity < 0.999f || shine is >= 0f and <= 1f || key.Width <= 0)
         {
@@ -113,17 +114,17 @@ public sealed class PackGraphic : Graphic
         // Painted at the same fraction of a pixel as on the screen, so the copy lands pixel for pixel.
         var pad = wanted.Pad;
         PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(),
-            new Rect(pad + wanted.FractionX, pad + wanted.FractionY, wanted.PackWidth, wanted.PackHeight), wanted.Type, -1f, wanted.Glow, 1f);
+            new Rect(pad + wanted.FractionX, pad + wanted.FractionY, wanted.PackWidth, wanted.PackHeight), wanted.Type, -1f, wanted.Glow, 1f, wanted.Vision);
         graphics.EndTarget();
         stillKey = wanted;
         StillPaintCount++;
     }
 
-    /// <summary>Where and how big the pack is on the screen, in pixels: a still picture fits one key.</summary>
-    private readonly record struct StillKey(PlayerPackType Type, float Glow, int Width, int Height, float PixelX, float PixelY,
+    /// <summary>Where and how big the pack is on the screen, in pixels, and in which palette: a still picture fits one key.</summary>
+    private readonly record struct StillKey(PlayerPackType Type, float Glow, ColorVision Vision, int Width, int Height, float PixelX, float PixelY,
         float FractionX, float FractionY, float PackWidth, float PackHeight, int Pad)
     {
-        public static StillKey For(IGraphics graphics, Rect rect, PlayerPackType type, float glow)
+        public static StillKey For(IGraphics graphics, Rect rect, PlayerPackType type, float glow, ColorVision vision)
         {
             var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
             if (scale <= 0 || rect.Width <= 0 || rect.Height <= 0)
@@ -136,7 +137,7 @@ public sealed class PackGraphic : Graphic
             var x = rect.X * scale + offset.X;
             var y = rect.Y * scale + offset.Y;
             var (left, top) = (MathF.Floor(x) - pad, MathF.Floor(y) - pad);
-            return new StillKey(type, glow, (int)MathF.Ceiling(width) + 2 * pad + 2, (int)MathF.Ceiling(height) + 2 * pad + 2,
+            return new StillKey(type, glow, vision, (int)MathF.Ceiling(width) + 2 * pad + 2, (int)MathF.Ceiling(height) + 2 * pad + 2,
                 left, top, x - MathF.Floor(x), y - MathF.Floor(y), width, height, pad);
         }
     }

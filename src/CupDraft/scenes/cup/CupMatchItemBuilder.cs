@@ -39,7 +39,8 @@ public static class CupMatchItemBuilder
         row.RectTransform.Place(0, y, WIDTH, HEIGHT / 2f);
         var badge = Badge(row.Transform, 16, (HEIGHT / 2f - 48) / 2f, 48, 22);
         var teamName = UIFactory.Label("Name", row.Transform, "", 28, Theme.UI_BOLD_FONT);
-        teamName.Place(78, 0, 170, HEIGHT / 2f);
+        // Ends short of the result mark: a long name shrinks to this box and would run into it.
+        teamName.Place(78, 0, 158, HEIGHT / 2f);
         teamName.ShrinkToFit = true;
         var score = UIFactory.Label("Score", row.Transform, "-", 44, Theme.DISPLAY_FONT, TextAlign.Right);
         score.Place(WIDTH - 70, 0, 52, HEIGHT / 2f);

@@ -51,7 +51,7 @@ public static class PacksPageBuilder
     {
         var palette = PackPalette.Of(type);
         var tile = new SceneObject("PackTile_" + type, page, isUI: true);
-        tile.AddComponent<Image>(i =>
+        var frame = tile.AddComponent<Image>(i =>
         {
             i.Color = Theme.PanelRaised;
             i.CornerRadius = 24;
@@ -66,13 +66,14 @@ public static class PacksPageBuilder
         var artGroup = art.AddComponent<CanvasGroup>();
         var raysObject = new SceneObject("Rays", art.Transform, isUI: true);
         raysObject.RectTransform.Place(0, 0, TILE_WIDTH, 370);
-        raysObject.AddComponent<LightRays>(r =>
+        var rays = raysObject.AddComponent<LightRays>(r =>
         {
             r.Color = palette.Glow;
             r.Intensity = 0.55f;
             r.Count = 14;
             r.CoreRadius = 0.45f;
         });
+        tile.AddComponent<PackTileTint>(t => (t.type, t.outline, t.rays) = (type, frame, rays));
 
         var packObject = new SceneObject("Pack", art.Transform, isUI: true);
         packObject.RectTransform.Place((TILE_WIDTH - 196) / 2f, 40, 196, 196 / PackArt.ASPECT);

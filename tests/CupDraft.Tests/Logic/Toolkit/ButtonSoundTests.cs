@@ -68,10 +68,33 @@ public class ButtonSoundTests
     }
 
     [Fact]
+    public void A_key_that_moves_the_focus_plays_the_hover_sound_and_a_hidden_ring_plays_none()
+    {
+        var audio = new RecordingAudio();
+        using var w = new ToolkitWorld(withAssets: true, audio: audio);
+        ServiceObjects.Create<AudioManager>().SceneObject.AddComponent<FocusSound>();
+        var canvas = UIFactory.Canvas("Menu", 10);
+        UIFactory.Button("One", canvas.Transform, "ONE", Color.White).Place(100, 100, 300, 100);
+        UIFactory.Button("Two", canvas.Transform, "TWO", Color.White).Place(500, 100, 300, 100);
+        w.Step();
+
+        w.Input.PressKey(CupDraft.Engine.Input.Key.Tab);
+        w.Step();
+        w.Input.PressKey(CupDraft.Engine.Input.Key.Tab);
+        w.Step();
+        Assert.Equal(new[] { GameSounds.HOVER, GameSounds.HOVER }, audio.Effects.Select(e => e.Clip));
+
+        // The mouse takes over: the ring hides, and nothing the focus does meanwhile makes a sound.
+        w.PointerAt(1500, 900);
+        w.Step();
+        Assert.Equal(2, audio.Effects.Count);
+    }
+
+    [Fact]
     public void EveryShippedSoundLoadsWithItsLength()
     {
         using var w = new ToolkitWorld(withAssets: true);
-        string[] effects = { GameSounds.BUTTON_PRESS, GameSounds.BUTTON_RELEASE, GameSounds.CLICK, GameSounds.PACK_OPEN, GameSounds.GOAL, GameSounds.FINAL_WHISTLE, GameSounds.CUP_WON, GameSounds.COIN };
+        string[] effects = { GameSounds.BUTTON_PRESS, GameSounds.BUTTON_RELEASE, GameSounds.CLICK, GameSounds.HOVER, GameSounds.PACK_OPEN, GameSounds.GOAL, GameSounds.FINAL_WHISTLE, GameSounds.CUP_WON, GameSounds.COIN };
 
         Assert.All(effects, name => Assert.InRange(GameSounds.Effect(name)!.LengthSeconds, 0.03f, 4f));
         var playlist = GameSounds.MusicPlaylist();
