@@ -67,22 +67,19 @@ public static class ContentCheck
         if (rows == null)
             return (problems, players, teams);
         var name = Path.GetFileName(path);
-        var good = 0;
-        for (var i = 1; i < rows.Length; i++)
+        void OnBadRow(int row, string problem) => problems.Add($"{name} row {row}: {problem}");
+        int good;
+        if (isTeams)
+            good = teams = TableRowMapper.MapTeamsTable(rows, isMale, OnBadRow, inParallel: true).Count;
+        else
         {
-            if (TableRowMapper.IsBlankRow(rows[i]))
-                continue;
-            var problem = isTeams ? TableRowMapper.TeamRowProblem(rows[i]) : TableRowMapper.PlayerRowProblem(rows[i]);
-            if (problem != null)
+            var mapped = TableRowMapper.MapPlayersTable(rows, isMale, OnBadRow, inParallel: true);
+            good = mapped.Count;
+            foreach (var player in mapped)
             {
-                problems.Add($"{name} row {i + 1}: {problem}");
-                continue;
+                if (!string.IsNullOrEmpty(player.teamId))
+                    players.Add(player);
             }
-            good++;
-            if (isTeams)
-                teams++;
-            else if (TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale) is { } player && !string.IsNullOrEmpty(player.teamId))
-                players.Add(player);
         }
         if (good == 0)
             problems.Add($"{name} has no usable rows");
@@ -114,7 +111,7 @@ public static class ContentCheck
     {
         try
         {
-            return CSVReader.GetCSVData(File.ReadAllText(path), ';');
+            return CSVReader.GetCSVDataInParallel(File.ReadAllText(path), ';');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
