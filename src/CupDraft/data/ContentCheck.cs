@@ -29,7 +29,50 @@ public static class ContentCheck
         return (sources, config);
     }
 
+    // The load allocates some 40 MB, nearly all of it kept to the end: a collection on the way only
+    // copies it from one generation to the next, and such copies were a sixth of the check's time.
+    private const long LOAD_ALLOCATION_BUDGET = 128L << 20;
+
     public static Result Run(DataSources sources, string designerFolder)
+    {
+        var noCollections = PauseCollections();
+        try
+        {
+            return Load(sources, designerFolder);
+        }
+        finally
+        {
+            if (noCollections)
+                ResumeCollections();
+        }
+    }
+
+    private static bool PauseCollections()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(LOAD_ALLOCATION_BUDGET);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            return false; // already paused elsewhere, or more than this runtime can set aside: collect as usual
+        }
+    }
+
+    private static void ResumeCollections()
+    {
+        try
+        {
+            if (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The budget ran out (an edited table far bigger than the shipped one) and collections resumed on their own.
+        }
+    }
+
+    private static Result Load(DataSources sources, string designerFolder)
     {
         // The parts do not depend on each other until the pack check needs the catalog, so they
         // are read side by side: the men's table alone is most of the work.
