@@ -87,6 +87,18 @@ public static class CSVReader
 
     private const string LINE_BLANKS = " \t\r";
 
+    private static readonly string[] smallNumbers = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    // "0" to "99" as written (no leading zero), else null.
+    private static string? SmallNumber(ReadOnlySpan<char> field)
+    {
+        if (!char.IsAsciiDigit(field[0]))
+            return null;
+        if (field.Length == 1)
+            return smallNumbers[field[0] - '0'];
+        return field[0] != '0' && char.IsAsciiDigit(field[1]) ? smallNumbers[(field[0] - '0') * 10 + field[1] - '0'] : null;
+    }
+
     private static string[] SplitLine(string text, int offset, ReadOnlySpan<char> line, char splitChar)
     {
         var fields = new string[line.Count(splitChar) + 1];
@@ -94,8 +106,14 @@ public static class CSVReader
         for (var f = 0; f < fields.Length; f++)
         {
             var length = f == fields.Length - 1 ? line.Length - from : line[from..].IndexOf(splitChar);
-            // A whole line with no separator is the trimmed line itself; empty fields share one string.
-            fields[f] = length == 0 ? "" : text.Substring(offset + from, length);
+            // A whole line with no separator is the trimmed line itself; empty fields and small
+            // whole numbers (most of a player row is ratings) share one string each.
+            fields[f] = length switch
+            {
+                0 => "",
+                <= 2 when SmallNumber(line.Slice(from, length)) is { } number => number,
+                _ => text.Substring(offset + from, length),
+            };
             from += length + 1;
         }
         return fields;

@@ -16,6 +16,7 @@ public sealed class CSVReaderTests
         { "\t x;y \t\n z ", [["x", "y"], ["z"]] },
         { "\"a;b\";c", [["\"a", "b\"", "c"]] },
         { "Name;Age\nMüller;31", [["Name", "Age"], ["Müller", "31"]] },
+        { "0;7;42;99;05;100;4a;-1;9 ", [["0", "7", "42", "99", "05", "100", "4a", "-1", "9"]] },
     };
 
     [Theory]
