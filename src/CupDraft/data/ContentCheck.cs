@@ -80,6 +80,8 @@ public static class ContentCheck
         var tables = files.Select((file, t) => Task.Run(() => CheckTable(file, isMale: t is 0 or 1 or 4, isTeams: t >= 4))).ToArray();
         var pictures = Task.Run(() => CheckPictures(sources));
         var designer = Task.Run(() => DesignerContent.Read(designerFolder));
+        // Only the packs' check needs the catalog; the rest of the designer check runs beside the tables.
+        var designerProblems = designer.ContinueWith(read => DesignerDataCheck.FindProblemsApartFromPacks(read.Result), TaskScheduler.Default);
 
         var problems = new List<string>();
         var players = new List<KOVIPlayer>();
@@ -91,13 +93,16 @@ public static class ContentCheck
             players.AddRange(tablePlayers);
             teams += tableTeams;
         }
-        // The same indexes the game builds before its data is ready, so the check costs what a start costs.
-        CatalogIndex.Build(players);
+        // The same indexes the game builds before its data is ready, so the check costs what a start
+        // costs; the packs' check reads the catalog list alone, so it runs beside them.
+        var index = Task.Run(() => CatalogIndex.Build(players));
 
         problems.AddRange(pictures.Result);
         var content = designer.Result;
         problems.AddRange(content.ReadErrors);
-        problems.AddRange(DesignerDataCheck.FindProblems(content, players));
+        problems.AddRange(DesignerDataCheck.FindPackProblems(content, players));
+        problems.AddRange(designerProblems.Result);
+        index.Wait();
         return new Result(problems, players.Count, teams);
     }
 

@@ -25,8 +25,23 @@ public static class DesignerDataCheck
 
     public static List<string> FindProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
     {
+        var problems = FindPackProblems(content, catalog);
+        problems.AddRange(FindProblemsApartFromPacks(content));
+        return problems;
+    }
+
+    /// <summary>The packs' part of <see cref="FindProblems"/>: the only part that needs the catalog.</summary>
+    public static List<string> FindPackProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
+    {
         var problems = new List<string>();
         CheckPacks(content, catalog, problems);
+        return problems;
+    }
+
+    /// <summary>The rest of <see cref="FindProblems"/>, in its order; it can run before the catalog is loaded.</summary>
+    public static List<string> FindProblemsApartFromPacks(DesignerContent content)
+    {
+        var problems = new List<string>();
         CheckChallenges(content.Challenges, problems);
         CheckClaimRewards(content.ClaimRewards, problems);
         CheckCups(content, problems);
