@@ -172,7 +172,7 @@ public static class ContentCheck
     {
         try
         {
-            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
             if (read == null)
                 problems.Add($"{path} is empty");
             return read;

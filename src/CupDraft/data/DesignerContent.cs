@@ -117,6 +117,7 @@ public sealed class DesignerContent
         }
         var settings = new JsonSerializerSettings
         {
+            ContractResolver = ReadOnceContractResolver.Instance,
             // A misspelt key would otherwise vanish without a word.
             MissingMemberHandling = MissingMemberHandling.Error,
             Error = (_, args) =>

@@ -45,7 +45,7 @@ public sealed class ShippedContent
     {
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
