@@ -10,7 +10,9 @@
 #   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
 # Prints min, median and max of each figure over RUNS runs (default 7) after one warm-up run.
 # GAME=path/to/CupDraft.dll measures another build of the game (an older one, for a before figure);
-# START_BUILD=build measures start-up on the plain `dotnet build` output instead of the publish.
+# START_BUILD=build measures start-up on the plain `dotnet build` output instead of the publish;
+# START_BUILD=composite on a self-contained publish compiled ahead with the runtime itself in one
+# composite image (some 100 MB; started through its own executable, not `dotnet`).
 # Wall times are taken around each run in milliseconds (the -v report itself rounds to 10 ms).
 set -euo pipefail
 what=${1:-all}
@@ -23,12 +25,18 @@ if [[ -z ${GAME:-} ]]; then
   dotnet build "$root/src/CupDraft" -c Release -v q -nologo >/dev/null
 fi
 game=${GAME:-$root/src/CupDraft/bin/Release/net10.0/CupDraft.dll}
-start_game=$game
-if [[ -z ${GAME:-} && ${START_BUILD:-publish} == publish && ( $what == start || $what == all ) ]]; then
+start_game=(dotnet "$game")
+if [[ -z ${GAME:-} && ${START_BUILD:-publish} != build && ( $what == start || $what == all ) ]]; then
   rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
   rm -rf "$work/publish"
-  dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained false -o "$work/publish" -v q -nologo >/dev/null
-  start_game=$work/publish/CupDraft.dll
+  if [[ ${START_BUILD:-publish} == composite ]]; then
+    dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained true -p:PublishReadyToRunComposite=true \
+      -o "$work/publish" -v q -nologo >/dev/null
+    start_game=("$work/publish/CupDraft")
+  else
+    dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained false -o "$work/publish" -v q -nologo >/dev/null
+    start_game=(dotnet "$work/publish/CupDraft.dll")
+  fi
 fi
 
 stats() { # label, then one number per line on stdin
@@ -61,7 +69,7 @@ if [[ $what == start || $what == all ]]; then
     (cd "$hello" && dotnet new console -n hello -o . --force >/dev/null && dotnet build -c Release -v q -nologo >/dev/null)
   fi
   series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
-  series "game --check" dotnet "$start_game" --check
+  series "game --check" "${start_game[@]}" --check
 fi
 if [[ $what == window || $what == all ]]; then
   dotnet build "$root/bench/BareWindow" -c Release -v q -nologo >/dev/null
