@@ -28,7 +28,9 @@ game=${GAME:-$root/src/CupDraft/bin/Release/net10.0/CupDraft.dll}
 start_game=(dotnet "$game")
 if [[ -z ${GAME:-} && ${START_BUILD:-publish} != build && ( $what == start || $what == all ) ]]; then
   rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
-  rm -rf "$work/publish"
+  # A publish for a runtime identifier keeps its own intermediate files, and one left by an older
+  # source can give a build that aborts at start: each figure is taken on a clean publish.
+  rm -rf "$work/publish" "$root/src/CupDraft/obj/Release/net10.0/$rid" "$root/src/CupDraft.Engine/obj/Release/net10.0/$rid"
   if [[ ${START_BUILD:-publish} == composite ]]; then
     dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained true -p:PublishReadyToRunComposite=true \
       -o "$work/publish" -v q -nologo >/dev/null
