@@ -159,7 +159,7 @@ public static class ContentCheck
     {
         try
         {
-            return CSVReader.GetCSVDataInParallel(File.ReadAllText(path), ';');
+            return CSVReader.GetCSVDataInParallel(ShippedContent.ReadText(path), ';');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
