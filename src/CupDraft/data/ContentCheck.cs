@@ -29,7 +29,7 @@ public static class ContentCheck
         return (sources, config);
     }
 
-    // The load allocates some 40 MB, nearly all of it kept to the end: a collection on the way only
+    // The load allocates some 30 MB, nearly all of it kept to the end: a collection on the way only
     // copies it from one generation to the next, and such copies were a sixth of the check's time.
     private const long LOAD_ALLOCATION_BUDGET = 128L << 20;
 
