@@ -1,13 +1,19 @@
 #!/usr/bin/env bash
 # Whole-process figures of the game beside bare baselines, measured with /usr/bin/time -v:
-#   start   `CupDraft --check` (load and check the whole shipped content) against a bare .NET hello world
+#   start   `CupDraft --check` (load and check the whole shipped content) against a bare .NET hello world;
+#           the game measured is the shipped build, `dotnet publish` (ReadyToRun, see CupDraft.csproj),
+#           which the script publishes itself into its work folder
 #   window  the idle main menu in a 1280x720 window (`--frame-stats`, peak memory) against a bare
 #           Raylib window with the same flags that only clears (bench/BareWindow)
 # Usage: bench/whole-process.sh [start|window|all] [RUNS]
 #   window needs a display; without one, run the script itself under Xvfb so that only the programs
 #   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
 # Prints min, median and max of each figure over RUNS runs (default 7) after one warm-up run.
-# GAME=path/to/CupDraft.dll measures another build of the game (an older one, for a before figure).
+# GAME=path/to/CupDraft.dll measures another build of the game (an older one, for a before figure);
+# START_BUILD=build measures start-up on the plain `dotnet build` output instead of the publish;
+# START_BUILD=composite on a self-contained publish compiled ahead with the runtime itself in one
+# composite image (some 100 MB; started through its own executable, not `dotnet`).
+# Wall times are taken around each run in milliseconds (the -v report itself rounds to 10 ms).
 set -euo pipefail
 what=${1:-all}
 runs=${2:-7}
@@ -19,15 +25,32 @@ if [[ -z ${GAME:-} ]]; then
   dotnet build "$root/src/CupDraft" -c Release -v q -nologo >/dev/null
 fi
 game=${GAME:-$root/src/CupDraft/bin/Release/net10.0/CupDraft.dll}
+start_game=(dotnet "$game")
+if [[ -z ${GAME:-} && ${START_BUILD:-publish} != build && ( $what == start || $what == all ) ]]; then
+  rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
+  # A publish for a runtime identifier keeps its own intermediate files, and one left by an older
+  # source can give a build that aborts at start: each figure is taken on a clean publish.
+  rm -rf "$work/publish" "$root/src/CupDraft/obj/Release/net10.0/$rid" "$root/src/CupDraft.Engine/obj/Release/net10.0/$rid"
+  if [[ ${START_BUILD:-publish} == composite ]]; then
+    dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained true -p:PublishReadyToRunComposite=true \
+      -o "$work/publish" -v q -nologo >/dev/null
+    start_game=("$work/publish/CupDraft")
+  else
+    dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained false -o "$work/publish" -v q -nologo >/dev/null
+    start_game=(dotnet "$work/publish/CupDraft.dll")
+  fi
+fi
 
 stats() { # label, then one number per line on stdin
   sort -g | awk -v label="$1" '{ v[NR] = $1 } END { printf "%-28s %10.3f %10.3f %10.3f\n", label, v[1], v[int((NR + 1) / 2)], v[NR] }'
 }
 
 timed() { # runs "$@" under /usr/bin/time -v; appends "wall_s peak_mib" to $out
+  local began=$EPOCHREALTIME
   /usr/bin/time -v "$@" >"$work/stdout" 2>"$work/time" || { cat "$work/stdout" "$work/time" >&2; exit 1; }
-  awk '/Elapsed \(wall clock\)/ { n = split($NF, t, ":"); s = 0; for (i = 1; i <= n; i++) s = s * 60 + t[i]; wall = s }
-       /Maximum resident set size/ { mib = $NF / 1024 } END { print wall, mib }' "$work/time" >>"$out"
+  local ended=$EPOCHREALTIME
+  awk -v wall="$(awk -v a="$began" -v b="$ended" 'BEGIN { print b - a }')" \
+      '/Maximum resident set size/ { mib = $NF / 1024 } END { print wall, mib }' "$work/time" >>"$out"
 }
 
 series() { # label, command...
@@ -48,7 +71,7 @@ if [[ $what == start || $what == all ]]; then
     (cd "$hello" && dotnet new console -n hello -o . --force >/dev/null && dotnet build -c Release -v q -nologo >/dev/null)
   fi
   series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
-  series "game --check" dotnet "$game" --check
+  series "game --check" "${start_game[@]}" --check
 fi
 if [[ $what == window || $what == all ]]; then
   dotnet build "$root/bench/BareWindow" -c Release -v q -nologo >/dev/null

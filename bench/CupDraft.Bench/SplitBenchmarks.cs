@@ -8,6 +8,8 @@ namespace CupDraft.Bench;
 /// <summary>
 /// Splitting the six shipped tables into rows of field strings, the game's way beside Sep building
 /// the very same string arrays (no quoting; rows of any length, as the game checks the count itself).
+/// Both share one string per field of at most two characters: the game keeps one string for each small
+/// whole number, and Sep is given its own pool of short strings to match.
 /// </summary>
 [MemoryDiagnoser]
 public class SplitBenchmarks
@@ -54,7 +56,7 @@ public class SplitBenchmarks
     private static List<string[]> SplitWithSep(string table)
     {
         var rows = new List<string[]>();
-        using var reader = nietras.SeparatedValues.Sep.New(';').Reader(o => o with { HasHeader = false, DisableColCountCheck = true, DisableQuotesParsing = true }).FromText(table);
+        using var reader = nietras.SeparatedValues.Sep.New(';').Reader(o => o with { HasHeader = false, DisableColCountCheck = true, DisableQuotesParsing = true, CreateToString = SepToString.PoolPerCol(maximumStringLength: 2) }).FromText(table);
         foreach (var row in reader)
         {
             var fields = new string[row.ColCount];

@@ -29,11 +29,53 @@ public static class CSVReader
 
     public static string[][] GetCSVData(string csvString, char splitChar)
     {
-        // Fields are cut straight out of the whole text: no copy of each line, no trimmed copy.
+        var rows = new string[csvString.AsSpan().Count('\n') + 1][];
+        SplitRows(csvString, 0, 0, rows.Length, rows, splitChar);
+        return rows;
+    }
+
+    /// <summary>
+    /// The same rows as <see cref="GetCSVData(string, char)"/>, with the text cut at line ends into
+    /// pieces split side by side on the task pool; a short text is split in one go.
+    /// </summary>
+    public static string[][] GetCSVDataInParallel(string csvString, char splitChar)
+        => GetCSVDataInParallel(csvString, splitChar, Math.Min(Environment.ProcessorCount, csvString.AsSpan().Count('\n') / MIN_PIECE_LINES));
+
+    // Below this many lines a piece costs more to hand out than it saves.
+    private const int MIN_PIECE_LINES = 1000;
+
+    /// <param name="pieces">At most this many pieces (fewer when the text has fewer lines).</param>
+    internal static string[][] GetCSVDataInParallel(string csvString, char splitChar, int pieces)
+    {
         var text = csvString.AsSpan();
         var rows = new string[text.Count('\n') + 1][];
-        var start = 0;
-        for (var i = 0; i < rows.Length; i++)
+        if (pieces <= 1)
+        {
+            SplitRows(csvString, 0, 0, rows.Length, rows, splitChar);
+            return rows;
+        }
+        // Each piece starts just after a line feed near its share of the text, and knows its first row.
+        var starts = new List<(int Offset, int Row)>(pieces + 1) { (0, 0) };
+        for (var p = 1; p < pieces; p++)
+        {
+            var (lastOffset, lastRow) = starts[^1];
+            var from = Math.Max(lastOffset, (int)((long)text.Length * p / pieces));
+            var feed = text[from..].IndexOf('\n');
+            if (feed < 0)
+                break;
+            var offset = from + feed + 1;
+            starts.Add((offset, lastRow + text[lastOffset..offset].Count('\n')));
+        }
+        starts.Add((text.Length, rows.Length));
+        Parallel.For(0, starts.Count - 1, p => SplitRows(csvString, starts[p].Offset, starts[p].Row, starts[p + 1].Row, rows, splitChar));
+        return rows;
+    }
+
+    // Fields are cut straight out of the whole text: no copy of each line, no trimmed copy.
+    private static void SplitRows(string csvString, int start, int firstRow, int endRow, string[][] rows, char splitChar)
+    {
+        var text = csvString.AsSpan();
+        for (var i = firstRow; i < endRow; i++)
         {
             var end = i == rows.Length - 1 ? text.Length : start + text[start..].IndexOf('\n');
             var line = text[start..end].Trim(LINE_BLANKS);
@@ -41,10 +83,21 @@ public static class CSVReader
             rows[i] = SplitLine(csvString, lineStart, line, splitChar);
             start = end + 1;
         }
-        return rows;
     }
 
     private const string LINE_BLANKS = " \t\r";
+
+    private static readonly string[] smallNumbers = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    // "0" to "99" as written (no leading zero), else null.
+    private static string? SmallNumber(ReadOnlySpan<char> field)
+    {
+        if (!char.IsAsciiDigit(field[0]))
+            return null;
+        if (field.Length == 1)
+            return smallNumbers[field[0] - '0'];
+        return field[0] != '0' && char.IsAsciiDigit(field[1]) ? smallNumbers[(field[0] - '0') * 10 + field[1] - '0'] : null;
+    }
 
     private static string[] SplitLine(string text, int offset, ReadOnlySpan<char> line, char splitChar)
     {
@@ -53,8 +106,14 @@ public static class CSVReader
         for (var f = 0; f < fields.Length; f++)
         {
             var length = f == fields.Length - 1 ? line.Length - from : line[from..].IndexOf(splitChar);
-            // A whole line with no separator is the trimmed line itself; empty fields share one string.
-            fields[f] = length == 0 ? "" : text.Substring(offset + from, length);
+            // A whole line with no separator is the trimmed line itself; empty fields and small
+            // whole numbers (most of a player row is ratings) share one string each.
+            fields[f] = length switch
+            {
+                0 => "",
+                <= 2 when SmallNumber(line.Slice(from, length)) is { } number => number,
+                _ => text.Substring(offset + from, length),
+            };
             from += length + 1;
         }
         return fields;

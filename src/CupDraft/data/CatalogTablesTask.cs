@@ -43,11 +43,12 @@ public sealed class CatalogTablesTask : WorkerThread.Task
         {
             var (name, isMale, isTeams) = layout[t];
             texts[t] = t < files.Count ? ShippedContent.ReadTable(files[t]) : "";
-            var rows = CSVReader.GetCSVData(texts[t], ';');
+            // The men's table is most of the work, so long tables are split and mapped in pieces too.
+            var rows = CSVReader.GetCSVDataInParallel(texts[t], ';');
             var skipped = new SkippedRows();
             tables[t] = isTeams
-                ? new Table(name, null, TableRowMapper.MapTeamsTable(rows, isMale, skipped), skipped)
-                : new Table(name, TableRowMapper.MapPlayersTable(rows, isMale, skipped), null, skipped);
+                ? new Table(name, null, TableRowMapper.MapTeamsTable(rows, isMale, skipped, inParallel: true), skipped)
+                : new Table(name, TableRowMapper.MapPlayersTable(rows, isMale, skipped, inParallel: true), null, skipped);
         });
         var playing = new List<KOVIPlayer>();
         foreach (var table in tables)

@@ -29,7 +29,50 @@ public static class ContentCheck
         return (sources, config);
     }
 
+    // The load allocates some 30 MB, nearly all of it kept to the end: a collection on the way only
+    // copies it from one generation to the next, and such copies were a sixth of the check's time.
+    private const long LOAD_ALLOCATION_BUDGET = 128L << 20;
+
     public static Result Run(DataSources sources, string designerFolder)
+    {
+        var noCollections = PauseCollections();
+        try
+        {
+            return Load(sources, designerFolder);
+        }
+        finally
+        {
+            if (noCollections)
+                ResumeCollections();
+        }
+    }
+
+    private static bool PauseCollections()
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(LOAD_ALLOCATION_BUDGET);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            return false; // already paused elsewhere, or more than this runtime can set aside: collect as usual
+        }
+    }
+
+    private static void ResumeCollections()
+    {
+        try
+        {
+            if (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion)
+                GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The budget ran out (an edited table far bigger than the shipped one) and collections resumed on their own.
+        }
+    }
+
+    private static Result Load(DataSources sources, string designerFolder)
     {
         // The parts do not depend on each other until the pack check needs the catalog, so they
         // are read side by side: the men's table alone is most of the work.
@@ -37,6 +80,8 @@ public static class ContentCheck
         var tables = files.Select((file, t) => Task.Run(() => CheckTable(file, isMale: t is 0 or 1 or 4, isTeams: t >= 4))).ToArray();
         var pictures = Task.Run(() => CheckPictures(sources));
         var designer = Task.Run(() => DesignerContent.Read(designerFolder));
+        // Only the packs' check needs the catalog; the rest of the designer check runs beside the tables.
+        var designerProblems = designer.ContinueWith(read => DesignerDataCheck.FindProblemsApartFromPacks(read.Result), TaskScheduler.Default);
 
         var problems = new List<string>();
         var players = new List<KOVIPlayer>();
@@ -48,13 +93,16 @@ public static class ContentCheck
             players.AddRange(tablePlayers);
             teams += tableTeams;
         }
-        // The same indexes the game builds before its data is ready, so the check costs what a start costs.
-        CatalogIndex.Build(players);
+        // The same indexes the game builds before its data is ready, so the check costs what a start
+        // costs; the packs' check reads the catalog list alone, so it runs beside them.
+        var index = Task.Run(() => CatalogIndex.Build(players));
 
         problems.AddRange(pictures.Result);
         var content = designer.Result;
         problems.AddRange(content.ReadErrors);
-        problems.AddRange(DesignerDataCheck.FindProblems(content, players));
+        problems.AddRange(DesignerDataCheck.FindPackProblems(content, players));
+        problems.AddRange(designerProblems.Result);
+        index.Wait();
         return new Result(problems, players.Count, teams);
     }
 
@@ -67,22 +115,19 @@ public static class ContentCheck
         if (rows == null)
             return (problems, players, teams);
         var name = Path.GetFileName(path);
-        var good = 0;
-        for (var i = 1; i < rows.Length; i++)
+        void OnBadRow(int row, string problem) => problems.Add($"{name} row {row}: {problem}");
+        int good;
+        if (isTeams)
+            good = teams = TableRowMapper.MapTeamsTable(rows, isMale, OnBadRow, inParallel: true).Count;
+        else
         {
-            if (TableRowMapper.IsBlankRow(rows[i]))
-                continue;
-            var problem = isTeams ? TableRowMapper.TeamRowProblem(rows[i]) : TableRowMapper.PlayerRowProblem(rows[i]);
-            if (problem != null)
+            var mapped = TableRowMapper.MapPlayersTable(rows, isMale, OnBadRow, inParallel: true);
+            good = mapped.Count;
+            foreach (var player in mapped)
             {
-                problems.Add($"{name} row {i + 1}: {problem}");
-                continue;
+                if (!string.IsNullOrEmpty(player.teamId))
+                    players.Add(player);
             }
-            good++;
-            if (isTeams)
-                teams++;
-            else if (TableRowMapper.MapCSVRowToKOVIPlayer(rows[i], isMale) is { } player && !string.IsNullOrEmpty(player.teamId))
-                players.Add(player);
         }
         if (good == 0)
             problems.Add($"{name} has no usable rows");
@@ -114,7 +159,7 @@ public static class ContentCheck
     {
         try
         {
-            return CSVReader.GetCSVData(File.ReadAllText(path), ';');
+            return CSVReader.GetCSVDataInParallel(ShippedContent.ReadText(path), ';');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -127,7 +172,7 @@ public static class ContentCheck
     {
         try
         {
-            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
             if (read == null)
                 problems.Add($"{path} is empty");
             return read;

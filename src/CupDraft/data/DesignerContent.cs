@@ -59,24 +59,46 @@ public sealed class DesignerContent
     /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
     public static DesignerContent Read(string folder)
     {
-        var errors = new List<string>();
+        // The files are read side by side: each is small, but a type's first reading costs the
+        // serializer its reflection, and one after another that added up to most of a start.
+        var errors = new List<List<string>>();
+        Task<T> Start<T>(string file) where T : class, new()
+        {
+            var fileErrors = new List<string>();
+            errors.Add(fileErrors);
+            return Task.Run(() => ReadFile<T>(folder, file, fileErrors));
+        }
+        var packs = Start<PlayerPacksHolder>(PACKS_FILE);
+        var packNames = Start<PlayerPackNamesHolder>(PACK_NAMES_FILE);
+        var packPrices = Start<PackPricesHolder>(PACK_PRICES_FILE);
+        var challenges = Start<ChallengeItemsHolder>(CHALLENGES_FILE);
+        var claimRewards = Start<ClaimRewardsHolder>(CLAIM_REWARDS_FILE);
+        var cupNames = Start<CupNamesHolder>(CUP_NAMES_FILE);
+        var cupSprites = Start<CupSritesHolder>(CUP_PICTURES_FILE);
+        var cupRewards = Start<CupRewardsHolder>(CUP_REWARDS_FILE);
+        var formations = Start<Squad.FormationsHolder>(FORMATIONS_FILE);
+        var achievementGoals = Start<AchievementGoalsHolder>(ACHIEVEMENTS_FILE);
+        var achievementLinks = Start<AchievementLinks>(ACHIEVEMENT_LINKS_FILE);
+        var leaderboardLinks = Start<LeaderboardLinks>(LEADERBOARD_LINKS_FILE);
+        var cupMatch = Start<CupMatchSettings>(CUP_MATCH_FILE);
         var content = new DesignerContent
         {
-            PlayerPacks = ReadFile<PlayerPacksHolder>(folder, PACKS_FILE, errors),
-            PackNames = ReadFile<PlayerPackNamesHolder>(folder, PACK_NAMES_FILE, errors),
-            PackPrices = ReadFile<PackPricesHolder>(folder, PACK_PRICES_FILE, errors),
-            Challenges = ReadFile<ChallengeItemsHolder>(folder, CHALLENGES_FILE, errors),
-            ClaimRewards = ReadFile<ClaimRewardsHolder>(folder, CLAIM_REWARDS_FILE, errors),
-            CupNames = ReadFile<CupNamesHolder>(folder, CUP_NAMES_FILE, errors),
-            CupSprites = ReadFile<CupSritesHolder>(folder, CUP_PICTURES_FILE, errors),
-            CupRewards = ReadFile<CupRewardsHolder>(folder, CUP_REWARDS_FILE, errors),
-            Formations = ReadFile<Squad.FormationsHolder>(folder, FORMATIONS_FILE, errors),
-            AchievementGoals = ReadFile<AchievementGoalsHolder>(folder, ACHIEVEMENTS_FILE, errors),
-            AchievementLinks = ReadFile<AchievementLinks>(folder, ACHIEVEMENT_LINKS_FILE, errors),
-            LeaderboardLinks = ReadFile<LeaderboardLinks>(folder, LEADERBOARD_LINKS_FILE, errors),
-            CupMatch = ReadFile<CupMatchSettings>(folder, CUP_MATCH_FILE, errors),
+            PlayerPacks = packs.Result,
+            PackNames = packNames.Result,
+            PackPrices = packPrices.Result,
+            Challenges = challenges.Result,
+            ClaimRewards = claimRewards.Result,
+            CupNames = cupNames.Result,
+            CupSprites = cupSprites.Result,
+            CupRewards = cupRewards.Result,
+            Formations = formations.Result,
+            AchievementGoals = achievementGoals.Result,
+            AchievementLinks = achievementLinks.Result,
+            LeaderboardLinks = leaderboardLinks.Result,
+            CupMatch = cupMatch.Result,
         };
-        content.readErrors.AddRange(errors);
+        foreach (var fileErrors in errors)
+            content.readErrors.AddRange(fileErrors);
         return content;
     }
 
@@ -95,6 +117,7 @@ public sealed class DesignerContent
         }
         var settings = new JsonSerializerSettings
         {
+            ContractResolver = ReadOnceContractResolver.Instance,
             // A misspelt key would otherwise vanish without a word.
             MissingMemberHandling = MissingMemberHandling.Error,
             Error = (_, args) =>

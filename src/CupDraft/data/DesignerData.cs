@@ -61,12 +61,17 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
         var from = !string.IsNullOrEmpty(folder)
             ? folder
             : World.Services.TryGet<DesignerDataFolder>()?.Path ?? World.Services.Get<GamePaths>().Asset("config");
-        var read = await TaskPool.Run(() => DesignerContent.Read(from));
+        // Everything but the packs' check is done while the catalog may still be loading.
+        var (read, apartFromPacks) = await TaskPool.Run(() =>
+        {
+            var content = DesignerContent.Read(from);
+            return (content, DesignerDataCheck.FindProblemsApartFromPacks(content));
+        });
         if (IsDestroyed)
             return;
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         var catalog = Singleton.GetFirst<DataController>()!.KoviPlayers;
-        var problems = await TaskPool.Run(() => read.ReadErrors.Concat(DesignerDataCheck.FindProblems(read, catalog)).ToList());
+        var problems = await TaskPool.Run(() => read.ReadErrors.Concat(DesignerDataCheck.FindPackProblems(read, catalog)).Concat(apartFromPacks).ToList());
         if (IsDestroyed)
             return;
         foreach (var problem in problems)

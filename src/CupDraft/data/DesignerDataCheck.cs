@@ -25,14 +25,42 @@ public static class DesignerDataCheck
 
     public static List<string> FindProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
     {
+        var problems = FindPackProblems(content, catalog);
+        problems.AddRange(FindProblemsApartFromPacks(content));
+        return problems;
+    }
+
+    /// <summary>The packs' part of <see cref="FindProblems"/>: the only part that needs the catalog.</summary>
+    public static List<string> FindPackProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
+    {
         var problems = new List<string>();
         CheckPacks(content, catalog, problems);
-        CheckChallenges(content.Challenges, problems);
-        CheckClaimRewards(content.ClaimRewards, problems);
-        CheckCups(content, problems);
-        problems.AddRange(content.Formations.FindProblems());
-        Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems);
-        problems.AddRange(content.CupMatch.FindProblems().Select(p => "cup matches: " + p));
+        return problems;
+    }
+
+    /// <summary>The rest of <see cref="FindProblems"/>, in its order; it can run before the catalog is loaded.</summary>
+    public static List<string> FindProblemsApartFromPacks(DesignerContent content)
+    {
+        // Each part is little work but its own first run of much code, so the parts run side by side
+        // (a start waits for the slowest alone); their problems keep this order.
+        Func<List<string>>[] parts =
+        {
+            () => Collect(problems => CheckChallenges(content.Challenges, problems)),
+            () => Collect(problems => CheckClaimRewards(content.ClaimRewards, problems)),
+            () => Collect(problems => CheckCups(content, problems)),
+            content.Formations.FindProblems,
+            () => Collect(problems => Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems)),
+            () => content.CupMatch.FindProblems().Select(p => "cup matches: " + p).ToList(),
+        };
+        var found = new List<string>[parts.Length];
+        Parallel.For(0, parts.Length, i => found[i] = parts[i]());
+        return found.SelectMany(f => f).ToList();
+    }
+
+    private static List<string> Collect(Action<List<string>> check)
+    {
+        var problems = new List<string>();
+        check(problems);
         return problems;
     }
 

@@ -10,8 +10,10 @@ namespace CupDraft.Data;
 public static partial class KOVIPlayerUtils
 {
     // Parsed once per id. Filled by the catalog indexing on the task pool, read on the main thread after.
-    private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new();
-    private static readonly ConcurrentDictionary<string, int> playerOverallsById = new();
+    // Sized for the shipped catalog (some 19,400 players), so a start does not grow them a dozen times.
+    private const int CACHED_PLAYERS = 32 * 1024;
+    private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, int> playerOverallsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
 
     private static readonly Dictionary<string, PlayerPosition> positionsByDescription =
         Enum.GetValues<PlayerPosition>().ToDictionary(p => p.ToString(), p => p, StringComparer.Ordinal);

@@ -32,7 +32,7 @@ public sealed class ShippedContent
     {
         try
         {
-            return File.ReadAllText(path);
+            return ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,11 +41,27 @@ public sealed class ShippedContent
         }
     }
 
+    /// <summary>
+    /// A file's text as <see cref="File.ReadAllText(string)"/> gives it, decoded in one go: reading
+    /// the men's table through a stream reader cost several times more, and twice its memory.
+    /// </summary>
+    public static string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var text = bytes.AsSpan();
+        // Other byte order marks (UTF-16, UTF-32) are left to the reader that knows them all.
+        if (text.StartsWith([(byte)0xFE, (byte)0xFF]) || text.StartsWith([(byte)0xFF, (byte)0xFE]) || text.StartsWith([(byte)0x00, (byte)0x00, (byte)0xFE, (byte)0xFF]))
+            return File.ReadAllText(path);
+        if (text.StartsWith([(byte)0xEF, (byte)0xBB, (byte)0xBF]))
+            text = text[3..];
+        return System.Text.Encoding.UTF8.GetString(text);
+    }
+
     private static T? ReadJson<T>(string path) where T : class
     {
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

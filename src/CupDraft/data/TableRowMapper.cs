@@ -51,12 +51,21 @@ public static class TableRowMapper
     /// The players of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>
     /// with their line number in the file. Clubless players are kept: whether they play is the catalog's choice.
     /// </summary>
-    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, SkippedRows skipped)
-        => MapTable(rows, skipped, PlayerRowProblem, fields => ToPlayer(fields, isMale));
+    /// <param name="inParallel">Map pieces of a long table side by side on the task pool (the same players, in the same order).</param>
+    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, SkippedRows skipped, bool inParallel = false)
+        => MapPlayersTable(rows, isMale, skipped.Add, inParallel);
+
+    /// <summary>The players of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
+    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
+        => MapTable(rows, onBadRow, PlayerRowProblem, fields => ToPlayer(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
 
     /// <summary>The teams of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>.</summary>
-    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped)
-        => MapTable(rows, skipped, TeamRowProblem, fields => ToTeam(fields, isMale));
+    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped, bool inParallel = false)
+        => MapTeamsTable(rows, isMale, skipped.Add, inParallel);
+
+    /// <summary>The teams of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
+    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
+        => MapTable(rows, onBadRow, TeamRowProblem, fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
@@ -127,20 +136,49 @@ public static class TableRowMapper
     /// <summary>A table file saved with a final line feed has one empty last line; that is not a bad row.</summary>
     public static bool IsBlankRow(string[] row) => row.Length == 1 && row[0].Length == 0;
 
-    private static List<T> MapTable<T>(string[][] rows, SkippedRows skipped, Func<string[], string?> problemOf, Func<string[], T> map)
+    // Below this many rows a piece costs more to hand out than it saves.
+    private const int MIN_PIECE_ROWS = 1000;
+
+    internal static List<T> MapTable<T>(string[][] rows, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<string[], T> map, int pieces)
     {
-        var mapped = new List<T>(Math.Max(rows.Length - 1, 0));
-        for (var i = 1; i < rows.Length; i++)
+        pieces = Math.Min(pieces, (rows.Length - 1) / MIN_PIECE_ROWS);
+        if (pieces <= 1)
+        {
+            var mapped = new List<T>(Math.Max(rows.Length - 1, 0));
+            MapRows(rows, 1, rows.Length, problemOf, map, mapped, onBadRow);
+            return mapped;
+        }
+        // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
+        var parts = new (List<T> Mapped, List<(int Row, string Problem)> Bad)[pieces];
+        Parallel.For(0, pieces, p =>
+        {
+            var (from, to) = (1 + (rows.Length - 1) * p / pieces, 1 + (rows.Length - 1) * (p + 1) / pieces);
+            var part = (Mapped: new List<T>(to - from), Bad: new List<(int, string)>());
+            MapRows(rows, from, to, problemOf, map, part.Mapped, (row, problem) => part.Bad.Add((row, problem)));
+            parts[p] = part;
+        });
+        var all = new List<T>(rows.Length - 1);
+        foreach (var (mapped, bad) in parts)
+        {
+            all.AddRange(mapped);
+            foreach (var (row, problem) in bad)
+                onBadRow(row, problem);
+        }
+        return all;
+    }
+
+    private static void MapRows<T>(string[][] rows, int from, int to, Func<string[], string?> problemOf, Func<string[], T> map, List<T> mapped, Action<int, string> skip)
+    {
+        for (var i = from; i < to; i++)
         {
             if (IsBlankRow(rows[i]))
                 continue;
             var problem = problemOf(rows[i]);
             if (problem != null)
-                skipped.Add(i + 1, problem);
+                skip(i + 1, problem);
             else
                 mapped.Add(map(rows[i]));
         }
-        return mapped;
     }
 
     // An exact count: a stray ';' inside a name makes one column too many and shifts every column after it.

@@ -22,11 +22,17 @@ public sealed class PackCandidates
         this.catalog = catalog;
         overalls = new int[catalog.Count];
         icons = new bool[catalog.Count];
-        for (var i = 0; i < catalog.Count; i++)
+        // The whole catalog's overalls are parsed here first (the designer check at start waits for
+        // it), so a big catalog is read in pieces side by side; each slot is written by one piece.
+        var pieces = Math.Clamp(catalog.Count / 4096, 1, Environment.ProcessorCount);
+        Parallel.For(0, pieces, p =>
         {
-            overalls[i] = KOVIPlayerUtils.GetOverall(catalog[i]);
-            icons[i] = KOVIPlayerUtils.IsIcon(catalog[i]);
-        }
+            for (var i = catalog.Count * p / pieces; i < catalog.Count * (p + 1) / pieces; i++)
+            {
+                overalls[i] = KOVIPlayerUtils.GetOverall(catalog[i]);
+                icons[i] = KOVIPlayerUtils.IsIcon(catalog[i]);
+            }
+        });
     }
 
     /// <summary>The shared index of <paramref name="catalog"/> (main thread, or one thread at a time).</summary>

@@ -16,6 +16,7 @@ public sealed class CSVReaderTests
         { "\t x;y \t\n z ", [["x", "y"], ["z"]] },
         { "\"a;b\";c", [["\"a", "b\"", "c"]] },
         { "Name;Age\nMüller;31", [["Name", "Age"], ["Müller", "31"]] },
+        { "0;7;42;99;05;100;4a;-1;9 ", [["0", "7", "42", "99", "05", "100", "4a", "-1", "9"]] },
     };
 
     [Theory]
@@ -23,6 +24,29 @@ public sealed class CSVReaderTests
     public void Splits_lines_and_fields_trimming_only_the_line_ends(string text, string[][] expected)
     {
         Assert.Equal(expected, CSVReader.GetCSVData(text, ';'));
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Splitting_in_pieces_gives_the_same_rows_however_the_text_is_cut(string text, string[][] expected)
+    {
+        // Lines of every kind, so that piece starts fall on blank, padded, \r\n-ended and separator-only lines.
+        var mixed = string.Join("\n", Enumerable.Range(0, 200).Select(i => (i % 7) switch
+        {
+            0 => "",
+            1 => $" {i};b ;c\r",
+            2 => ";;",
+            3 => "\t",
+            4 => $"{i}",
+            _ => $"{i};Müller;{new string('x', i)}",
+        }));
+        foreach (var table in new[] { text, mixed, mixed + "\n", "\n\n\n" })
+        {
+            var whole = CSVReader.GetCSVData(table, ';');
+            foreach (var pieces in new[] { 2, 3, 7, 64, 1000 })
+                Assert.Equal(whole, CSVReader.GetCSVDataInParallel(table, ';', pieces));
+        }
+        Assert.Equal(expected, CSVReader.GetCSVDataInParallel(text, ';'));
     }
 }
 

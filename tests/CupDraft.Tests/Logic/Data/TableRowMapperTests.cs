@@ -87,6 +87,30 @@ public class TableRowMapperTests
         Assert.Null(new SkippedRows().Summary("Male Players"));
     }
 
+    [Fact]
+    public void ALongTableMappedInPiecesGivesThePlayersAndBadRowsOfOnePass()
+    {
+        // Bad rows scattered through every piece, and blank lines among them.
+        var lines = new List<string> { "header" };
+        for (var i = 0; i < 5000; i++)
+        {
+            lines.Add(i % 997 == 5 ? "1;x;ST" : i % 1500 == 7 ? "" : i % 2011 == 9 ? GOOD.Replace(";77;", ";77x;") : $"{i};{GOOD[(GOOD.IndexOf(';') + 1)..]}");
+        }
+        var rows = CSVReader.GetCSVData(string.Join("\n", lines), ';');
+        var (oneSkipped, pieceSkipped) = (new SkippedRows(), new SkippedRows());
+        var onePass = TableRowMapper.MapPlayersTable(rows, true, oneSkipped);
+        var badInPieces = new List<int>();
+
+        var inPieces = TableRowMapper.MapPlayersTable(rows, true, pieceSkipped, inParallel: true);
+        TableRowMapper.MapPlayersTable(rows, true, (row, _) => badInPieces.Add(row), inParallel: true);
+
+        Assert.Equal(onePass.Select(p => p.id), inPieces.Select(p => p.id));
+        Assert.Equal(oneSkipped.Summary("Male Players"), pieceSkipped.Summary("Male Players"));
+        Assert.Equal(oneSkipped.Count, badInPieces.Count);
+        Assert.Equal(badInPieces.Order(), badInPieces);
+        Assert.True(oneSkipped.Count > SkippedRows.SHOWN);
+    }
+
     [Theory]
     [InlineData(DataSources.MALE_PLAYERS_FILE)]
     [InlineData(DataSources.MALE_ICON_PLAYERS_FILE)]
