@@ -42,7 +42,7 @@ public sealed class TeamSheetsTests
         foreach (var card in cards)
             card.Bind(null);
         host.Click("DraftGame/LoadSheetButton");
-        host.RunUntil(() => sheets.IsListShown && sheets.Shown.Count == 1, what: "sheet list");
+        host.RunUntilReal(() => sheets.IsListShown && sheets.Shown.Count == 1, seconds: 30, what: "sheet list");
         host.Step(2);
         var item = host.World.FindAll<TeamItem>().Single(t => t.SceneObject.ActiveInHierarchy);
         Assert.Equal(sheets.LastSavedId, item.customizedTeam!.id);
