@@ -75,4 +75,7 @@ public interface IGraphics
 
     /// <summary>The backend's built-in face, used until the game's fonts load.</summary>
     Font DefaultFont { get; }
+
+    /// <summary>The draws since the last call, counted again from zero (the host takes them once a frame).</summary>
+    DrawCounts TakeCounts() => default;
 }
