@@ -42,6 +42,12 @@ public interface IGraphics
     /// </summary>
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f);
 
+    /// <summary>
+    /// Copies a fully opaque picture over what is there without blending it (a software renderer
+    /// then writes the pixels without reading them first); the picture must have no transparent part.
+    /// </summary>
+    void DrawTextureOpaque(Texture texture, Rect source, Rect destination) => DrawTexture(texture, source, destination, Color.White);
+
     void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);
 
     Vector2 MeasureText(Font font, string text, float size, float spacing = 0f);

@@ -4,15 +4,101 @@ using CupDraft.Engine.UI;
 
 namespace CupDraft.Toolkit;
 
-/// <summary>The dark stadium backdrop: a navy-to-black gradient, faint pitch lines and floodlight glows.</summary>
+/// <summary>
+/// The dark stadium backdrop: a navy-to-black gradient, faint pitch lines and floodlight glows.
+/// The glows stack twenty large faint discs, some three window-fulls of blended pixels, so the
+/// backdrop is painted once into a picture of the window and copied each frame without
+/// blending; it is painted again only when the window changes size.
+/// </summary>
 public sealed class StadiumBackground : Graphic
 {
+    private RenderTexture? still;
+    private Vector2 stillScreen;
+    private Vector2 wanted;
+    private bool subscribed;
+
     public StadiumBackground()
     {
         RaycastTarget = false;
     }
 
+    /// <summary>Times the picture of the backdrop was painted (tests check that a still window paints it once).</summary>
+    public int StillPaintCount { get; private set; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!subscribed)
+        {
+            World.RenderOffscreen += PaintStill;
+            subscribed = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (subscribed)
+        {
+            World.RenderOffscreen -= PaintStill;
+            subscribed = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (still != null)
+        {
+            World.Services.TryGet<IGraphics>()?.Release(still);
+            still = null;
+        }
+    }
+
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
+    {
+        var screen = graphics.ScreenSize;
+        var window = Canvas.WindowRect(screen);
+        // The picture stands in only for the opaque backdrop over the whole window.
+        if (alpha < 0.999f || rect != window || screen.X < 1 || screen.Y < 1)
+        {
+            wanted = default;
+            Paint(graphics, rect, alpha);
+            return;
+        }
+        if (still == null || stillScreen != screen)
+        {
+            // Painted before the next frame's screen, where it is copied from then on.
+            wanted = screen;
+            Paint(graphics, rect, alpha);
+            return;
+        }
+        graphics.DrawTextureOpaque(still, new Rect(0, 0, still.Width, still.Height), rect);
+    }
+
+    private void PaintStill(IGraphics graphics)
+    {
+        if (wanted.X < 1 || (still != null && stillScreen == wanted))
+            return;
+        var (width, height) = ((int)wanted.X, (int)wanted.Y);
+        if (still == null || still.Width != width || still.Height != height)
+        {
+            if (still != null)
+                graphics.Release(still);
+            still = graphics.CreateRenderTexture(width, height);
+        }
+        graphics.BeginTarget(still);
+        // The same mapping as the screen's, so every pixel lands where it would have on it.
+        var (scale, offset) = Canvas.FitToScreen(wanted);
+        graphics.SetTransform(scale, offset);
+        graphics.Clear(new Color(0, 0, 0, 0));
+        Paint(graphics, Canvas.WindowRect(wanted), 1f);
+        graphics.EndTarget();
+        stillScreen = wanted;
+        StillPaintCount++;
+    }
+
+    private static void Paint(IGraphics graphics, Rect rect, float alpha)
     {
         graphics.FillGradient(rect, Theme.BackgroundTop.WithAlpha(alpha), Theme.BackgroundBottom.WithAlpha(alpha));
         // Floodlights: many faint discs stack into a soft glow.

@@ -1,16 +1,17 @@
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Packs.Views;
 using CupDraft.Tests.Support;
+using CupDraft.Toolkit;
 using Xunit;
 
 namespace CupDraft.Tests.Scenes;
 
-/// <summary>The Packs page's tiles are painted once and then copied, not redrawn shape by shape every frame.</summary>
+/// <summary>The Packs page's tiles and the backdrop are painted once and then copied, not redrawn shape by shape every frame.</summary>
 [Collection(ProcessWideState.NAME)]
 public sealed class PackTileStillTests
 {
     [Fact]
-    public void A_still_packs_page_paints_each_pack_once_and_copies_it_between_shines()
+    public void A_still_packs_page_paints_each_pack_once_and_copies_it_through_its_shines()
     {
         using var host = MainMenuSteps.StartMenu();
         host.OpenTab("Packs");
@@ -20,16 +21,42 @@ public sealed class PackTileStillTests
         var painted = packs.Select(p => p.StillPaintCount).ToList();
         Assert.All(painted, count => Assert.Equal(1, count));
 
-        // A frame where no tile shines draws far fewer shapes than the five packs' ~220 each.
+        // Every frame, shines included (200 frames see every tile's sweep), draws far fewer shapes
+        // than one live pack's ~220 over the page's own.
         var graphics = (HeadlessGraphics)host.Backend.Graphics;
-        var least = int.MaxValue;
+        var (least, most) = (int.MaxValue, 0);
+        var shone = new HashSet<PackGraphic>();
         for (var i = 0; i < 200; i++)
         {
             graphics.ResetCounters();
             host.Step();
             least = Math.Min(least, graphics.DrawCalls);
+            most = Math.Max(most, graphics.DrawCalls);
+            shone.UnionWith(packs.Where(p => p.Shine is >= 0f and <= 1f));
         }
-        Assert.InRange(least, 1, 400);
+        Assert.Equal(5, shone.Count);
+        Assert.InRange(least, 1, most);
+        Assert.InRange(most - least, 1, 30);
         Assert.Equal(painted, packs.Select(p => p.StillPaintCount));
+    }
+
+    [Fact]
+    public void The_backdrop_is_painted_once_for_a_window_and_again_when_it_changes_size()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.Step(10);
+        var backdrop = host.World.FindAll<StadiumBackground>().Single(b => b.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, backdrop.StillPaintCount);
+        host.Step(30);
+        Assert.Equal(1, backdrop.StillPaintCount);
+
+        // A 4:3 window: the picture covers it, letterbox and all.
+        var graphics = (HeadlessGraphics)host.Backend.Graphics;
+        graphics.ScreenSize = new System.Numerics.Vector2(1024, 768);
+        host.Step(3);
+        Assert.Equal(2, backdrop.StillPaintCount);
+        graphics.ResetCounters();
+        host.Step();
+        Assert.Equal(2, backdrop.StillPaintCount);
     }
 }

@@ -23,6 +23,7 @@ public sealed class RaylibGraphics : IGraphics
     private int calls;
     private int batches;
     private int batchKey = NONE;
+    private bool premultipliedBlend;
 
     public RaylibGraphics()
     {
@@ -140,10 +141,24 @@ public sealed class RaylibGraphics : IGraphics
             // What cameras draw holds premultiplied colour (see BeginTarget), so the tint is premultiplied too.
             var a = tint.A / 255f;
             tint = new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
-            Flush();
-            RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+            // Render textures drawn one after another share the blending: it goes back at the next other draw.
+            if (!premultipliedBlend)
+            {
+                Flush();
+                RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+                premultipliedBlend = true;
+            }
+            calls++;
+            if (batchKey != (int)handle.Id)
+            {
+                batches++;
+                batchKey = (int)handle.Id;
+            }
         }
-        Use((int)handle.Id);
+        else
+        {
+            Use((int)handle.Id);
+        }
         var dst = R(destination);
         if (rotationDegrees != 0f)
         {
@@ -155,8 +170,20 @@ public sealed class RaylibGraphics : IGraphics
         {
             RL.DrawTexturePro(handle, src, dst, Vector2.Zero, 0f, C(tint));
         }
-        if (premultiplied)
+    }
+
+    public void DrawTextureOpaque(Texture texture, Rect source, Rect destination)
+    {
+        // Blending is switched outside the batch: what is batched so far goes out blended, this copy alone not.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableColorBlend();
+        Flush();
+        DrawTexture(texture, source, destination, Color.White);
+        if (premultipliedBlend)
             RestoreBlend();
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+        Flush();
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
@@ -225,6 +252,7 @@ public sealed class RaylibGraphics : IGraphics
     private void RestoreBlend()
     {
         Flush();
+        premultipliedBlend = false;
         if (target == null)
         {
             RL.EndBlendMode();
@@ -340,6 +368,8 @@ public sealed class RaylibGraphics : IGraphics
 
     private void Use(int key)
     {
+        if (premultipliedBlend)
+            RestoreBlend();
         calls++;
         if (key == batchKey)
             return;
