@@ -64,6 +64,20 @@ public interface IGraphics
 
     RenderTexture CreateRenderTexture(int width, int height);
 
+    /// <summary>
+    /// A render texture that is only ever copied pixel for pixel onto whole pixels: it is sampled
+    /// without filtering, which gives the same pixels and costs a software renderer far less.
+    /// </summary>
+    RenderTexture CreatePixelTexture(int width, int height) => CreateRenderTexture(width, height);
+
+    /// <summary>
+    /// A plain picture of what was drawn into <paramref name="source"/>, for one drawn every frame
+    /// and painted rarely, copied pixel for pixel onto whole pixels: sampling a render texture
+    /// makes a software renderer finish what it has queued at once, a plain picture does not.
+    /// Null when the backend cannot read the texture back (then draw the render texture itself).
+    /// </summary>
+    Texture? Keep(RenderTexture source) => null;
+
     /// <summary>Decodes a PNG or JPEG; null when the bytes are not a picture.</summary>
     Texture? LoadTexture(byte[] encoded, string name);
 

@@ -12,7 +12,7 @@ namespace CupDraft.Toolkit;
 /// </summary>
 public sealed class StadiumBackground : Graphic
 {
-    private RenderTexture? still;
+    private Texture? still;
     private Vector2 stillScreen;
     private Vector2 wanted;
     private bool subscribed;
@@ -80,20 +80,21 @@ public sealed class StadiumBackground : Graphic
     {
         if (wanted.X < 1 || (still != null && stillScreen == wanted))
             return;
-        var (width, height) = ((int)wanted.X, (int)wanted.Y);
-        if (still == null || still.Width != width || still.Height != height)
-        {
-            if (still != null)
-                graphics.Release(still);
-            still = graphics.CreateRenderTexture(width, height);
-        }
-        graphics.BeginTarget(still);
+        if (still != null)
+            graphics.Release(still);
+        var picture = graphics.CreatePixelTexture((int)wanted.X, (int)wanted.Y);
+        graphics.BeginTarget(picture);
         // The same mapping as the screen's, so every pixel lands where it would have on it.
         var (scale, offset) = Canvas.FitToScreen(wanted);
         graphics.SetTransform(scale, offset);
         graphics.Clear(new Color(0, 0, 0, 0));
         Paint(graphics, Canvas.WindowRect(wanted), 1f);
         graphics.EndTarget();
+        still = graphics.Keep(picture);
+        if (still == null)
+            still = picture;
+        else
+            graphics.Release(picture);
         stillScreen = wanted;
         StillPaintCount++;
     }

@@ -133,11 +133,12 @@ public sealed class RaylibGraphics : IGraphics
                 return;
         }
         var src = new RRect(source.X, source.Y, source.Width, source.Height);
-        var premultiplied = texture is RenderTexture;
+        var premultiplied = texture is RenderTexture || texture.Premultiplied;
         if (premultiplied)
         {
             // Render textures are stored upside down; a negative height makes Raylib read them bottom up.
-            src = new RRect(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
+            if (texture is RenderTexture)
+                src = new RRect(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
             // What cameras draw holds premultiplied colour (see BeginTarget), so the tint is premultiplied too.
             var a = tint.A / 255f;
             tint = new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
@@ -265,10 +266,14 @@ public sealed class RaylibGraphics : IGraphics
         RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
-    public RenderTexture CreateRenderTexture(int width, int height)
+    public RenderTexture CreateRenderTexture(int width, int height) => CreateRenderTexture(width, height, Raylib_cs.TextureFilter.Bilinear);
+
+    public RenderTexture CreatePixelTexture(int width, int height) => CreateRenderTexture(width, height, Raylib_cs.TextureFilter.Point);
+
+    private static RenderTexture CreateRenderTexture(int width, int height, Raylib_cs.TextureFilter filter)
     {
         var handle = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(handle.Texture, Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureFilter(handle.Texture, filter);
         // Sampling at an edge must not wrap round and bleed the opposite edge in.
         RL.SetTextureWrap(handle.Texture, Raylib_cs.TextureWrap.Clamp);
         return new RenderTexture(width, height, handle);
@@ -302,6 +307,26 @@ public sealed class RaylibGraphics : IGraphics
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
             return new Texture(width, height, texture) { Name = name };
+        }
+    }
+
+    public Texture? Keep(RenderTexture source)
+    {
+        if (source.Handle is not Raylib_cs.RenderTexture2D rt)
+            return null;
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            // Stored upside down; the colour stays premultiplied, as drawn.
+            RL.ImageFlipVertical(ref image);
+            var texture = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Point);
+            RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+            return new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true };
+        }
+        finally
+        {
+            RL.UnloadImage(image);
         }
     }
 

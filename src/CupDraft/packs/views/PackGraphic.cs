@@ -14,8 +14,8 @@ namespace CupDraft.Packs.Views;
 public sealed class PackGraphic : Graphic
 {
     private float clock;
-    private RenderTexture? still;
-    private RenderTexture? stillOver;
+    private Texture? still;
+    private Texture? stillOver;
     private StillKey stillKey;
     private StillKey wanted;
     private bool subscribed;
@@ -102,7 +102,7 @@ public sealed class PackGraphic : Graphic
         Copy(graphics, stillOver, over.PixelX, over.PixelY);
     }
 
-    private static void Copy(IGraphics graphics, RenderTexture picture, float pixelX, float pixelY)
+    private static void Copy(IGraphics graphics, Texture picture, float pixelX, float pixelY)
     {
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
         var destination = new Rect((pixelX - offset.X) / scale, (pixelY - offset.Y) / scale, picture.Width / scale, picture.Height / scale);
@@ -120,13 +120,14 @@ public sealed class PackGraphic : Graphic
         StillPaintCount++;
     }
 
-    private static RenderTexture Paint(IGraphics graphics, RenderTexture? picture, StillKey key, Action<IGraphics, Rect> paint)
+    private static Texture Paint(IGraphics graphics, Texture? old, StillKey key, Action<IGraphics, Rect> paint)
     {
+        var picture = old as RenderTexture;
         if (picture == null || picture.Width != key.Width || picture.Height != key.Height)
         {
-            if (picture != null)
-                graphics.Release(picture);
-            picture = graphics.CreateRenderTexture(key.Width, key.Height);
+            if (old != null)
+                graphics.Release(old);
+            picture = graphics.CreatePixelTexture(key.Width, key.Height);
         }
         graphics.BeginTarget(picture);
         graphics.SetTransform(1f, Vector2.Zero);
@@ -135,7 +136,10 @@ public sealed class PackGraphic : Graphic
         var pad = key.Pad;
         paint(graphics, new Rect(pad + key.FractionX, pad + key.FractionY, key.PackWidth, key.PackHeight));
         graphics.EndTarget();
-        return picture;
+        if (graphics.Keep(picture) is not { } kept)
+            return picture;
+        graphics.Release(picture);
+        return kept;
     }
 
     /// <summary>Where and how big the pack is on the screen, in pixels: a still picture fits one key.</summary>
