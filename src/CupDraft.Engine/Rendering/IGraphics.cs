@@ -43,10 +43,15 @@ public interface IGraphics
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f);
 
     /// <summary>
-    /// Copies a fully opaque picture over what is there without blending it (a software renderer
-    /// then writes the pixels without reading them first); the picture must have no transparent part.
+    /// Copies parts of a fully opaque picture over what is there without blending them (a software
+    /// renderer then writes the pixels without reading them first): each source rectangle (the
+    /// picture's pixels) into its destination; the picture must have no transparent part.
     /// </summary>
-    void DrawTextureOpaque(Texture texture, Rect source, Rect destination) => DrawTexture(texture, source, destination, Color.White);
+    void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
+    {
+        for (var i = 0; i < sources.Length && i < destinations.Length; i++)
+            DrawTexture(texture, sources[i], destinations[i], Color.White);
+    }
 
     void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);
 

@@ -73,7 +73,92 @@ public sealed class StadiumBackground : Graphic
             Paint(graphics, rect, alpha);
             return;
         }
-        graphics.DrawTextureOpaque(still, new Rect(0, 0, still.Width, still.Height), rect);
+        CopyAround(graphics, still, screen);
+    }
+
+    private const int MOST_HOLES = 8;
+    private const int MOST_PARTS = 64;
+
+    // The picture is the screen's own size: its pixels are copied where they are, around what the
+    // covers hide, in bands of whole pixels between the holes' tops and bottoms.
+    private void CopyAround(IGraphics graphics, Texture picture, Vector2 screen)
+    {
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        var (width, height) = (picture.Width, picture.Height);
+        Span<int> holes = stackalloc int[MOST_HOLES * 4];
+        var count = 0;
+        var covers = BackdropCover.Covers(World);
+        for (var i = 0; i < covers.Count && count <= MOST_HOLES - 2; i++)
+        {
+            if (!covers[i].Hides(out var wide, out var tall))
+                continue;
+            count += Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            count += Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+        }
+        Span<int> rows = stackalloc int[MOST_HOLES * 2 + 2];
+        var rowCount = 0;
+        rows[rowCount++] = 0;
+        rows[rowCount++] = height;
+        for (var i = 0; i < count; i++)
+        {
+            rows[rowCount++] = Math.Clamp(holes[i * 4 + 1], 0, height);
+            rows[rowCount++] = Math.Clamp(holes[i * 4 + 3], 0, height);
+        }
+        rows[..rowCount].Sort();
+        Span<Rect> sources = stackalloc Rect[MOST_PARTS];
+        Span<Rect> destinations = stackalloc Rect[MOST_PARTS];
+        var parts = 0;
+        Span<int> spans = stackalloc int[MOST_HOLES * 2];
+        for (var r = 0; r + 1 < rowCount; r++)
+        {
+            var (top, bottom) = (rows[r], rows[r + 1]);
+            if (bottom <= top)
+                continue;
+            // The holes across the whole band, left to right.
+            var spanCount = 0;
+            for (var i = 0; i < count; i++)
+            {
+                if (holes[i * 4 + 1] > top || holes[i * 4 + 3] < bottom)
+                    continue;
+                var at = spanCount;
+                while (at > 0 && spans[(at - 1) * 2] > holes[i * 4])
+                {
+                    spans[at * 2] = spans[(at - 1) * 2];
+                    spans[at * 2 + 1] = spans[(at - 1) * 2 + 1];
+                    at--;
+                }
+                spans[at * 2] = holes[i * 4];
+                spans[at * 2 + 1] = holes[i * 4 + 2];
+                spanCount++;
+            }
+            var x = 0;
+            for (var i = 0; i <= spanCount && parts < MOST_PARTS; i++)
+            {
+                var end = i < spanCount ? Math.Clamp(spans[i * 2], 0, width) : width;
+                if (end > x)
+                {
+                    sources[parts] = new Rect(x, top, end - x, bottom - top);
+                    destinations[parts] = new Rect((x - offset.X) / scale, (top - offset.Y) / scale, (end - x) / scale, (bottom - top) / scale);
+                    parts++;
+                }
+                if (i < spanCount)
+                    x = Math.Max(x, Math.Clamp(spans[i * 2 + 1], 0, width));
+            }
+        }
+        graphics.DrawTextureOpaque(picture, sources[..parts], destinations[..parts]);
+    }
+
+    // The whole pixels inside a rectangle of canvas space: left, top, right, bottom.
+    private static bool Hole(Span<int> into, Rect rect, float scale, Vector2 offset)
+    {
+        var left = (int)MathF.Ceiling(rect.X * scale + offset.X) + 1;
+        var top = (int)MathF.Ceiling(rect.Y * scale + offset.Y) + 1;
+        var right = (int)MathF.Floor(rect.Right * scale + offset.X) - 1;
+        var bottom = (int)MathF.Floor(rect.Bottom * scale + offset.Y) - 1;
+        if (right <= left || bottom <= top)
+            return false;
+        (into[0], into[1], into[2], into[3]) = (left, top, right, bottom);
+        return true;
     }
 
     private void PaintStill(IGraphics graphics)

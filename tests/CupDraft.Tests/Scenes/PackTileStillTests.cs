@@ -59,4 +59,30 @@ public sealed class PackTileStillTests
         host.Step();
         Assert.Equal(2, backdrop.StillPaintCount);
     }
+
+    [Fact]
+    public void The_menu_panels_leave_out_the_backdrop_only_while_they_are_drawn_opaque()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.Step(5);
+        var covers = BackdropCover.Covers(host.World);
+        Assert.Equal(2, covers.Count);
+        Assert.All(covers, c => Assert.True(c.Hides(out _, out _)));
+
+        // The two bars stay inside the panel and clear of its round corners.
+        var nav = covers.Single(c => c.SceneObject.Name == "Navigation");
+        Assert.True(nav.Hides(out var wide, out var tall));
+        var panel = nav.SceneObject.RectTransform.WorldRect;
+        Assert.Equal((panel.X, panel.Right, panel.Y + 25, panel.Bottom - 25), (wide.X, wide.Right, wide.Y, wide.Bottom));
+        Assert.Equal((panel.X + 25, panel.Right - 25, panel.Y, panel.Bottom), (tall.X, tall.Right, tall.Y, tall.Bottom));
+
+        // Faded (a group on the way up) or hidden, the backdrop shows through, so nothing is left out.
+        var root = nav.SceneObject.Transform.Parent!.SceneObject;
+        var fade = root.AddComponent<CupDraft.Engine.UI.CanvasGroup>(g => g.Alpha = 0.5f);
+        Assert.All(covers, c => Assert.False(c.Hides(out _, out _)));
+        fade.Alpha = 1f;
+        Assert.All(covers, c => Assert.True(c.Hides(out _, out _)));
+        nav.SceneObject.SetActive(false);
+        Assert.DoesNotContain(nav, BackdropCover.Covers(host.World));
+    }
 }

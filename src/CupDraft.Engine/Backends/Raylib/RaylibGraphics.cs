@@ -173,13 +173,14 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
-    public void DrawTextureOpaque(Texture texture, Rect source, Rect destination)
+    public void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
     {
-        // Blending is switched outside the batch: what is batched so far goes out blended, this copy alone not.
+        // Blending is switched outside the batch: what is batched so far goes out blended, these copies alone not.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableColorBlend();
         Flush();
-        DrawTexture(texture, source, destination, Color.White);
+        for (var i = 0; i < sources.Length && i < destinations.Length; i++)
+            DrawTexture(texture, sources[i], destinations[i], Color.White);
         if (premultipliedBlend)
             RestoreBlend();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
