@@ -105,7 +105,10 @@ public static class Program
             });
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (options.FrameStats)
+            {
                 Console.WriteLine(host.FrameStats.Summary());
+                Console.WriteLine(host.FrameStats.PartsSummary());
+            }
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             // Crash tests read it to know how many save points one run has.

@@ -50,7 +50,7 @@ public sealed class GameHost : IDisposable
         root.AddComponent<Canvas>(c => c.SortingOrder = short.MaxValue);
         root.RectTransform.Stretch();
         var panel = new SceneObject(world, "FrameStats", root.Transform, isUI: true);
-        panel.RectTransform.Place(12, 12, 170, 76);
+        panel.RectTransform.Place(12, 12, 200, 140);
         return panel.AddComponent<FrameStatsOverlay>();
     }
 
@@ -86,13 +86,18 @@ public sealed class GameHost : IDisposable
             Backend.ToggleFullscreen();
         if (overlay != null && Backend.Input.WasKeyPressed(Key.F3))
             overlay.Shown = !overlay.Shown;
+        drawTicks = 0;
         World.Step(dt);
         Backend.Audio.Update();
+        var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend.EndFrame();
+        var presentMs = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
         Preferences.FlushIfChanged();
         var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var counts = Backend.Graphics.TakeCounts();
         FrameStats.Record(milliseconds);
-        overlay?.OnFrame(milliseconds);
+        FrameStats.RecordParts(drawTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency, presentMs, counts);
+        overlay?.OnFrame(milliseconds, counts);
         Backend.WaitForNextFrame();
     }
 
@@ -148,7 +153,16 @@ public sealed class GameHost : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
+    private long drawTicks;
+
     private void DrawFrame()
+    {
+        var drawing = System.Diagnostics.Stopwatch.GetTimestamp();
+        Draw();
+        drawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - drawing;
+    }
+
+    private void Draw()
     {
         var graphics = Backend.Graphics;
         CameraRendering.RenderTargets(World, graphics);

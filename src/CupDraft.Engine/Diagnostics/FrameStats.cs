@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Engine.Rendering;
 
 namespace CupDraft.Engine.Diagnostics;
 
@@ -14,12 +15,29 @@ public sealed class FrameStats
     private const int BINS = 10_000;
 
     private readonly int[] bins = new int[BINS];
+    private double total;
 
     public long Count { get; private set; }
 
     public double MaxMs { get; private set; }
 
     public double LastMs { get; private set; }
+
+    private double drawMsSum;
+    private double presentMsSum;
+    private long callsSum;
+    private long batchesSum;
+    private long partsCount;
+
+    /// <summary>How one frame's time split (drawing, presenting) and what it asked of the renderer.</summary>
+    public void RecordParts(double drawMs, double presentMs, DrawCounts counts)
+    {
+        drawMsSum += drawMs;
+        presentMsSum += presentMs;
+        callsSum += counts.Calls;
+        batchesSum += counts.Batches;
+        partsCount++;
+    }
 
     public void Record(double milliseconds)
     {
@@ -28,6 +46,7 @@ public sealed class FrameStats
         var bin = (int)(milliseconds / BIN_MS);
         bins[Math.Min(bin, BINS - 1)]++;
         Count++;
+        total += milliseconds;
         LastMs = milliseconds;
         if (milliseconds > MaxMs)
             MaxMs = milliseconds;
@@ -54,4 +73,21 @@ public sealed class FrameStats
     public string Summary()
         => string.Create(CultureInfo.InvariantCulture,
             $"Frame stats: {Count} frames, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {MaxMs:0.00} ms");
+
+    /// <summary>
+    /// The second line of `--frame-stats`: the mean frame split into the world's own work (updates,
+    /// layout), drawing (the draw calls issued) and presenting (where a software renderer fills the
+    /// pixels), with the mean draw calls and batches of a frame.
+    /// </summary>
+    public string PartsSummary()
+    {
+        if (partsCount == 0 || Count == 0)
+            return "Frame parts: none recorded";
+        var n = (double)partsCount;
+        var mean = total / Count;
+        var draw = drawMsSum / n;
+        var present = presentMsSum / n;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Frame parts (means): work {mean - draw - present:0.00} ms, drawing {draw:0.00} ms, presenting {present:0.00} ms; {callsSum / n:0} draw calls in {batchesSum / n:0} batches");
+    }
 }

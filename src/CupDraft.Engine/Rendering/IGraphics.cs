@@ -42,6 +42,17 @@ public interface IGraphics
     /// </summary>
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f);
 
+    /// <summary>
+    /// Copies parts of a fully opaque picture over what is there without blending them (a software
+    /// renderer then writes the pixels without reading them first): each source rectangle (the
+    /// picture's pixels) into its destination; the picture must have no transparent part.
+    /// </summary>
+    void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
+    {
+        for (var i = 0; i < sources.Length && i < destinations.Length; i++)
+            DrawTexture(texture, sources[i], destinations[i], Color.White);
+    }
+
     void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);
 
     Vector2 MeasureText(Font font, string text, float size, float spacing = 0f);
@@ -57,6 +68,20 @@ public interface IGraphics
     void EndTarget();
 
     RenderTexture CreateRenderTexture(int width, int height);
+
+    /// <summary>
+    /// A render texture that is only ever copied pixel for pixel onto whole pixels: it is sampled
+    /// without filtering, which gives the same pixels and costs a software renderer far less.
+    /// </summary>
+    RenderTexture CreatePixelTexture(int width, int height) => CreateRenderTexture(width, height);
+
+    /// <summary>
+    /// A plain picture of what was drawn into <paramref name="source"/>, for one drawn every frame
+    /// and painted rarely, copied pixel for pixel onto whole pixels: sampling a render texture
+    /// makes a software renderer finish what it has queued at once, a plain picture does not.
+    /// Null when the backend cannot read the texture back (then draw the render texture itself).
+    /// </summary>
+    Texture? Keep(RenderTexture source) => null;
 
     /// <summary>Decodes a PNG or JPEG; null when the bytes are not a picture.</summary>
     Texture? LoadTexture(byte[] encoded, string name);
@@ -75,4 +100,7 @@ public interface IGraphics
 
     /// <summary>The backend's built-in face, used until the game's fonts load.</summary>
     Font DefaultFont { get; }
+
+    /// <summary>The draws since the last call, counted again from zero (the host takes them once a frame).</summary>
+    DrawCounts TakeCounts() => default;
 }

@@ -21,4 +21,7 @@ public class Texture
     public string Name { get; set; } = "";
 
     public bool IsDisposed { get; internal set; }
+
+    /// <summary>Its colour is stored premultiplied by its alpha (what was drawn into a render texture), and drawn so.</summary>
+    public bool Premultiplied { get; init; }
 }

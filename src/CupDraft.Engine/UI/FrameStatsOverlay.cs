@@ -6,7 +6,7 @@ using CupDraft.Engine.Rendering;
 namespace CupDraft.Engine.UI;
 
 /// <summary>
-/// The F3 corner read-out of frames per second and frame time. The figures are averaged over half
+/// The F3 corner read-out of frames per second, frame time, and the draw calls and batches of a frame. The figures are averaged over half
 /// a second, and each text is made once per value and reused, so a shown overlay allocates nothing
 /// once its figures have been seen.
 /// </summary>
@@ -16,6 +16,12 @@ public sealed class FrameStatsOverlay : Graphic
 
     private readonly Dictionary<int, string> fpsTexts = new();
     private readonly Dictionary<int, string> msTexts = new();
+    private readonly Dictionary<int, string> callTexts = new();
+    private readonly Dictionary<int, string> batchTexts = new();
+    private long windowCalls;
+    private long windowBatches;
+    private string callText = "";
+    private string batchText = "";
     private long windowStart = System.Diagnostics.Stopwatch.GetTimestamp();
     private int windowFrames;
     private double windowMs;
@@ -30,18 +36,24 @@ public sealed class FrameStatsOverlay : Graphic
     public bool Shown { get; set; }
 
     /// <summary>Called by the host after each frame with that frame's time.</summary>
-    public void OnFrame(double milliseconds)
+    public void OnFrame(double milliseconds, DrawCounts counts = default)
     {
         windowFrames++;
         windowMs += milliseconds;
+        windowCalls += counts.Calls;
+        windowBatches += counts.Batches;
         var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(windowStart).TotalSeconds;
         if (elapsed < WINDOW_SECONDS)
             return;
         fpsText = Cached(fpsTexts, (int)Math.Round(windowFrames / elapsed), static v => v.ToString(CultureInfo.InvariantCulture) + " FPS");
         msText = Cached(msTexts, (int)Math.Round(windowMs / windowFrames * 10), static v => (v / 10.0).ToString("0.0", CultureInfo.InvariantCulture) + " ms");
+        callText = Cached(callTexts, (int)(windowCalls / windowFrames), static v => v.ToString(CultureInfo.InvariantCulture) + " draws");
+        batchText = Cached(batchTexts, (int)(windowBatches / windowFrames), static v => v.ToString(CultureInfo.InvariantCulture) + " batches");
         windowStart = System.Diagnostics.Stopwatch.GetTimestamp();
         windowFrames = 0;
         windowMs = 0;
+        windowCalls = 0;
+        windowBatches = 0;
     }
 
     private static string Cached(Dictionary<int, string> texts, int value, Func<int, string> make)
@@ -62,5 +74,7 @@ public sealed class FrameStatsOverlay : Graphic
         var x = rect.X + 14f * scale;
         graphics.DrawText(font, fpsText, new Vector2(x, rect.Y + 8f * scale), size, Color.White);
         graphics.DrawText(font, msText, new Vector2(x, rect.Y + 40f * scale), size, Color.White);
+        graphics.DrawText(font, callText, new Vector2(x, rect.Y + 72f * scale), size, Color.White);
+        graphics.DrawText(font, batchText, new Vector2(x, rect.Y + 104f * scale), size, Color.White);
     }
 }

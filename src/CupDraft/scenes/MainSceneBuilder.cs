@@ -45,6 +45,7 @@ public static class MainSceneBuilder
 
         var nav = UIFactory.Panel("Navigation", root.Transform, Theme.PanelOpaque, 24);
         nav.Place(32, 32, 340, 1016);
+        nav.AddComponent<BackdropCover>();
         var logo = UIFactory.Label("Logo", nav.Transform, "CUPDRAFT", 84, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
         logo.Place(0, 36, 340, 90);
         logo.Spacing = 4;
@@ -53,6 +54,7 @@ public static class MainSceneBuilder
 
         var content = UIFactory.Panel("Content", root.Transform, Theme.PanelOpaque, 24);
         content.Place(404, 140, 1484, 908);
+        content.AddComponent<BackdropCover>();
 
         for (var i = 0; i < TAB_NAMES.Length; i++)
         {

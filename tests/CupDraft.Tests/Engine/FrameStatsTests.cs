@@ -1,4 +1,5 @@
 using CupDraft.Engine.Diagnostics;
+using CupDraft.Engine.Rendering;
 using Xunit;
 
 namespace CupDraft.Tests.Engine;
@@ -36,5 +37,19 @@ public sealed class FrameStatsTests
         Assert.Equal(1234.5, stats.MaxMs);
         Assert.Equal(1234.5, stats.Percentile(0.99));
         Assert.Equal("Frame stats: 2 frames, median 2.03 ms, p95 1234.50 ms, p99 1234.50 ms, max 1234.50 ms", stats.Summary());
+    }
+
+    [Fact]
+    public void The_parts_line_splits_the_mean_frame_and_gives_the_draws_of_a_frame()
+    {
+        var stats = new FrameStats();
+        Assert.Equal("Frame parts: none recorded", stats.PartsSummary());
+        stats.Record(10);
+        stats.RecordParts(4, 5, new DrawCounts(300, 40));
+        stats.Record(20);
+        stats.RecordParts(6, 11, new DrawCounts(100, 20));
+
+        // Mean 15 ms: 5 drawing, 8 presenting, so 2 of the world's own work.
+        Assert.Equal("Frame parts (means): work 2.00 ms, drawing 5.00 ms, presenting 8.00 ms; 200 draw calls in 30 batches", stats.PartsSummary());
     }
 }

@@ -8,12 +8,12 @@ using Xunit;
 
 namespace CupDraft.Tests.Scenes;
 
-/// <summary>The Packs page's tiles are painted once and then copied, not redrawn shape by shape every frame.</summary>
+/// <summary>The Packs page's tiles and the backdrop are painted once and then copied, not redrawn shape by shape every frame.</summary>
 [Collection(ProcessWideState.NAME)]
 public sealed class PackTileStillTests
 {
     [Fact]
-    public void A_still_packs_page_paints_each_pack_once_and_copies_it_between_shines()
+    public void A_still_packs_page_paints_each_pack_once_and_copies_it_through_its_shines()
     {
         using var host = MainMenuSteps.StartMenu();
         host.OpenTab("Packs");
@@ -23,16 +23,22 @@ public sealed class PackTileStillTests
         var painted = packs.Select(p => p.StillPaintCount).ToList();
         Assert.All(painted, count => Assert.Equal(1, count));
 
-        // A frame where no tile shines draws far fewer shapes than the five packs' ~220 each.
+        // Every frame, shines included (200 frames see every tile's sweep), draws far fewer shapes
+        // than one live pack's ~220 over the page's own.
         var graphics = (HeadlessGraphics)host.Backend.Graphics;
-        var least = int.MaxValue;
+        var (least, most) = (int.MaxValue, 0);
+        var shone = new HashSet<PackGraphic>();
         for (var i = 0; i < 200; i++)
         {
             graphics.ResetCounters();
             host.Step();
             least = Math.Min(least, graphics.DrawCalls);
+            most = Math.Max(most, graphics.DrawCalls);
+            shone.UnionWith(packs.Where(p => p.Shine is >= 0f and <= 1f));
         }
-        Assert.InRange(least, 1, 400);
+        Assert.Equal(5, shone.Count);
+        Assert.InRange(least, 1, most);
+        Assert.InRange(most - least, 1, 30);
         Assert.Equal(painted, packs.Select(p => p.StillPaintCount));
     }
 
@@ -57,5 +63,51 @@ public sealed class PackTileStillTests
         Assert.NotEqual(PackPalette.Of(PlayerPackType.DIAMOND, ColorVision.Normal).Mid, expected.Mid);
         Assert.Equal(expected.Mid.WithAlpha(0.55f), diamond.GetComponent<Image>()!.OutlineColor);
         Assert.Equal(expected.Glow, diamond.GetComponentInChildren<LightRays>()!.Color);
+    }
+
+    [Fact]
+    public void The_backdrop_is_painted_once_for_a_window_and_again_when_it_changes_size()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.Step(10);
+        var backdrop = host.World.FindAll<StadiumBackground>().Single(b => b.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, backdrop.StillPaintCount);
+        host.Step(30);
+        Assert.Equal(1, backdrop.StillPaintCount);
+
+        // A 4:3 window: the picture covers it, letterbox and all.
+        var graphics = (HeadlessGraphics)host.Backend.Graphics;
+        graphics.ScreenSize = new System.Numerics.Vector2(1024, 768);
+        host.Step(3);
+        Assert.Equal(2, backdrop.StillPaintCount);
+        graphics.ResetCounters();
+        host.Step();
+        Assert.Equal(2, backdrop.StillPaintCount);
+    }
+
+    [Fact]
+    public void The_menu_panels_leave_out_the_backdrop_only_while_they_are_drawn_opaque()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.Step(5);
+        var covers = BackdropCover.Covers(host.World);
+        Assert.Equal(2, covers.Count);
+        Assert.All(covers, c => Assert.True(c.Hides(out _, out _)));
+
+        // The two bars stay inside the panel and clear of its round corners.
+        var nav = covers.Single(c => c.SceneObject.Name == "Navigation");
+        Assert.True(nav.Hides(out var wide, out var tall));
+        var panel = nav.SceneObject.RectTransform.WorldRect;
+        Assert.Equal((panel.X, panel.Right, panel.Y + 25, panel.Bottom - 25), (wide.X, wide.Right, wide.Y, wide.Bottom));
+        Assert.Equal((panel.X + 25, panel.Right - 25, panel.Y, panel.Bottom), (tall.X, tall.Right, tall.Y, tall.Bottom));
+
+        // Faded (a group on the way up) or hidden, the backdrop shows through, so nothing is left out.
+        var root = nav.SceneObject.Transform.Parent!.SceneObject;
+        var fade = root.AddComponent<CupDraft.Engine.UI.CanvasGroup>(g => g.Alpha = 0.5f);
+        Assert.All(covers, c => Assert.False(c.Hides(out _, out _)));
+        fade.Alpha = 1f;
+        Assert.All(covers, c => Assert.True(c.Hides(out _, out _)));
+        nav.SceneObject.SetActive(false);
+        Assert.DoesNotContain(nav, BackdropCover.Covers(host.World));
     }
 }

@@ -15,6 +15,16 @@ public sealed class RaylibGraphics : IGraphics
     private Vector2 offset;
     private RenderTexture? target;
 
+    // Raylib batches draws until the texture or the primitive changes (a new draw call), or the
+    // clip, blending or target changes (a flush); the counts follow the same rules.
+    private const int SHAPES = -1;
+    private const int TRIANGLES = -2;
+    private const int NONE = int.MinValue;
+    private int calls;
+    private int batches;
+    private int batchKey = NONE;
+    private bool premultipliedBlend;
+
     public RaylibGraphics()
     {
         var font = RL.GetFontDefault();
@@ -33,18 +43,28 @@ public sealed class RaylibGraphics : IGraphics
         offset = newOffset;
     }
 
-    public void Clear(Color color) => RL.ClearBackground(C(color));
+    public void Clear(Color color)
+    {
+        Use(NONE);
+        RL.ClearBackground(C(color));
+    }
 
-    public void FillRect(Rect rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
+    public void FillRect(Rect rect, Color color)
+    {
+        Use(SHAPES);
+        RL.DrawRectangleRec(R(rect), C(color));
+    }
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        Use(SHAPES);
         var r = R(rect);
         RL.DrawRectangleRounded(r, Roundness(r, radius * scale), 12, C(color));
     }
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
+        Use(SHAPES);
         var r = R(rect);
         if (radius <= 0)
             RL.DrawRectangleLinesEx(r, thickness * scale, C(color));
@@ -54,19 +74,34 @@ public sealed class RaylibGraphics : IGraphics
 
     public void FillGradient(Rect rect, Color top, Color bottom)
     {
+        Use(SHAPES);
         var r = R(rect);
         RL.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), C(top), C(bottom));
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => RL.DrawCircleV(P(center), radius * scale, C(color));
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        Use(SHAPES);
+        RL.DrawCircleV(P(center), radius * scale, C(color));
+    }
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
-        => RL.DrawRing(P(center), (radius - thickness / 2f) * scale, (radius + thickness / 2f) * scale, 0, 360, 48, C(color));
+    {
+        Use(SHAPES);
+        RL.DrawRing(P(center), (radius - thickness / 2f) * scale, (radius + thickness / 2f) * scale, 0, 360, 48, C(color));
+    }
 
     public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
-        => RL.DrawRing(P(center), innerRadius * scale, outerRadius * scale, startAngle, endAngle, 48, C(color));
+    {
+        Use(SHAPES);
+        RL.DrawRing(P(center), innerRadius * scale, outerRadius * scale, startAngle, endAngle, 48, C(color));
+    }
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => RL.DrawLineEx(P(from), P(to), thickness * scale, C(color));
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Use(TRIANGLES);
+        RL.DrawLineEx(P(from), P(to), thickness * scale, C(color));
+    }
 
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
@@ -83,6 +118,7 @@ public sealed class RaylibGraphics : IGraphics
         }
         for (var i = 0; i < n; i++)
             fan[i] = P(area > 0 ? points[n - 1 - i] : points[i]);
+        Use(SHAPES);
         fixed (Vector2* p = fan)
             RL.DrawTriangleFan(p, n, C(color));
     }
@@ -97,15 +133,32 @@ public sealed class RaylibGraphics : IGraphics
                 return;
         }
         var src = new RRect(source.X, source.Y, source.Width, source.Height);
-        var premultiplied = texture is RenderTexture;
+        var premultiplied = texture is RenderTexture || texture.Premultiplied;
         if (premultiplied)
         {
             // Render textures are stored upside down; a negative height makes Raylib read them bottom up.
-            src = new RRect(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
+            if (texture is RenderTexture)
+                src = new RRect(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
             // What cameras draw holds premultiplied colour (see BeginTarget), so the tint is premultiplied too.
             var a = tint.A / 255f;
             tint = new Color((byte)(tint.R * a), (byte)(tint.G * a), (byte)(tint.B * a), tint.A);
-            RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+            // Render textures drawn one after another share the blending: it goes back at the next other draw.
+            if (!premultipliedBlend)
+            {
+                Flush();
+                RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+                premultipliedBlend = true;
+            }
+            calls++;
+            if (batchKey != (int)handle.Id)
+            {
+                batches++;
+                batchKey = (int)handle.Id;
+            }
+        }
+        else
+        {
+            Use((int)handle.Id);
         }
         var dst = R(destination);
         if (rotationDegrees != 0f)
@@ -118,13 +171,27 @@ public sealed class RaylibGraphics : IGraphics
         {
             RL.DrawTexturePro(handle, src, dst, Vector2.Zero, 0f, C(tint));
         }
-        if (premultiplied)
+    }
+
+    public void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
+    {
+        // Blending is switched outside the batch: what is batched so far goes out blended, these copies alone not.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableColorBlend();
+        Flush();
+        for (var i = 0; i < sources.Length && i < destinations.Length; i++)
+            DrawTexture(texture, sources[i], destinations[i], Color.White);
+        if (premultipliedBlend)
             RestoreBlend();
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+        Flush();
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
     {
         var handle = font.Handle is Raylib_cs.Font f ? f : RL.GetFontDefault();
+        Use((int)handle.Texture.Id);
         RL.DrawTextEx(handle, text, P(position), size * scale, spacing * scale, C(color));
     }
 
@@ -142,6 +209,7 @@ public sealed class RaylibGraphics : IGraphics
         if (clips.Count > 0)
             r = Intersect(clips.Peek(), r);
         clips.Push(r);
+        Flush();
         RL.EndScissorMode();
         RL.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
@@ -151,6 +219,7 @@ public sealed class RaylibGraphics : IGraphics
         if (clips.Count == 0)
             return;
         clips.Pop();
+        Flush();
         RL.EndScissorMode();
         if (clips.Count > 0)
         {
@@ -164,6 +233,7 @@ public sealed class RaylibGraphics : IGraphics
         if (renderTexture.Handle is not Raylib_cs.RenderTexture2D handle)
             return;
         target = renderTexture;
+        Flush();
         renderTexture.MarkDrawn();
         RL.BeginTextureMode(handle);
         RestoreBlend();
@@ -174,6 +244,7 @@ public sealed class RaylibGraphics : IGraphics
         if (target == null)
             return;
         target = null;
+        Flush();
         RestoreBlend();
         RL.EndTextureMode();
     }
@@ -182,6 +253,8 @@ public sealed class RaylibGraphics : IGraphics
     // half opaque), which leaves premultiplied colour behind; on the screen, plain alpha blending.
     private void RestoreBlend()
     {
+        Flush();
+        premultipliedBlend = false;
         if (target == null)
         {
             RL.EndBlendMode();
@@ -194,10 +267,14 @@ public sealed class RaylibGraphics : IGraphics
         RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
-    public RenderTexture CreateRenderTexture(int width, int height)
+    public RenderTexture CreateRenderTexture(int width, int height) => CreateRenderTexture(width, height, Raylib_cs.TextureFilter.Bilinear);
+
+    public RenderTexture CreatePixelTexture(int width, int height) => CreateRenderTexture(width, height, Raylib_cs.TextureFilter.Point);
+
+    private static RenderTexture CreateRenderTexture(int width, int height, Raylib_cs.TextureFilter filter)
     {
         var handle = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(handle.Texture, Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureFilter(handle.Texture, filter);
         // Sampling at an edge must not wrap round and bleed the opposite edge in.
         RL.SetTextureWrap(handle.Texture, Raylib_cs.TextureWrap.Clamp);
         return new RenderTexture(width, height, handle);
@@ -231,6 +308,26 @@ public sealed class RaylibGraphics : IGraphics
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
             return new Texture(width, height, texture) { Name = name };
+        }
+    }
+
+    public Texture? Keep(RenderTexture source)
+    {
+        if (source.Handle is not Raylib_cs.RenderTexture2D rt)
+            return null;
+        var image = RL.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            // Stored upside down; the colour stays premultiplied, as drawn.
+            RL.ImageFlipVertical(ref image);
+            var texture = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Point);
+            RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+            return new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true };
+        }
+        finally
+        {
+            RL.UnloadImage(image);
         }
     }
 
@@ -286,6 +383,28 @@ public sealed class RaylibGraphics : IGraphics
         RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
         return new Font(Path.GetFileNameWithoutExtension(path), baseSize, font);
     }
+
+    public DrawCounts TakeCounts()
+    {
+        var counts = new DrawCounts(calls, batches);
+        calls = 0;
+        batches = 0;
+        return counts;
+    }
+
+    private void Use(int key)
+    {
+        if (premultipliedBlend)
+            RestoreBlend();
+        calls++;
+        if (key == batchKey)
+            return;
+        batches++;
+        batchKey = key;
+    }
+
+    // The next draw starts a new batch whatever it is.
+    private void Flush() => batchKey = NONE;
 
     private Vector2 P(Vector2 p) => p * scale + offset;
 

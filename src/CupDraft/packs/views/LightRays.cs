@@ -8,6 +8,8 @@ namespace CupDraft.Packs.Views;
 /// <summary>Slowly turning rays of light from the centre of the rectangle, with a glow at their source.</summary>
 public sealed class LightRays : Graphic
 {
+    private const int GLOW_DISCS = 8;
+
     private float angle;
 
     public LightRays()
@@ -48,9 +50,21 @@ public sealed class LightRays : Graphic
             ray[2] = centre + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * length;
             graphics.FillPolygon(ray, Color.WithAlpha(strength * (i % 2 == 0 ? 0.16f : 0.09f)));
         }
+        // Eight faint discs, each inside the next, stack into the glow. Drawn as a disc and seven rings
+        // with the alpha of the discs over each, so every pixel is blended once rather than up to eight times.
         var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
-        for (var i = 0; i < 8; i++)
-            graphics.FillCircle(centre, core * (0.25f + i * 0.11f), Color.WithAlpha(strength * 0.07f));
+        var layer = Color.WithAlpha(strength * 0.07f);
+        var layerAlpha = layer.A / 255f;
+        for (var i = 0; i < GLOW_DISCS; i++)
+        {
+            var outer = core * (0.25f + i * 0.11f);
+            var stacked = 1f - MathF.Pow(1f - layerAlpha, GLOW_DISCS - i);
+            var color = layer with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
+            if (i == 0)
+                graphics.FillCircle(centre, outer, color);
+            else
+                graphics.FillArc(centre, core * (0.25f + (i - 1) * 0.11f), outer, 0f, 360f, color);
+        }
     }
 
     private static float Farthest(Vector2 from, Rect area)

@@ -25,13 +25,18 @@ public static class PackArt
     /// <param name="vision">The palette's colour vision; the player's choice when null.</param>
     public static void Paint(IGraphics g, FontLibrary? fonts, Rect target, PlayerPackType type, float shine, float glow, float alpha, ColorVision? vision = null)
     {
-        if (target.Width <= 0 || target.Height <= 0 || alpha <= 0.001f)
-            return;
-        var s = MathF.Min(target.Width / WIDTH, target.Height / HEIGHT);
-        var o = new Vector2(target.X + (target.Width - WIDTH * s) / 2f, target.Y + (target.Height - HEIGHT * s) / 2f);
-        var p = vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type);
-        var map = new Space(o, s);
+        PaintUnder(g, target, type, glow, alpha, vision);
+        PaintShine(g, target, shine, alpha);
+        PaintOver(g, fonts, target, type, alpha, vision);
+    }
 
+    /// <summary>What lies under the shine: the halo, the drop shadow and the striped foil body.</summary>
+    public static void PaintUnder(IGraphics g, Rect target, PlayerPackType type, float glow, float alpha, ColorVision? vision = null)
+    {
+        if (!Fits(target, alpha, out var map))
+            return;
+        var s = map.Scale;
+        var p = vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type);
         if (glow > 0.001f)
         {
             // Many faint discs stack into a soft halo.
@@ -41,17 +46,32 @@ public static class PackArt
         }
         g.FillRoundedRect(map.R(7, 12, WIDTH, HEIGHT), 10 * s, Color.Black.WithAlpha(alpha * 0.35f));
 
-        var body = map.R(0, SEAL - 2, WIDTH, HEIGHT - 2 * SEAL + 4);
+        var body = Body(map);
         var half = body with { Height = body.Height / 2f + 1 };
         g.FillGradient(half, p.Light.WithAlpha(alpha), p.Mid.WithAlpha(alpha));
         g.FillGradient(half with { Y = body.Y + body.Height / 2f }, p.Mid.WithAlpha(alpha), p.Dark.WithAlpha(alpha));
 
         g.PushClip(body);
         PaintFoilStripes(g, map, alpha);
-        if (shine is >= 0f and <= 1f)
-            PaintShine(g, map, shine, alpha);
         g.PopClip();
+    }
 
+    /// <summary>The shine band on the foil body, when <paramref name="shine"/> is within 0..1.</summary>
+    public static void PaintShine(IGraphics g, Rect target, float shine, float alpha)
+    {
+        if (shine is < 0f or > 1f || !Fits(target, alpha, out var map))
+            return;
+        g.PushClip(Body(map));
+        PaintShine(g, map, shine, alpha);
+        g.PopClip();
+    }
+
+    /// <summary>What lies over the shine: the pillow's light and shade, the seals, the emblem, the name and the rarity mark.</summary>
+    public static void PaintOver(IGraphics g, FontLibrary? fonts, Rect target, PlayerPackType type, float alpha, ColorVision? vision = null)
+    {
+        if (!Fits(target, alpha, out var map))
+            return;
+        var p = vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type);
         // The pillow of a filled pack: lit on the left, in shade on the right.
         g.FillRect(map.R(0, SEAL, 10, HEIGHT - 2 * SEAL), Color.White.WithAlpha(alpha * 0.22f));
         g.FillRect(map.R(WIDTH - 12, SEAL, 12, HEIGHT - 2 * SEAL), Color.Black.WithAlpha(alpha * 0.18f));
@@ -62,6 +82,18 @@ public static class PackArt
         PaintName(g, fonts, map, type, p, alpha);
         RarityMark.Paint(g, map, type, new Vector2(WIDTH / 2, 42), 14, p.Text.WithAlpha(alpha), p.Dark.WithAlpha(alpha * 0.6f));
     }
+
+    private static bool Fits(Rect target, float alpha, out Space map)
+    {
+        map = default;
+        if (target.Width <= 0 || target.Height <= 0 || alpha <= 0.001f)
+            return false;
+        var s = MathF.Min(target.Width / WIDTH, target.Height / HEIGHT);
+        map = new Space(new Vector2(target.X + (target.Width - WIDTH * s) / 2f, target.Y + (target.Height - HEIGHT * s) / 2f), s);
+        return true;
+    }
+
+    private static Rect Body(Space map) => map.R(0, SEAL - 2, WIDTH, HEIGHT - 2 * SEAL + 4);
 
     private static void PaintFoilStripes(IGraphics g, Space map, float alpha)
     {

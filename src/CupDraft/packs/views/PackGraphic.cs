@@ -7,14 +7,16 @@ using CupDraft.Toolkit;
 namespace CupDraft.Packs.Views;
 
 /// <summary>
-/// A pack picture in a UI rectangle; a shine sweeps across the foil now and then. Between sweeps
-/// a still, fully opaque pack is drawn from a picture of itself made once (some 220 shapes each
-/// frame otherwise); while it shines, fades or moves it is painted live.
+/// A pack picture in a UI rectangle; a shine sweeps across the foil now and then. A still, fully
+/// opaque pack is drawn from two pictures of itself made once (some 220 shapes each frame
+/// otherwise): the foil under the shine and what lies over it, with the shine's few shapes
+/// between them while it sweeps. While it fades or moves it is painted live.
 /// </summary>
 public sealed class PackGraphic : Graphic
 {
     private float clock;
-    private RenderTexture? still;
+    private Texture? still;
+    private Texture? stillOver;
     private StillKey stillKey;
     private StillKey wanted;
     private bool subscribed;
@@ -67,11 +69,13 @@ public sealed class PackGraphic : Graphic
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        var graphics = World.Services.TryGet<IGraphics>();
         if (still != null)
-        {
-            World.Services.TryGet<IGraphics>()?.Release(still);
-            still = null;
-        }
+            graphics?.Release(still);
+        if (stillOver != null)
+            graphics?.Release(stillOver);
+        still = null;
+        stillOver = null;
     }
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
@@ -79,51 +83,81 @@ public sealed class PackGraphic : Graphic
         var opacity = alpha * Color.A / 255f;
         var shine = Shine;
         var key = StillKey.For(graphics, rect, Type, Glow, MeaningPalette.Current.Vision);
-        // The still picture stands in only where it would look exactly like the live one.
-        if (opacity < 0.999f || shine is >= 0f and <= 1f || key.Width <= 0)
+        // The still pictures stand in only where they would look exactly like the live pack.
+        if (opacity < 0.999f || key.Width <= 0)
         {
             wanted = default;
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
             return;
         }
-        if (still == null || stillKey != key)
+        if (still == null || stillOver == null || stillKey != key)
         {
             // Painted before the next frame's screen, where it is drawn from then on.
             wanted = key;
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
             return;
         }
+        Copy(graphics, still, key.PixelX, key.PixelY);
+        PackArt.PaintShine(graphics, rect, shine, opacity);
+        var over = key.Over;
+        Copy(graphics, stillOver, over.PixelX, over.PixelY);
+    }
+
+    private static void Copy(IGraphics graphics, Texture picture, float pixelX, float pixelY)
+    {
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
-        var destination = new Rect((key.PixelX - offset.X) / scale, (key.PixelY - offset.Y) / scale, still.Width / scale, still.Height / scale);
-        graphics.DrawTexture(still, new Rect(0, 0, still.Width, still.Height), destination, Color.White);
+        var destination = new Rect((pixelX - offset.X) / scale, (pixelY - offset.Y) / scale, picture.Width / scale, picture.Height / scale);
+        graphics.DrawTexture(picture, new Rect(0, 0, picture.Width, picture.Height), destination, Color.White);
     }
 
     private void PaintStill(IGraphics graphics)
     {
-        if (wanted.Width <= 0 || (still != null && stillKey == wanted))
+        if (wanted.Width <= 0 || (still != null && stillOver != null && stillKey == wanted))
             return;
-        if (still == null || still.Width != wanted.Width || still.Height != wanted.Height)
+        var over = wanted.Over;
+        still = Paint(graphics, still, wanted, (g, target) => PackArt.PaintUnder(g, target, wanted.Type, wanted.Glow, 1f, wanted.Vision));
+        stillOver = Paint(graphics, stillOver, over, (g, target) => PackArt.PaintOver(g, World.Services.TryGet<FontLibrary>(), target, wanted.Type, 1f, wanted.Vision));
+        stillKey = wanted;
+        StillPaintCount++;
+    }
+
+    private static Texture Paint(IGraphics graphics, Texture? old, StillKey key, Action<IGraphics, Rect> paint)
+    {
+        var picture = old as RenderTexture;
+        if (picture == null || picture.Width != key.Width || picture.Height != key.Height)
         {
-            if (still != null)
-                graphics.Release(still);
-            still = graphics.CreateRenderTexture(wanted.Width, wanted.Height);
+            if (old != null)
+                graphics.Release(old);
+            picture = graphics.CreatePixelTexture(key.Width, key.Height);
         }
-        graphics.BeginTarget(still);
+        graphics.BeginTarget(picture);
         graphics.SetTransform(1f, Vector2.Zero);
         graphics.Clear(new Color(0, 0, 0, 0));
         // Painted at the same fraction of a pixel as on the screen, so the copy lands pixel for pixel.
-        var pad = wanted.Pad;
-        PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(),
-            new Rect(pad + wanted.FractionX, pad + wanted.FractionY, wanted.PackWidth, wanted.PackHeight), wanted.Type, -1f, wanted.Glow, 1f, wanted.Vision);
+        var pad = key.Pad;
+        paint(graphics, new Rect(pad + key.FractionX, pad + key.FractionY, key.PackWidth, key.PackHeight));
         graphics.EndTarget();
-        stillKey = wanted;
-        StillPaintCount++;
+        if (graphics.Keep(picture) is not { } kept)
+            return picture;
+        graphics.Release(picture);
+        return kept;
     }
 
     /// <summary>Where and how big the pack is on the screen, in pixels, and in which palette: a still picture fits one key.</summary>
     private readonly record struct StillKey(PlayerPackType Type, float Glow, ColorVision Vision, int Width, int Height, float PixelX, float PixelY,
         float FractionX, float FractionY, float PackWidth, float PackHeight, int Pad)
     {
+        /// <summary>The picture of what lies over the shine: no halo, so only room for the edges.</summary>
+        public StillKey Over
+        {
+            get
+            {
+                var pad = (int)MathF.Ceiling(8f * MathF.Min(PackWidth / PackArt.WIDTH, PackHeight / PackArt.HEIGHT)) + 2;
+                var grow = Pad - pad;
+                return this with { Glow = 0, Pad = pad, Width = Width - 2 * grow, Height = Height - 2 * grow, PixelX = PixelX + grow, PixelY = PixelY + grow };
+            }
+        }
+
         public static StillKey For(IGraphics graphics, Rect rect, PlayerPackType type, float glow, ColorVision vision)
         {
             var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
