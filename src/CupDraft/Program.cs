@@ -106,6 +106,8 @@ public static class Program
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (options.FrameStats)
                 Console.WriteLine(host.FrameStats.Summary());
+            if (options.MemoryStats)
+                Console.WriteLine(Engine.Diagnostics.MemoryReport.Summary(host.World.Services.TryGet<Engine.Rendering.IGraphics>()));
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             // Crash tests read it to know how many save points one run has.

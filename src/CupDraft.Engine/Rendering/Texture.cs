@@ -21,4 +21,9 @@ public class Texture
     public string Name { get; set; } = "";
 
     public bool IsDisposed { get; internal set; }
+
+    // What the backend counted for it in its GraphicsMemory, taken off again on release.
+    internal TextureKind CountedKind { get; set; }
+
+    internal long CountedBytes { get; set; } = -1;
 }

@@ -27,6 +27,8 @@ public sealed class RaylibGraphics : IGraphics
 
     public Font DefaultFont { get; }
 
+    public GraphicsMemory Memory { get; } = new();
+
     public void SetTransform(float newScale, Vector2 newOffset)
     {
         scale = newScale;
@@ -200,7 +202,7 @@ public sealed class RaylibGraphics : IGraphics
         RL.SetTextureFilter(handle.Texture, Raylib_cs.TextureFilter.Bilinear);
         // Sampling at an edge must not wrap round and bleed the opposite edge in.
         RL.SetTextureWrap(handle.Texture, Raylib_cs.TextureWrap.Clamp);
-        return new RenderTexture(width, height, handle);
+        return Memory.Track(new RenderTexture(width, height, handle), TextureKind.Render, GraphicsMemory.SizeOf(width, height, 4, false));
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)
@@ -213,7 +215,8 @@ public sealed class RaylibGraphics : IGraphics
         RL.UnloadImage(image);
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-        return new Texture(texture.Width, texture.Height, texture) { Name = name };
+        return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = name }, TextureKind.Picture,
+            GraphicsMemory.SizeOf(texture.Width, texture.Height, 4, true));
     }
 
     public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
@@ -230,7 +233,7 @@ public sealed class RaylibGraphics : IGraphics
             };
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
-            return new Texture(width, height, texture) { Name = name };
+            return Memory.Track(new Texture(width, height, texture) { Name = name }, TextureKind.Painted, GraphicsMemory.SizeOf(width, height, 4, false));
         }
     }
 
@@ -267,6 +270,7 @@ public sealed class RaylibGraphics : IGraphics
         if (texture.IsDisposed)
             return;
         texture.IsDisposed = true;
+        Memory.Forget(texture);
         switch (texture.Handle)
         {
             case Raylib_cs.RenderTexture2D rt:
@@ -284,7 +288,21 @@ public sealed class RaylibGraphics : IGraphics
         var font = RL.LoadFontEx(path, baseSize, points, points.Length);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+        Memory.Add(TextureKind.FontAtlas, GraphicsMemory.SizeOf(font.Texture.Width, font.Texture.Height, 2, true));
+        Memory.Add(TextureKind.FontGlyphs, GlyphImageBytes(font));
         return new Font(Path.GetFileNameWithoutExtension(path), baseSize, font);
+    }
+
+    // Raylib keeps each glyph's picture in memory beside the atlas.
+    private static unsafe long GlyphImageBytes(Raylib_cs.Font font)
+    {
+        long total = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            total += (long)image.Width * image.Height * (image.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : 1);
+        }
+        return total;
     }
 
     private Vector2 P(Vector2 p) => p * scale + offset;
