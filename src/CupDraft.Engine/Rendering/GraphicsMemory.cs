@@ -17,9 +17,6 @@ public enum TextureKind
 
     /// <summary>A font's glyph atlas.</summary>
     FontAtlas,
-
-    /// <summary>A font's glyph pictures kept beside its atlas (system memory, not a texture).</summary>
-    FontGlyphs,
 }
 
 /// <summary>

@@ -52,7 +52,10 @@ public static class TableRowMapper
     /// with their line number in the file. Clubless players are kept: whether they play is the catalog's choice.
     /// </summary>
     public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, SkippedRows skipped)
-        => MapTable(rows, skipped, PlayerRowProblem, fields => ToPlayer(fields, isMale));
+    {
+        var shared = new SharedStrings();
+        return MapTable(rows, skipped, PlayerRowProblem, fields => ToPlayer(fields, isMale, shared));
+    }
 
     /// <summary>The teams of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>.</summary>
     public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped)
@@ -60,38 +63,40 @@ public static class TableRowMapper
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
-        => PlayerRowProblem(fields) == null ? ToPlayer(fields, isMale) : null;
+        => PlayerRowProblem(fields) == null ? ToPlayer(fields, isMale, null) : null;
 
     public static KOVITeam? MapCSVRowToKOVITeam(string[] fields, bool isMale)
         => TeamRowProblem(fields) == null ? ToTeam(fields, isMale) : null;
 
-    private static KOVIPlayer ToPlayer(string[] fields, bool isMale)
+    // With a table's shared strings, the repeated fields point at one copy each (the catalog is most of the managed heap).
+    private static KOVIPlayer ToPlayer(string[] fields, bool isMale, SharedStrings? shared)
     {
         var leagueId = fields[5];
         var dot = leagueId.IndexOf('.');
         if (dot >= 0)
             leagueId = leagueId[..dot];
+        string Text(string text) => shared?.Text(text) ?? text;
         return new KOVIPlayer
         {
             id = fields[0],
             name = fields[1],
-            position = fields[2],
-            overall = fields[3],
-            teamId = fields[4],
-            leagueId = leagueId,
-            nationality = FixNationality(fields[6]),
-            pace = fields[7],
-            shooting = fields[8],
-            passing = fields[9],
-            dribbling = fields[10],
-            defending = fields[11],
-            physic = fields[12],
-            gk_diving = fields[13],
-            gk_handling = fields[14],
-            gk_kicking = fields[15],
-            gk_positioning = fields[16],
-            gk_reflexes = fields[17],
-            gk_speed = fields[18],
+            position = Text(fields[2]),
+            overall = SharedStrings.Number(fields[3]),
+            teamId = Text(fields[4]),
+            leagueId = Text(leagueId),
+            nationality = Text(FixNationality(fields[6])),
+            pace = SharedStrings.Number(fields[7]),
+            shooting = SharedStrings.Number(fields[8]),
+            passing = SharedStrings.Number(fields[9]),
+            dribbling = SharedStrings.Number(fields[10]),
+            defending = SharedStrings.Number(fields[11]),
+            physic = SharedStrings.Number(fields[12]),
+            gk_diving = SharedStrings.Number(fields[13]),
+            gk_handling = SharedStrings.Number(fields[14]),
+            gk_kicking = SharedStrings.Number(fields[15]),
+            gk_positioning = SharedStrings.Number(fields[16]),
+            gk_reflexes = SharedStrings.Number(fields[17]),
+            gk_speed = SharedStrings.Number(fields[18]),
             isMale = isMale,
         };
     }
