@@ -339,6 +339,12 @@ public sealed class RaylibGraphics : IGraphics
         Raylib_cs.Rectangle* recs;
         var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, GLYPH_PADDING, 0);
         font.Recs = recs;
+        // Freed before the atlas is cut and uploaded, so the three never stand in memory together.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         var used = 0f;
         for (var i = 0; i < font.GlyphCount; i++)
             used = MathF.Max(used, recs[i].Y + recs[i].Height + GLYPH_PADDING);
@@ -347,11 +353,6 @@ public sealed class RaylibGraphics : IGraphics
             RL.ImageCrop(&atlas, new RRect(0, 0, atlas.Width, height));
         font.Texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            RL.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
         Memory.Add(TextureKind.FontAtlas, GraphicsMemory.SizeOf(font.Texture.Width, font.Texture.Height, 2, true));
