@@ -101,7 +101,7 @@ public static class Program
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
-                IsStarted = () => host.World.FindFirst<DataController>() is { IsInitialized: true },
+                IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
                 PaceHeadless = !options.Fast,
             });
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
