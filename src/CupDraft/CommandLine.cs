@@ -28,6 +28,7 @@ public sealed class CommandLine
           --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
                               like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
           --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
+          --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
           --help              show this text
         """;
 
@@ -78,6 +79,8 @@ public sealed class CommandLine
 
     /// <summary>Print frame-time figures of the whole run on exit.</summary>
     public bool FrameStats { get; private set; }
+
+    public bool MemoryStats { get; private set; }
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -164,6 +167,9 @@ public sealed class CommandLine
                         break;
                     case "--frame-stats":
                         options.FrameStats = true;
+                        break;
+                    case "--memory-stats":
+                        options.MemoryStats = true;
                         break;
                     case "--help" or "-h":
                         options.ShowHelp = true;

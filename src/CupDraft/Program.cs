@@ -101,6 +101,7 @@ public static class Program
                 MaxSeconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
                 IsSettled = () => ScreenSettling.IsSettled(host.World),
+                IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
                 PaceHeadless = !options.Fast,
             });
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
@@ -109,6 +110,8 @@ public static class Program
                 Console.WriteLine(host.FrameStats.Summary());
                 Console.WriteLine(host.FrameStats.PartsSummary());
             }
+            if (options.MemoryStats)
+                Console.WriteLine(Engine.Diagnostics.MemoryReport.Summary(host.World.Services.TryGet<Engine.Rendering.IGraphics>()));
             if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
                 Log.Warning("Program some saves were still being written at exit");
             // Crash tests read it to know how many save points one run has.

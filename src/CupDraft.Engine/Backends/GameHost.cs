@@ -107,6 +107,7 @@ public sealed class GameHost : IDisposable
         var frames = 0;
         var seconds = 0d;
         var settledFrames = -1;
+        var started = options.IsStarted == null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Backend.ShouldClose && !World.QuitRequested)
         {
@@ -115,6 +116,11 @@ public sealed class GameHost : IDisposable
                 KeepPace(clock, frames + 1);
             frames++;
             seconds += World.Time.UnscaledDeltaTime;
+            if (!started && options.IsStarted!())
+            {
+                started = true;
+                StartupMemory.Release();
+            }
             if (options.MaxFrames > 0 && frames >= options.MaxFrames)
                 break;
             if (options.MaxSeconds > 0 && seconds >= options.MaxSeconds)

@@ -15,6 +15,9 @@ public sealed class HostRunOptions
     /// <summary>The game's idea of "the screen has settled" (loading done, motion over).</summary>
     public Func<bool>? IsSettled { get; init; }
 
+    /// <summary>The game's idea of "start-up is over" (its first screen shown); once it holds, the host hands back the memory start-up left spare (<see cref="Core.StartupMemory"/>).</summary>
+    public Func<bool>? IsStarted { get; init; }
+
     /// <summary>Frames to wait after settling, so that fades and pops finish before the picture.</summary>
     public int SettleFrames { get; init; } = 30;
 

@@ -98,6 +98,9 @@ public interface IGraphics
 
     Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints);
 
+    /// <summary>Live textures made through this backend, by kind; null where it keeps no count.</summary>
+    GraphicsMemory? Memory => null;
+
     /// <summary>The backend's built-in face, used until the game's fonts load.</summary>
     Font DefaultFont { get; }
 

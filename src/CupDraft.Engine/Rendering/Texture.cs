@@ -24,4 +24,9 @@ public class Texture
 
     /// <summary>Its colour is stored premultiplied by its alpha (what was drawn into a render texture), and drawn so.</summary>
     public bool Premultiplied { get; init; }
+
+    // What the backend counted for it in its GraphicsMemory, taken off again on release.
+    internal TextureKind CountedKind { get; set; }
+
+    internal long CountedBytes { get; set; } = -1;
 }

@@ -27,9 +27,6 @@ public sealed class CatalogTablesTask : WorkerThread.Task
         this.onFinished = onFinished;
     }
 
-    /// <summary>The tables' texts as read (empty for a file that could not be read, which is logged).</summary>
-    public string[] Texts { get; private set; } = Array.Empty<string>();
-
     public Table[] Tables { get; private set; } = Array.Empty<Table>();
 
     /// <summary>The playing catalog (players with a club, in table order) and its indexes, built beside the tables.</summary>
@@ -38,13 +35,13 @@ public sealed class CatalogTablesTask : WorkerThread.Task
     public void Execute()
     {
         var tables = new Table[layout.Length];
-        var texts = new string[layout.Length];
         Parallel.For(0, layout.Length, t =>
         {
             var (name, isMale, isTeams) = layout[t];
-            texts[t] = t < files.Count ? ShippedContent.ReadTable(files[t]) : "";
-            // The men's table is most of the work, so long tables are split and mapped in pieces too.
-            var rows = CSVReader.GetCSVDataInParallel(texts[t], ';');
+            // The text and its split rows are dropped once mapped: nothing reads them again. The men's
+            // table is most of the work, so long tables are split and mapped in pieces too.
+            var text = t < files.Count ? ShippedContent.ReadTable(files[t]) : "";
+            var rows = CSVReader.GetCSVDataInParallel(text, ';');
             var skipped = new SkippedRows();
             tables[t] = isTeams
                 ? new Table(name, null, TableRowMapper.MapTeamsTable(rows, isMale, skipped, inParallel: true), skipped)
@@ -59,7 +56,6 @@ public sealed class CatalogTablesTask : WorkerThread.Task
                     playing.Add(player);
             }
         }
-        Texts = texts;
         Tables = tables;
         Index = CatalogIndex.Build(playing);
     }

@@ -20,12 +20,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     /// <summary>Where the shipped content is read from (set by the scene; defaults to the assets folder).</summary>
     public DataSources? sources;
 
-    public string malePlayersCSV = "";
-    public string maleIconPlayersCSV = "";
-    public string femalePlayersCSV = "";
-    public string femaleIconPlayersCSV = "";
-    public string maleTeamsCSV = "";
-    public string femaleTeamsCSV = "";
     public ZEMCards zemCards = new();
     public ZEMChemestryStyles zemChemestryStyles = new();
     public List<FlagSprite> flagSprites = new();
@@ -160,8 +154,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         };
         if (IsDestroyed)
             return;
-        (malePlayersCSV, maleIconPlayersCSV, femalePlayersCSV, femaleIconPlayersCSV, maleTeamsCSV, femaleTeamsCSV) =
-            (task.Texts[0], task.Texts[1], task.Texts[2], task.Texts[3], task.Texts[4], task.Texts[5]);
         var startCount = KoviPlayers.Count;
         for (var t = 0; t < task.Tables.Length; t++)
         {

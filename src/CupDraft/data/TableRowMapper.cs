@@ -57,7 +57,12 @@ public static class TableRowMapper
 
     /// <summary>The players of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
     public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
-        => MapTable(rows, onBadRow, PlayerRowProblem, fields => ToPlayer(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
+        => MapTable<KOVIPlayer>(rows, onBadRow, PlayerRowProblem, () =>
+        {
+            // One set of shared texts per piece: a piece is mapped on one thread.
+            var shared = new SharedStrings();
+            return fields => ToPlayer(fields, isMale, shared);
+        }, inParallel ? Environment.ProcessorCount : 1);
 
     /// <summary>The teams of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>.</summary>
     public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped, bool inParallel = false)
@@ -65,42 +70,44 @@ public static class TableRowMapper
 
     /// <summary>The teams of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
     public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
-        => MapTable(rows, onBadRow, TeamRowProblem, fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
+        => MapTable<KOVITeam>(rows, onBadRow, TeamRowProblem, () => fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
-        => PlayerRowProblem(fields) == null ? ToPlayer(fields, isMale) : null;
+        => PlayerRowProblem(fields) == null ? ToPlayer(fields, isMale, null) : null;
 
     public static KOVITeam? MapCSVRowToKOVITeam(string[] fields, bool isMale)
         => TeamRowProblem(fields) == null ? ToTeam(fields, isMale) : null;
 
-    private static KOVIPlayer ToPlayer(string[] fields, bool isMale)
+    // With a table's shared strings, the repeated fields point at one copy each (the catalog is most of the managed heap).
+    private static KOVIPlayer ToPlayer(string[] fields, bool isMale, SharedStrings? shared)
     {
         var leagueId = fields[5];
         var dot = leagueId.IndexOf('.');
         if (dot >= 0)
             leagueId = leagueId[..dot];
+        string Text(string text) => shared?.Text(text) ?? text;
         return new KOVIPlayer
         {
             id = fields[0],
             name = fields[1],
-            position = fields[2],
-            overall = fields[3],
-            teamId = fields[4],
-            leagueId = leagueId,
-            nationality = FixNationality(fields[6]),
-            pace = fields[7],
-            shooting = fields[8],
-            passing = fields[9],
-            dribbling = fields[10],
-            defending = fields[11],
-            physic = fields[12],
-            gk_diving = fields[13],
-            gk_handling = fields[14],
-            gk_kicking = fields[15],
-            gk_positioning = fields[16],
-            gk_reflexes = fields[17],
-            gk_speed = fields[18],
+            position = Text(fields[2]),
+            overall = SharedStrings.Number(fields[3]),
+            teamId = Text(fields[4]),
+            leagueId = Text(leagueId),
+            nationality = Text(FixNationality(fields[6])),
+            pace = SharedStrings.Number(fields[7]),
+            shooting = SharedStrings.Number(fields[8]),
+            passing = SharedStrings.Number(fields[9]),
+            dribbling = SharedStrings.Number(fields[10]),
+            defending = SharedStrings.Number(fields[11]),
+            physic = SharedStrings.Number(fields[12]),
+            gk_diving = SharedStrings.Number(fields[13]),
+            gk_handling = SharedStrings.Number(fields[14]),
+            gk_kicking = SharedStrings.Number(fields[15]),
+            gk_positioning = SharedStrings.Number(fields[16]),
+            gk_reflexes = SharedStrings.Number(fields[17]),
+            gk_speed = SharedStrings.Number(fields[18]),
             isMale = isMale,
         };
     }
@@ -139,13 +146,13 @@ public static class TableRowMapper
     // Below this many rows a piece costs more to hand out than it saves.
     private const int MIN_PIECE_ROWS = 1000;
 
-    internal static List<T> MapTable<T>(string[][] rows, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<string[], T> map, int pieces)
+    internal static List<T> MapTable<T>(string[][] rows, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<Func<string[], T>> newMap, int pieces)
     {
         pieces = Math.Min(pieces, (rows.Length - 1) / MIN_PIECE_ROWS);
         if (pieces <= 1)
         {
             var mapped = new List<T>(Math.Max(rows.Length - 1, 0));
-            MapRows(rows, 1, rows.Length, problemOf, map, mapped, onBadRow);
+            MapRows(rows, 1, rows.Length, problemOf, newMap(), mapped, onBadRow);
             return mapped;
         }
         // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
@@ -154,7 +161,7 @@ public static class TableRowMapper
         {
             var (from, to) = (1 + (rows.Length - 1) * p / pieces, 1 + (rows.Length - 1) * (p + 1) / pieces);
             var part = (Mapped: new List<T>(to - from), Bad: new List<(int, string)>());
-            MapRows(rows, from, to, problemOf, map, part.Mapped, (row, problem) => part.Bad.Add((row, problem)));
+            MapRows(rows, from, to, problemOf, newMap(), part.Mapped, (row, problem) => part.Bad.Add((row, problem)));
             parts[p] = part;
         });
         var all = new List<T>(rows.Length - 1);

@@ -22,6 +22,9 @@ public sealed class HeadlessGraphics : IGraphics
 
     public Font DefaultFont { get; }
 
+    /// <summary>The textures a window would hold, counted by the same rules as the window's backend.</summary>
+    public GraphicsMemory Memory { get; } = new();
+
     /// <summary>Primitives drawn since the last <see cref="ResetCounters"/> (tests use it to see that a frame drew).</summary>
     public int DrawCalls { get; private set; }
 
@@ -83,7 +86,8 @@ public sealed class HeadlessGraphics : IGraphics
 
     public void EndTarget() => target = null;
 
-    public RenderTexture CreateRenderTexture(int width, int height) => new(width, height);
+    public RenderTexture CreateRenderTexture(int width, int height)
+        => Memory.Track(new RenderTexture(width, height), TextureKind.Render, GraphicsMemory.SizeOf(width, height, 4, false));
 
     /// <summary>Nothing is drawn headless: a render texture reads back fully transparent, at its size.</summary>
     public byte[]? ReadPixels(RenderTexture texture) => new byte[texture.Width * texture.Height * 4];
@@ -95,7 +99,8 @@ public sealed class HeadlessGraphics : IGraphics
             var info = ImageInfo.FromStream(new MemoryStream(encoded));
             if (info == null)
                 return null;
-            var texture = new Texture(info.Value.Width, info.Value.Height) { Name = name };
+            var texture = Memory.Track(new Texture(info.Value.Width, info.Value.Height) { Name = name }, TextureKind.Picture,
+                GraphicsMemory.SizeOf(info.Value.Width, info.Value.Height, 4, true));
             TextureLoaded?.Invoke(texture);
             return texture;
         }
@@ -105,9 +110,16 @@ public sealed class HeadlessGraphics : IGraphics
         }
     }
 
-    public Texture CreateTexture(int width, int height, byte[] rgba, string name) => new(width, height) { Name = name };
+    public Texture CreateTexture(int width, int height, byte[] rgba, string name)
+        => Memory.Track(new Texture(width, height) { Name = name }, TextureKind.Painted, GraphicsMemory.SizeOf(width, height, 4, false));
 
-    public void Release(Texture texture) => texture.IsDisposed = true;
+    public void Release(Texture texture)
+    {
+        if (texture.IsDisposed)
+            return;
+        texture.IsDisposed = true;
+        Memory.Forget(texture);
+    }
 
     public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => new(Path.GetFileNameWithoutExtension(path), baseSize);
 }

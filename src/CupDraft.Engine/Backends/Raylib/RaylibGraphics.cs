@@ -1,4 +1,5 @@
 using System.Numerics;
+using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
@@ -36,6 +37,8 @@ public sealed class RaylibGraphics : IGraphics
         : new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
 
     public Font DefaultFont { get; }
+
+    public GraphicsMemory Memory { get; } = new();
 
     public void SetTransform(float newScale, Vector2 newOffset)
     {
@@ -271,13 +274,39 @@ public sealed class RaylibGraphics : IGraphics
 
     public RenderTexture CreatePixelTexture(int width, int height) => CreateRenderTexture(width, height, Raylib_cs.TextureFilter.Point);
 
-    private static RenderTexture CreateRenderTexture(int width, int height, Raylib_cs.TextureFilter filter)
+    private RenderTexture CreateRenderTexture(int width, int height, Raylib_cs.TextureFilter filter)
     {
-        var handle = RL.LoadRenderTexture(width, height);
+        var handle = LoadColorOnlyTarget(width, height);
         RL.SetTextureFilter(handle.Texture, filter);
         // Sampling at an edge must not wrap round and bleed the opposite edge in.
         RL.SetTextureWrap(handle.Texture, Raylib_cs.TextureWrap.Clamp);
-        return new RenderTexture(width, height, handle);
+        return Memory.Track(new RenderTexture(width, height, handle), TextureKind.Render, GraphicsMemory.SizeOf(width, height, 4, false));
+    }
+
+    // Raylib's own render textures carry a depth buffer as big as the picture; 2D drawing never tests
+    // depth, so only the colour is made (the software renderer keeps both in system memory).
+    private static unsafe Raylib_cs.RenderTexture2D LoadColorOnlyTarget(int width, int height)
+    {
+        var target = new Raylib_cs.RenderTexture2D { Id = Raylib_cs.Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+            return RL.LoadRenderTexture(width, height);
+        Raylib_cs.Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Raylib_cs.Texture2D
+        {
+            Id = Raylib_cs.Rlgl.LoadTexture(null, width, height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib_cs.Rlgl.FramebufferAttach(target.Id, target.Texture.Id, Raylib_cs.FramebufferAttachType.ColorChannel0,
+            Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Raylib_cs.Rlgl.FramebufferComplete(target.Id);
+        Raylib_cs.Rlgl.DisableFramebuffer();
+        if (complete)
+            return target;
+        RL.UnloadRenderTexture(target);
+        return RL.LoadRenderTexture(width, height);
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)
@@ -290,7 +319,8 @@ public sealed class RaylibGraphics : IGraphics
         RL.UnloadImage(image);
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-        return new Texture(texture.Width, texture.Height, texture) { Name = name };
+        return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = name }, TextureKind.Picture,
+            GraphicsMemory.SizeOf(texture.Width, texture.Height, 4, true));
     }
 
     public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
@@ -307,7 +337,7 @@ public sealed class RaylibGraphics : IGraphics
             };
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
-            return new Texture(width, height, texture) { Name = name };
+            return Memory.Track(new Texture(width, height, texture) { Name = name }, TextureKind.Painted, GraphicsMemory.SizeOf(width, height, 4, false));
         }
     }
 
@@ -323,7 +353,8 @@ public sealed class RaylibGraphics : IGraphics
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Point);
             RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
-            return new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true };
+            return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true }, TextureKind.Painted,
+                GraphicsMemory.SizeOf(texture.Width, texture.Height, 4, false));
         }
         finally
         {
@@ -364,6 +395,7 @@ public sealed class RaylibGraphics : IGraphics
         if (texture.IsDisposed)
             return;
         texture.IsDisposed = true;
+        Memory.Forget(texture);
         switch (texture.Handle)
         {
             case Raylib_cs.RenderTexture2D rt:
@@ -375,12 +407,53 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
-    public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints)
+    // Raylib's padding round each glyph in the atlas (FONT_TTF_DEFAULT_CHARS_PADDING).
+    private const int GLYPH_PADDING = 4;
+
+    // Mip levels halve exactly down to this many levels of a cropped atlas, as they do in a whole one.
+    private const int ATLAS_ROW_STEP = 64;
+
+    /// <summary>
+    /// As Raylib's LoadFontEx, with two savings: the atlas is cut below its last row of glyphs (Raylib
+    /// rounds it up to a power of two, up to half of it empty), and the glyphs' own pictures, which
+    /// only drawing text into a CPU image uses, are freed.
+    /// </summary>
+    public unsafe Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints)
     {
         var points = codepoints.ToArray();
-        var font = RL.LoadFontEx(path, baseSize, points, points.Length);
+        var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        var font = new Raylib_cs.Font { BaseSize = baseSize, GlyphCount = points.Length, GlyphPadding = GLYPH_PADDING };
+        if (bytes.Length > 0 && points.Length > 0)
+        {
+            fixed (byte* data = bytes)
+            fixed (int* cp = points)
+                font.Glyphs = RL.LoadFontData(data, bytes.Length, baseSize, cp, points.Length, Raylib_cs.FontType.Default);
+        }
+        if (font.Glyphs == null)
+        {
+            Log.Warning($"RaylibGraphics could not read the font {path}; using the built-in face");
+            return new Font(Path.GetFileNameWithoutExtension(path), DefaultFont.BaseSize, RL.GetFontDefault());
+        }
+        Raylib_cs.Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, GLYPH_PADDING, 0);
+        font.Recs = recs;
+        // Freed before the atlas is cut and uploaded, so the three never stand in memory together.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        var used = 0f;
+        for (var i = 0; i < font.GlyphCount; i++)
+            used = MathF.Max(used, recs[i].Y + recs[i].Height + GLYPH_PADDING);
+        var height = Math.Min(atlas.Height, ((int)MathF.Ceiling(used) + ATLAS_ROW_STEP - 1) / ATLAS_ROW_STEP * ATLAS_ROW_STEP);
+        if (height < atlas.Height)
+            RL.ImageCrop(&atlas, new RRect(0, 0, atlas.Width, height));
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+        Memory.Add(TextureKind.FontAtlas, GraphicsMemory.SizeOf(font.Texture.Width, font.Texture.Height, 2, true));
         return new Font(Path.GetFileNameWithoutExtension(path), baseSize, font);
     }
 

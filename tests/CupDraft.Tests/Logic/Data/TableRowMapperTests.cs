@@ -111,6 +111,42 @@ public class TableRowMapperTests
         Assert.True(oneSkipped.Count > SkippedRows.SHOWN);
     }
 
+    [Fact]
+    public void PlayersOfATableShareOneCopyOfEachRepeatedTextButKeepTheirOwnTexts()
+    {
+        // Built apart so that equal texts start as different objects, as the split makes them.
+        string Row(string id, string name) => string.Join(";", id, name, new string("ST, CF"), "77", new string("501"), "13.0",
+            new string("China PR"), "80", "07", "1000", "75", "40", "65", "10", "11", "12", "13", "14", "15");
+        var rows = CSVReader.GetCSVData(string.Join("\n", "header", Row("1", "A"), Row("2", "B")), ';');
+
+        var players = TableRowMapper.MapPlayersTable(rows, true, new SkippedRows());
+
+        var (a, b) = (players[0], players[1]);
+        Assert.Equal(("ST, CF", "77", "501", "13", "China", "07", "1000"), (b.position, b.overall, b.teamId, b.leagueId, b.nationality, b.shooting, b.passing));
+        foreach (var (x, y) in new[] { (a.position, b.position), (a.teamId, b.teamId), (a.leagueId, b.leagueId), (a.nationality, b.nationality), (a.overall, b.overall), (a.pace, b.pace) })
+            Assert.Same(x, y);
+        Assert.Same(SharedStrings.Number(new string("80")), a.pace);
+        Assert.NotEqual(a.id, b.id);
+        Assert.NotEqual(a.name, b.name);
+    }
+
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("45", true)]
+    [InlineData("999", true)]
+    [InlineData("07", false)]
+    [InlineData("1000", false)]
+    [InlineData("-5", false)]
+    [InlineData("4a", false)]
+    [InlineData("", false)]
+    public void NumbersAreSharedOnlyWhenWrittenPlainly(string text, bool shared)
+    {
+        var copy = new string(text);
+        var result = SharedStrings.Number(copy);
+        Assert.Equal(text, result);
+        Assert.Equal(shared, !ReferenceEquals(copy, result));
+    }
+
     [Theory]
     [InlineData(DataSources.MALE_PLAYERS_FILE)]
     [InlineData(DataSources.MALE_ICON_PLAYERS_FILE)]
