@@ -49,6 +49,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     private readonly List<List<PlayerItem>> scrollViewOjects = new();
     private PlayerInfoPopUp? subscribedPopUp;
     private int buildVersion;
+    private Action<PlayerItemUI>? onPlayerClicked;
 
     /// <summary>The rows currently listed (tests and autoplay read them).</summary>
     public IReadOnlyList<List<PlayerItem>> Rows => scrollViewOjects;
@@ -143,7 +144,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public void BindCell(RecyclingListView view, ListCell cell, int dataIndex)
     {
         if (dataIndex < scrollViewOjects.Count)
-            ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], OnPlayerClicked);
+            ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], onPlayerClicked ??= OnPlayerClicked);
     }
 
     public virtual void OnPlayerClicked(PlayerItemUI cell)

@@ -22,18 +22,27 @@ public sealed class PlayerCardView : Component
         image.RaycastTarget = false;
     }
 
-    public async void Bind(KOVIPlayer? player)
+    public void Bind(KOVIPlayer? player)
     {
         AddEditCardSceneManagerPool.UnregisterUser(this);
         Player = player;
         image!.Texture = null;
         if (player == null)
             return;
-        AddEditCardSceneManagerPool.RegisterPlayerToUser(this, player);
+        // Most binds find a renderer at once; only a queued one waits (and allocates its wait).
+        var renderer = AddEditCardSceneManagerPool.RegisterPlayerToUser(this, player);
+        if (renderer != null)
+            image.Texture = renderer.GetCustomizedCardTexture();
+        else
+            WaitForRenderer(player);
+    }
+
+    private async void WaitForRenderer(KOVIPlayer player)
+    {
         var texture = await AddEditCardSceneManagerPool.GetTexture(this, DestroyToken);
         if (IsDestroyed || Player != player)
             return;
-        image.Texture = texture;
+        image!.Texture = texture;
     }
 
     protected override void OnDisable()
