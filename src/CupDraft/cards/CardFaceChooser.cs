@@ -41,8 +41,29 @@ public static class CardFaceChooser
             return null;
         var pick = from[random.Range(0, from.Count)];
         chosen[playerId] = pick.id;
-        data.Save();
+        SaveThisFrame(data);
         return pick;
+    }
+
+    // Weak: a controller destroyed before its frame ended never sees its wait complete.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DataController, object> saveDue = new();
+
+    // Designs are chosen in bursts (a list opening, a fling over rows not shown before: seven new
+    // players a row) and each save snapshots the whole record, thousands of owned players in a
+    // grown collection: the choices of one frame go out in one save, at the end of it.
+    private static async void SaveThisFrame(DataController data)
+    {
+        if (World.Current == null)
+        {
+            data.Save();
+            return;
+        }
+        if (!saveDue.TryAdd(data, saveDue))
+            return;
+        await Frame.Next(data.DestroyToken);
+        saveDue.Remove(data);
+        if (!data.IsDestroyed)
+            data.Save();
     }
 
     public static bool Matches(ZEMCard design, int overall, string? leagueId)
