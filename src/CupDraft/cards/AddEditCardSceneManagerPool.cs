@@ -119,7 +119,9 @@ public sealed class AddEditCardSceneManagerPool : Component
             return;
         var (user, player) = shared.unregisteredKOVIPlayers.First!.Value;
         shared.unregisteredKOVIPlayers.RemoveFirst();
-        RegisterPlayerToUser(user, player);
+        var renderer = RegisterPlayerToUser(user, player);
+        if (renderer != null && user is ICardRendererUser waiting)
+            waiting.OnCardRenderer(renderer);
     }
 
     private static void LoadRenderer(CardRendererRegistry shared)

@@ -8,7 +8,7 @@ namespace CupDraft.Cards.Views;
 /// A card on screen: asks the renderer pool for its player's card and shows the texture.
 /// It lets go of its renderer when hidden, destroyed or bound to another player.
 /// </summary>
-public sealed class PlayerCardView : Component
+public sealed class PlayerCardView : Component, ICardRendererUser
 {
     private RawImage? image;
 
@@ -29,20 +29,18 @@ public sealed class PlayerCardView : Component
         image!.Texture = null;
         if (player == null)
             return;
-        // Most binds find a renderer at once; only a queued one waits (and allocates its wait).
+        // Most binds find a renderer at once; a queued one is handed its renderer when one frees up.
         var renderer = AddEditCardSceneManagerPool.RegisterPlayerToUser(this, player);
         if (renderer != null)
             image.Texture = renderer.GetCustomizedCardTexture();
-        else
-            WaitForRenderer(player);
     }
 
-    private async void WaitForRenderer(KOVIPlayer player)
+    /// <summary>The renderer for the request this view left waiting (the pool drops a request its view withdrew).</summary>
+    public void OnCardRenderer(AddEditCardSceneManager renderer)
     {
-        var texture = await AddEditCardSceneManagerPool.GetTexture(this, DestroyToken);
-        if (IsDestroyed || Player != player)
+        if (IsDestroyed || Player == null || renderer.KOVIPlayer != Player || image == null)
             return;
-        image!.Texture = texture;
+        image.Texture = renderer.GetCustomizedCardTexture();
     }
 
     protected override void OnDisable()

@@ -72,6 +72,26 @@ public class CardFaceTests
     }
 
     [Fact]
+    public void DesignsChosenInOneFrameGoOutInOneSaveAtItsEnd()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        host.Step();
+        var before = data.SavesIssued;
+        for (var i = 0; i < 7; i++)
+            CardFaceChooser.GetZEMCard(data, Random(i), "new" + i, 70, "13", 0);
+        // A design already chosen saves nothing.
+        CardFaceChooser.GetZEMCard(data, Random(9), "new0", 70, "13", 0);
+        Assert.Equal(before, data.SavesIssued);
+
+        host.Step(2);
+        Assert.Equal(before + 1, data.SavesIssued);
+        Assert.Equal(7, data.SavedData.CardIdsByPlayerIds.Count);
+        host.Step(3);
+        Assert.Equal(before + 1, data.SavesIssued);
+    }
+
+    [Fact]
     public void NoDesignAtAllGivesNoFaceAndStoresNothing()
     {
         using var host = new TestHost();
