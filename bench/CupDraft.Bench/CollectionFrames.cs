@@ -65,13 +65,15 @@ public static class CollectionFrames
 
             var first = new FrameStats();
             over = 0;
-            Fling(host, scroller, first);
-            Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms");
+            var savesBefore = data.SavesIssued;
+            var firstGc = Fling(host, scroller, first);
+            firstGc += $", {data.SavesIssued - savesBefore} saves";
+            Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms; {firstGc}");
             RunReal(host, 2);
             var again = new FrameStats();
             over = 0;
-            Fling(host, scroller, again);
-            Console.WriteLine($"run {run}: the same rows again,    {again.Summary()}, {over} over {FRAME_BUDGET_MS} ms");
+            var againGc = Fling(host, scroller, again);
+            Console.WriteLine($"run {run}: the same rows again,    {again.Summary()}, {over} over {FRAME_BUDGET_MS} ms; {againGc}");
             Click(host, OTHER_TAB);
             RunReal(host, 1);
             (frames, spent, longest, _) = Open(host);
@@ -96,8 +98,9 @@ public static class CollectionFrames
     }
 
     // 60 units a frame: a brisk fling, a new row of seven every four or five frames.
-    private static void Fling(GameHost host, RecyclingListView list, FrameStats stats)
+    private static string Fling(GameHost host, RecyclingListView list, FrameStats stats)
     {
+        var (g0, g1, g2, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
         {
             list.ScrollPosition = p;
@@ -108,6 +111,8 @@ public static class CollectionFrames
             list.ScrollPosition = p;
             Timed(host, stats);
         }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms");
     }
 
     private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)

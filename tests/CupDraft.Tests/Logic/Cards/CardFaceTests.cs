@@ -71,8 +71,10 @@ public class CardFaceTests
         }
     }
 
-    [Fact]
-    public void DesignsChosenInOneFrameGoOutInOneSaveAtItsEnd()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DesignsChosenTogetherGoOutInOneSaveAfterAMomentOrAtOnceWhenTheGameCloses(bool closeFirst)
     {
         using var host = new TestHost();
         var data = Controller(host, Design(1), Design(2));
@@ -82,12 +84,14 @@ public class CardFaceTests
             CardFaceChooser.GetZEMCard(data, Random(i), "new" + i, 70, "13", 0);
         // A design already chosen saves nothing.
         CardFaceChooser.GetZEMCard(data, Random(9), "new0", 70, "13", 0);
+        host.Step(2);
         Assert.Equal(before, data.SavesIssued);
 
-        host.Step(2);
-        Assert.Equal(before + 1, data.SavesIssued);
+        if (closeFirst)
+            host.World.Destroy(data.SceneObject);
+        host.RunUntilReal(() => data.SavesIssued > before, 10, "the designs saved");
         Assert.Equal(7, data.SavedData.CardIdsByPlayerIds.Count);
-        host.Step(3);
+        host.Step(5);
         Assert.Equal(before + 1, data.SavesIssued);
     }
 
