@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using CupDraft.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == CollectionFrames.COMMAND)
+    CollectionFrames.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

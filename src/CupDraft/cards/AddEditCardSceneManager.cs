@@ -63,8 +63,6 @@ public sealed class AddEditCardSceneManager : Component
 
     protected override void Awake()
     {
-        if (pooled)
-            AddEditCardSceneManagerPool.RegisterAddEditCardSceneManager(this);
         var textures = World.Services.TryGet<RenderTexturePool>();
         if (textures != null)
         {
@@ -75,6 +73,9 @@ public sealed class AddEditCardSceneManager : Component
         if (cardAlignerReference != null)
             cardAlignerReference.LocalPosition = new Vector3(cell.X, cell.Y, cardAlignerReference.LocalPosition.Z);
         World.RenderOffscreen += Render;
+        // Last: a waiting card is handed this renderer at once and shows its texture.
+        if (pooled)
+            AddEditCardSceneManagerPool.RegisterAddEditCardSceneManager(this);
     }
 
     protected override void OnDestroy()

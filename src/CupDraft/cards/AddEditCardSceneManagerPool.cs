@@ -24,40 +24,47 @@ public sealed class AddEditCardSceneManagerPool : Component
             LoadRenderer(shared);
     }
 
-    public static void RegisterPlayerToUser(object user, KOVIPlayer koviPlayer)
+    /// <summary>
+    /// Gives the user the renderer showing the player (or a free one, or a place in the queue);
+    /// the renderer when the user holds one at once, else null (<see cref="GetTexture"/> waits for it).
+    /// </summary>
+    public static AddEditCardSceneManager? RegisterPlayerToUser(object user, KOVIPlayer koviPlayer)
     {
         var shared = CardRendererRegistry.Current;
-        var snapshot = shared.pool.ToArray();
-        foreach (var renderer in snapshot)
+        // By index, not over a copy: a scrolled list registers every card it binds. Nothing
+        // below adds or removes renderers.
+        var pool = shared.pool;
+        for (var i = 0; i < pool.Count; i++)
         {
+            var renderer = pool[i];
             if (renderer.KOVIPlayer == koviPlayer)
             {
                 renderer.AddUser(user);
-                return;
+                return renderer;
             }
         }
-        foreach (var renderer in snapshot)
+        for (var i = 0; i < pool.Count; i++)
         {
+            var renderer = pool[i];
             if (renderer.IsFree())
             {
                 renderer.KOVIPlayer = koviPlayer;
                 renderer.AddUser(user);
-                return;
+                return renderer;
             }
         }
         shared.unregisteredKOVIPlayers.AddLast((user, koviPlayer));
         if (shared.pool.Count + shared.loading < shared.maxCountStatic)
             LoadRenderer(shared);
+        return null;
     }
 
     public static void UnregisterUser(object user)
     {
         var shared = CardRendererRegistry.Current;
-        foreach (var renderer in shared.pool.ToArray())
-        {
-            if (renderer.ContainsUser(user))
-                renderer.RemoveUser(user);
-        }
+        var pool = shared.pool;
+        for (var i = 0; i < pool.Count; i++)
+            pool[i].RemoveUser(user);
         // A request whose user has gone would hold a renderer nobody frees: drop it.
         for (var node = shared.unregisteredKOVIPlayers.First; node != null;)
         {
@@ -73,13 +80,25 @@ public sealed class AddEditCardSceneManagerPool : Component
     public static async Task<RenderTexture?> GetTexture(object user, CancellationToken token = default)
     {
         var shared = CardRendererRegistry.Current;
-        AddEditCardSceneManager? holder = null;
+        var holder = HolderOf(shared, user);
+        if (holder != null)
+            return holder.GetCustomizedCardTexture();
         await Frame.Until(() =>
         {
-            holder = shared.pool.FirstOrDefault(r => r.ContainsUser(user));
+            holder = HolderOf(shared, user);
             return holder != null;
         }, token);
         return holder!.GetCustomizedCardTexture();
+    }
+
+    private static AddEditCardSceneManager? HolderOf(CardRendererRegistry shared, object user)
+    {
+        foreach (var renderer in shared.pool)
+        {
+            if (renderer.ContainsUser(user))
+                return renderer;
+        }
+        return null;
     }
 
     public static void RegisterAddEditCardSceneManager(AddEditCardSceneManager renderer)
@@ -100,7 +119,9 @@ public sealed class AddEditCardSceneManagerPool : Component
             return;
         var (user, player) = shared.unregisteredKOVIPlayers.First!.Value;
         shared.unregisteredKOVIPlayers.RemoveFirst();
-        RegisterPlayerToUser(user, player);
+        var renderer = RegisterPlayerToUser(user, player);
+        if (renderer != null && user is ICardRendererUser waiting)
+            waiting.OnCardRenderer(renderer);
     }
 
     private static void LoadRenderer(CardRendererRegistry shared)

@@ -41,7 +41,7 @@ public static class CardFaceChooser
             return null;
         var pick = from[random.Range(0, from.Count)];
         chosen[playerId] = pick.id;
-        data.Save();
+        SaveSoon(data);
         return pick;
     }
 
@@ -52,5 +52,35 @@ public static class CardFaceChooser
         var leagueFits = string.IsNullOrEmpty(leagueId) || design.leagueIds == null || design.leagueIds.Count == 0 || design.leagueIds.Contains(leagueId);
         var notExcluded = design.excludedLeagueIds == null || design.excludedLeagueIds.Count == 0 || !design.excludedLeagueIds.Contains(leagueId ?? "");
         return leagueFits && notExcluded;
+    }
+
+    /// <summary>Designs chosen within this long of the first go out in one save.</summary>
+    public const double SAVE_AFTER_SECONDS = 1.0;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DataController, object> saveDue = new();
+
+    // Designs are chosen in bursts (a list opening, a fling over rows not shown before: seven new
+    // players a row) and each save snapshots and writes the whole record, thousands of owned
+    // players in a grown collection: one save a frame still fed the collector enough for long
+    // pauses, so the choices of a second go out together, and at once if the game closes first.
+    private static async void SaveSoon(DataController data)
+    {
+        if (World.Current == null)
+        {
+            data.Save();
+            return;
+        }
+        if (!saveDue.TryAdd(data, saveDue))
+            return;
+        var onClose = data.DestroyToken.Register(() =>
+        {
+            if (saveDue.Remove(data))
+                data.Save();
+        });
+        var due = Time.UnscaledTime + SAVE_AFTER_SECONDS;
+        await Frame.Until(() => Time.UnscaledTime >= due, data.DestroyToken);
+        onClose.Dispose();
+        if (saveDue.Remove(data) && !data.IsDestroyed)
+            data.Save();
     }
 }

@@ -10,12 +10,38 @@ public static class CardPictures
 
     public static void Request(KOVIPlayer player, ZEMCardCustomizer face, DataController data)
     {
-        KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, path => Show(path, player, face, data, CardPictureSlot.Player), EDITION_YEAR);
-        KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path => Show(path, player, face, data, CardPictureSlot.Club), EDITION_YEAR);
-        KOVILeagueUtils.GetLeaguePictureCachedPath(player.leagueId, path => Show(path, player, face, data, CardPictureSlot.League), EDITION_YEAR);
+        var cache = CardPictureCache.Current;
+        var graphics = data.World.Services.TryGet<IGraphics>();
+        // A player shown lately: his pictures are still loaded, so they are put on at once,
+        // with no lookup, no file check and no callback (a scrolled list binds rows again and again).
+        var faceKnown = graphics != null && cache.facePaths.TryGetValue(player.id, out var facePath)
+            && FaceTextures.TryTake(graphics, facePath, out var kept) && Put(face, CardPictureSlot.Player, kept, shared: false);
+        var clubKnown = CardPictureCache.TryGetAlive(cache.clubs, player.teamId, out var club) && Put(face, CardPictureSlot.Club, club, shared: true);
+        var leagueKnown = CardPictureCache.TryGetAlive(cache.leagues, player.leagueId, out var league) && Put(face, CardPictureSlot.League, league, shared: true);
+        if (!faceKnown || !clubKnown || !leagueKnown)
+            LookUp(player, face, data, cache, !faceKnown, !clubKnown, !leagueKnown);
     }
 
-    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureSlot slot)
+    // Its own method: the callbacks' captures are made only when something is looked up.
+    private static void LookUp(KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, bool lookFace, bool lookClub, bool lookLeague)
+    {
+        if (lookFace)
+            KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, path => Show(path, player, face, data, cache, CardPictureSlot.Player), EDITION_YEAR);
+        if (lookClub)
+            KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path => Show(path, player, face, data, cache, CardPictureSlot.Club), EDITION_YEAR);
+        if (lookLeague)
+            KOVILeagueUtils.GetLeaguePictureCachedPath(player.leagueId, path => Show(path, player, face, data, cache, CardPictureSlot.League), EDITION_YEAR);
+    }
+
+    private static bool Put(ZEMCardCustomizer face, CardPictureSlot slot, Texture texture, bool shared)
+    {
+        if (shared)
+            face.MarkShared(texture);
+        face.SetPicture(slot, texture);
+        return true;
+    }
+
+    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot)
     {
         // Lookups answer long after they were asked: the face may have gone or show someone else.
         if (path == null || !File.Exists(path) || data.IsDestroyed || !IsStillFor(face, player))
@@ -25,7 +51,13 @@ public static class CardPictures
             // Shared by every card of the club or league: loaded once, never released by a card.
             SharedTextures.Get(data, path, texture =>
             {
-                if (texture == null || !IsStillFor(face, player))
+                if (texture == null)
+                    return;
+                var kept = slot == CardPictureSlot.Club ? cache.clubs : cache.leagues;
+                var key = slot == CardPictureSlot.Club ? player.teamId : player.leagueId;
+                if (key != null)
+                    kept[key] = texture;
+                if (!IsStillFor(face, player))
                     return;
                 face.MarkShared(texture);
                 face.SetPicture(slot, texture);
@@ -37,6 +69,7 @@ public static class CardPictures
         {
             if (texture == null)
                 return;
+            cache.facePaths[player.id] = path;
             if (!IsStillFor(face, player))
             {
                 var graphics = data.World.Services.TryGet<IGraphics>();

@@ -18,19 +18,34 @@ public static partial class CustomizedCardUtils
         face.SetPicture(CardPictureSlot.Flag, null);
         face.SetPicture(CardPictureSlot.Club, null);
         face.SetPicture(CardPictureSlot.League, null);
-        var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
+        var cache = CardPictureCache.Current;
+        var flag = cache.FlagOf(data.FlagSprites, player.nationality);
         face.FlagName = flag?.name;
         face.Content.ShowsChemistry = true;
-        if (flag != null)
+        if (flag != null && CardPictureCache.TryGetAlive(cache.flags, player.nationality, out var shown))
         {
-            FlagTextures.Get(data, flag, texture =>
-            {
-                if (texture == null || face.BoundPlayerId != player.id)
-                    return;
-                face.MarkShared(texture);
-                face.SetPicture(CardPictureSlot.Flag, texture);
-            });
+            face.MarkShared(shown);
+            face.SetPicture(CardPictureSlot.Flag, shown);
+        }
+        else if (flag != null)
+        {
+            LoadFlag(player, face, data, flag, cache);
         }
         CardPictures.Request(player, face, data);
+    }
+
+    // Its own method: the callback's capture is made only when the flag is not loaded yet.
+    private static void LoadFlag(KOVIPlayer player, ZEMCardCustomizer face, DataController data, FlagSprite flag, CardPictureCache cache)
+    {
+        FlagTextures.Get(data, flag, texture =>
+        {
+            if (texture == null)
+                return;
+            cache.flags[player.nationality] = texture;
+            if (face.BoundPlayerId != player.id)
+                return;
+            face.MarkShared(texture);
+            face.SetPicture(CardPictureSlot.Flag, texture);
+        });
     }
 }

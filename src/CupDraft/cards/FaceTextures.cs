@@ -88,6 +88,23 @@ public static class FaceTextures
         });
     }
 
+    /// <summary>
+    /// Takes one use of the face of <paramref name="path"/> when it is decoded and kept, at once and
+    /// without a callback (a card bound again to a face it showed lately); false otherwise.
+    /// </summary>
+    public static bool TryTake(IGraphics graphics, string path, out Texture texture)
+    {
+        if (devices.TryGetValue(graphics, out var device) && device.byPath.TryGetValue(path, out var entry)
+            && entry.texture is { IsDisposed: false } kept)
+        {
+            Take(device, entry);
+            texture = kept;
+            return true;
+        }
+        texture = null!;
+        return false;
+    }
+
     /// <summary>Gives back one use of a face; false when the texture did not come from here (the caller releases it).</summary>
     public static bool Return(IGraphics graphics, Texture texture)
     {

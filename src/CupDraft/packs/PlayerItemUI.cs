@@ -1,4 +1,4 @@
-using System.Globalization;
+using CupDraft.Cards;
 using CupDraft.Cards.Views;
 using CupDraft.Core;
 using CupDraft.Data;
@@ -58,6 +58,6 @@ public sealed class PlayerItemUI : Component
         if (!item.showCount || countText == null)
             return;
         var count = Singleton.GetFirst<DataController>()?.GetBoughtKOVIPlayerCount(item.koviPlayer.id) ?? 0;
-        countText.Value = "×" + count.ToString(CultureInfo.InvariantCulture);
+        countText.Value = CardTexts.Count(count);
     }
 }

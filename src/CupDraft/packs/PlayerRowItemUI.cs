@@ -7,6 +7,14 @@ public sealed class PlayerRowItemUI : ListCell
 {
     public readonly List<PlayerItemUI> items = new();
 
+    // Let go of the cards before the row is hidden: shown again for other players, its cards
+    // would otherwise first bind their old players back (taking renderers) only to be bound anew.
+    protected override void OnRecycled()
+    {
+        for (var i = 0; i < items.Count; i++)
+            items[i].BindModel(null);
+    }
+
     public void Bind(IReadOnlyList<PlayerItem> row, Action<PlayerItemUI>? onPressed)
     {
         for (var i = 0; i < items.Count; i++)

@@ -46,9 +46,10 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     private bool listsAds;
     private bool listsMessage;
 
-    private readonly List<List<PlayerItem>> scrollViewOjects = new();
+    private readonly PlayerRows scrollViewOjects = new();
     private PlayerInfoPopUp? subscribedPopUp;
     private int buildVersion;
+    private Action<PlayerItemUI>? onPlayerClicked;
 
     /// <summary>The rows currently listed (tests and autoplay read them).</summary>
     public IReadOnlyList<List<PlayerItem>> Rows => scrollViewOjects;
@@ -88,15 +89,8 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         if (version != buildVersion)
             return;
         var players = SortForDisplay(GetKOVIPlayers());
-        scrollViewOjects.Clear();
-        // Row by row straight from the list: skipping from the start for every row was quadratic in a big collection.
-        for (var i = 0; i < players.Count; i += playerCountPerRow)
-        {
-            var row = new List<PlayerItem>(Math.Min(playerCountPerRow, players.Count - i));
-            for (var j = i; j < i + playerCountPerRow && j < players.Count; j++)
-                row.Add(new PlayerItem(players[j], showCount));
-            scrollViewOjects.Add(row);
-        }
+        // Rows are made as they come into view: a big collection opens without thousands of items.
+        scrollViewOjects.Reset(players, playerCountPerRow, showCount);
         var empty = players.Count == 0;
         listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
@@ -116,10 +110,25 @@ public abstract class PlayersDisplayer : Component, IListViewSource
 
     /// <summary>By first position descending (strikers first), then overall descending; ties keep their order.</summary>
     public static List<KOVIPlayer> SortForDisplay(IEnumerable<KOVIPlayer> players)
-        => players
-            .OrderByDescending(p => KOVIPlayerUtils.GetPlayerPositions(p) is { Count: > 0 } positions ? (int)positions[0] : -1)
-            .ThenByDescending(KOVIPlayerUtils.GetOverall)
-            .ToList();
+    {
+        var sorted = players.ToArray();
+        // One packed key per player (position, overall, then the place in the list, so ties keep
+        // their order) and one array sort: the ordered query looked the keys up again and again
+        // and took a long frame to open a collection of thousands.
+        var keys = new long[sorted.Length];
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            var position = KOVIPlayerUtils.GetPlayerPositions(sorted[i]) is { Count: > 0 } positions ? (int)positions[0] : -1;
+            var overall = Math.Clamp(KOVIPlayerUtils.GetOverall(sorted[i]), 0, KEY_FIELD - 1);
+            keys[i] = ((long)(POSITION_TOP - Math.Clamp(position, -1, POSITION_TOP - 1)) << 42) | ((long)(KEY_FIELD - 1 - overall) << 21) | (long)i;
+        }
+        Array.Sort(keys, sorted);
+        return new List<KOVIPlayer>(sorted);
+    }
+
+    // Fields of the packed sort key: 21 bits each for the overall and the place in the list.
+    private const int KEY_FIELD = 1 << 21;
+    private const int POSITION_TOP = 1 << 20;
 
     public int GetCellCount(RecyclingListView view) => scrollViewOjects.Count + (listsAds ? 1 : 0) + (listsMessage ? 1 : 0);
 
@@ -143,7 +152,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public void BindCell(RecyclingListView view, ListCell cell, int dataIndex)
     {
         if (dataIndex < scrollViewOjects.Count)
-            ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], OnPlayerClicked);
+            ((PlayerRowItemUI)cell).Bind(scrollViewOjects[dataIndex], onPlayerClicked ??= OnPlayerClicked);
     }
 
     public virtual void OnPlayerClicked(PlayerItemUI cell)

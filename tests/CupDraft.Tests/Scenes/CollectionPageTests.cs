@@ -39,6 +39,29 @@ public sealed class CollectionPageTests
     }
 
     [Fact]
+    public void A_big_collection_shows_its_first_cards_within_two_frames_of_the_tap()
+    {
+        var host = MainMenuSteps.StartMenu();
+        using var _ = host;
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers)
+            data.AddBoughtKOVIPlayer(player.id);
+        host.Step(5);
+
+        // Pressed in one frame, released (the click) in the next: the list is built in that frame
+        // and asks for its renderers, and the frame after it shows every card in view.
+        host.OpenTab("Collection");
+        var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
+        Assert.True(owned.IsBuilt);
+        host.Step();
+
+        Assert.True(owned.Rows.Count > 20, $"a big collection ({owned.Rows.Count} rows)");
+        var cards = owned.scroller!.VisibleCells.OfType<PlayerRowItemUI>().SelectMany(r => r.items).Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.True(cards.Count >= 14, $"rows of cards in view ({cards.Count})");
+        Assert.All(cards, card => Assert.True(card.cardView!.HasTexture, card.koviPlayer?.name));
+    }
+
+    [Fact]
     public void OwnedCardsShowTheirCountsAndAreListedBestPositionFirst()
     {
         var (host, twice, once) = MenuWithPlayers();

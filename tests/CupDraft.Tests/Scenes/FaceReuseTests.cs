@@ -1,4 +1,5 @@
 using CupDraft.Cards;
+using CupDraft.Data;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
@@ -17,31 +18,52 @@ public sealed class FaceReuseTests
         var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
         using var _ = host;
         // A few rows down and back: some seventy faces, within what is kept.
-        void DownAndBack(int frames)
+        void DownAndBack(int frames, bool waitForPictures)
         {
+            void At(float p)
+            {
+                list.ScrollPosition = p;
+                host.Step(frames);
+                // Pictures are made and read on the pool in real time: on a busy machine a row can
+                // go before its crests arrive, and they would then be decoded on the way back.
+                if (waitForPictures)
+                    host.RunUntilReal(() => CardRendererRegistry.Current.pool.All(r => r.IsFree() || r.cardCustomizer.Content is
+                        { Picture: not null, Club: not null, League: not null }), 30, "the shown cards' pictures");
+            }
             for (var p = 0f; p <= 1500f; p += 60f)
-            {
-                list.ScrollPosition = p;
-                host.Step(frames);
-            }
+                At(p);
             for (var p = 1500f; p >= 0f; p -= 60f)
-            {
-                list.ScrollPosition = p;
-                host.Step(frames);
-            }
+                At(p);
             host.Step(60);
         }
-        // Slowly the first time, so every card's face has arrived before its row goes.
-        DownAndBack(12);
+        // Slowly the first time, so every card's pictures have arrived before its row goes.
+        DownAndBack(12, waitForPictures: true);
 
         var graphics = (HeadlessGraphics)host.Backend.Graphics;
         var decoded = 0;
         graphics.TextureLoaded += _ => decoded++;
-        DownAndBack(4);
+        DownAndBack(4, waitForPictures: false);
 
         Assert.Equal(0, decoded);
         var shown = CardRendererRegistry.Current.pool.Select(r => r.cardCustomizer.Content.Picture).OfType<CupDraft.Engine.Rendering.Texture>().ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, face => Assert.False(face.IsDisposed));
+
+        // Pictures put back at once (no lookup) must be the bound player's own, not the last
+        // player's of that renderer or of another card.
+        var data = host.Data();
+        var bound = CardRendererRegistry.Current.pool.Where(r => r.KOVIPlayer != null).ToList();
+        Assert.NotEmpty(bound);
+        Assert.All(bound, renderer =>
+        {
+            var player = renderer.KOVIPlayer!;
+            var content = renderer.cardCustomizer.Content;
+            Assert.Equal(player.id, renderer.cardCustomizer.BoundPlayerId);
+            Assert.Equal(player.name, content.Name);
+            Assert.EndsWith(Path.DirectorySeparatorChar + player.teamId + ".png", content.Club?.Name);
+            Assert.EndsWith(Path.DirectorySeparatorChar + player.leagueId + ".png", content.League?.Name);
+            Assert.Equal(CountryUtils.FindFlag(data.FlagSprites, player.nationality)?.path, content.Flag?.Name);
+            Assert.EndsWith(player.isMale ? "male.png" : "female.png", content.Picture?.Name);
+        });
     }
 }

@@ -8,6 +8,27 @@ public sealed record CardLook(Color Top, Color Bottom, Color Border, Color Accen
 {
     private static readonly CardLook fallback = Of(new ZEMCard { primaryColor = "#5A6270", secondaryColor = "#A9B1BE", accentColor = "#FFFFFF", textColor = "#111111" });
 
+    private sealed record Kept(string? Primary, string? Secondary, string? Accent, string? Text, string? Style, string? Pattern, bool Rare, CardLook Look);
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ZEMCard, Kept> kept = new();
+
+    /// <summary>
+    /// <see cref="Of"/>, worked out once per design and kept while its fields stay the same: a
+    /// card is painted again on every rebind.
+    /// </summary>
+    public static CardLook Cached(ZEMCard? design)
+    {
+        if (design == null)
+            return fallback;
+        if (kept.TryGetValue(design, out var known) && known.Primary == design.primaryColor && known.Secondary == design.secondaryColor
+            && known.Accent == design.accentColor && known.Text == design.textColor && known.Style == design.style
+            && known.Pattern == design.pattern && known.Rare == design.rare)
+            return known.Look;
+        var look = Of(design);
+        kept.AddOrUpdate(design, new Kept(design.primaryColor, design.secondaryColor, design.accentColor, design.textColor, design.style, design.pattern, design.rare, look));
+        return look;
+    }
+
     public static CardLook Of(ZEMCard? design)
     {
         if (design == null)

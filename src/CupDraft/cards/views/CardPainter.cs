@@ -24,6 +24,9 @@ public sealed class CardPainter
     private readonly FontLibrary fonts;
     private readonly Vector2[] clipped = new Vector2[32];
     private readonly Vector2[] scratch = new Vector2[32];
+    private readonly Vector2[] quad = new Vector2[4];
+    private const int MAX_FITS = 4096;
+    private readonly Dictionary<(string Value, string Font, float Size, float Width, float MinScale, float Scale), (string Text, float Size)> fits = new();
     private Vector2 origin;
     private float scale;
 
@@ -37,7 +40,7 @@ public sealed class CardPainter
     {
         scale = MathF.Min(target.Width / CardShapes.WIDTH, target.Height / CardShapes.HEIGHT);
         origin = new Vector2(target.X + (target.Width - CardShapes.WIDTH * scale) / 2f, target.Y + (target.Height - CardShapes.HEIGHT * scale) / 2f);
-        var look = CardLook.Of(face.Design);
+        var look = CardLook.Cached(face.Design);
         PaintShield(look, alpha);
         if (face.Big)
             PaintBig(face, look, alpha);
@@ -55,7 +58,7 @@ public sealed class CardPainter
             var y1 = CardShapes.HEIGHT * (i + 1) / bands + 1;
             var t = (float)i / (bands - 1);
             var color = Color.Lerp(look.Top, look.Bottom, t);
-            FillClipped(Quad(0, y0, CardShapes.WIDTH, y1), CardShapes.Inner, color.WithAlpha(alpha));
+            FillClipped(QuadInto(quad, 0, y0, CardShapes.WIDTH, y1), CardShapes.Inner, color.WithAlpha(alpha));
         }
         CardPatterns.Paint(this, look, alpha);
         Stroke(CardShapes.Frame, 2.5f, look.Accent.WithAlpha(alpha * 0.55f));
@@ -72,9 +75,9 @@ public sealed class CardPainter
         PaintBadge(face.League, bigLeague, alpha, look, 20);
         PaintBadge(face.Club, bigClub, alpha, look, 20);
 
-        FillClipped(Quad(0, BIG_BANNER_TOP, CardShapes.WIDTH, 350), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
+        FillClipped(QuadInto(quad, 0, BIG_BANNER_TOP, CardShapes.WIDTH, 350), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
         Line(new Vector2(20, BIG_BANNER_TOP), new Vector2(340, BIG_BANNER_TOP), 2, look.Accent.WithAlpha(alpha * 0.7f));
-        TextFit(face.Name.ToUpperInvariant(), Theme.DISPLAY_FONT, 46, new Rect(28, 302, 304, 48), look.BannerText.WithAlpha(alpha));
+        TextFit(CardTexts.Upper(face.Name), Theme.DISPLAY_FONT, 46, new Rect(28, 302, 304, 48), look.BannerText.WithAlpha(alpha));
 
         for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
         {
@@ -96,9 +99,9 @@ public sealed class CardPainter
         PaintPicture(face, new Rect(60, 60, 270, 300), alpha, look);
         TextAt(face.Overall, Theme.DISPLAY_FONT, 120, new Vector2(84, 40), text, center: true, maxWidth: 140);
         TextAt(face.Position, Theme.DISPLAY_FONT, 56, new Vector2(84, 156), text, center: true, maxWidth: 130);
-        FillClipped(Quad(0, 360, CardShapes.WIDTH, 436), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
+        FillClipped(QuadInto(quad, 0, 360, CardShapes.WIDTH, 436), CardShapes.Inner, look.Banner.WithAlpha(alpha * 0.85f));
         Line(new Vector2(14, 360), new Vector2(346, 360), 3, look.Accent.WithAlpha(alpha * 0.7f));
-        TextFit(face.Name.ToUpperInvariant(), Theme.DISPLAY_FONT, 64, new Rect(26, 364, 308, 70), look.BannerText.WithAlpha(alpha));
+        TextFit(CardTexts.Upper(face.Name), Theme.DISPLAY_FONT, 64, new Rect(26, 364, 308, 70), look.BannerText.WithAlpha(alpha));
     }
 
     private void PaintPicture(CardFaceContent face, Rect area, float alpha, CardLook look)
@@ -134,7 +137,7 @@ public sealed class CardPainter
         if (maxWidth < float.MaxValue && g.MeasureText(f, value, size * scale).X / scale > maxWidth)
         {
             // A shrunk text keeps its line: it is moved down by half of what it lost.
-            var fitted = CardTextFit.Fit(value, size, maxWidth, 0.5f, (t, s) => g.MeasureText(f, t, s * scale).X / scale);
+            var fitted = Fitted(value, font, size, maxWidth, 0.5f);
             at = at with { Y = at.Y + (size - fitted.Size) / 2f };
             (value, size) = fitted;
         }
@@ -155,12 +158,29 @@ public sealed class CardPainter
         var width = g.MeasureText(f, value, size * scale).X / scale;
         if (width > area.Width)
         {
-            (value, size) = CardTextFit.Fit(value, size, area.Width, 0.45f, (t, s) => g.MeasureText(f, t, s * scale).X / scale);
+            (value, size) = Fitted(value, font, size, area.Width, 0.45f);
             width = g.MeasureText(f, value, size * scale).X / scale;
         }
         var y = area.Y + (area.Height - size) / 2f;
         g.DrawText(f, value, Map(new Vector2(area.X + (area.Width - width) / 2f, y)), size * scale, color);
     }
+
+    // Painted again on every rebind of a long name: the fitting (its cut copies and measuring closure) is done once per text and place.
+    private (string Text, float Size) Fitted(string value, string font, float size, float maxWidth, float minScale)
+    {
+        var key = (value, font, size, maxWidth, minScale, scale);
+        if (fits.TryGetValue(key, out var known))
+            return known;
+        var fitted = Fit(value, fonts.Get(font), size, maxWidth, minScale);
+        if (fits.Count >= MAX_FITS)
+            fits.Clear();
+        fits[key] = fitted;
+        return fitted;
+    }
+
+    // Its own method: the measuring closure is made only when a text is fitted, not on every look-up.
+    private (string Text, float Size) Fit(string value, Font f, float size, float maxWidth, float minScale)
+        => CardTextFit.Fit(value, size, maxWidth, minScale, (t, s) => g.MeasureText(f, t, s * scale).X / scale);
 
     internal void Fill(ReadOnlySpan<Vector2> polygon, Color color)
     {
@@ -189,7 +209,15 @@ public sealed class CardPainter
 
     internal void Ring(Vector2 center, float inner, float outer, Color color) => g.FillArc(Map(center), inner * scale, outer * scale, 0, 360, color);
 
-    internal static Vector2[] Quad(float x0, float y0, float x1, float y1) => new[] { new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1) };
+    // A card is painted again whenever a row is bound again: its many bands reuse one quad.
+    internal static Vector2[] QuadInto(Vector2[] into, float x0, float y0, float x1, float y1)
+    {
+        into[0] = new Vector2(x0, y0);
+        into[1] = new Vector2(x1, y0);
+        into[2] = new Vector2(x1, y1);
+        into[3] = new Vector2(x0, y1);
+        return into;
+    }
 
     private Vector2 Map(Vector2 p) => origin + p * scale;
 

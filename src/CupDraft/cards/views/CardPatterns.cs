@@ -38,7 +38,7 @@ public static class CardPatterns
         {
             var a0 = MathF.Tau * i / rays;
             var a1 = MathF.Tau * (i + 1) / rays;
-            var tri = new[] { center, center + 700 * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), center + 700 * new Vector2(MathF.Cos(a1), MathF.Sin(a1)) };
+            Span<Vector2> tri = [ center, center + 700 * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), center + 700 * new Vector2(MathF.Cos(a1), MathF.Sin(a1))];
             painter.FillClipped(Clockwise(tri), CardShapes.Inner, color);
         }
     }
@@ -48,8 +48,8 @@ public static class CardPatterns
         for (var i = 0; i < 4; i++)
         {
             var y = 390f + i * 30f;
-            var left = new[] { new Vector2(-10, y - 60), new Vector2(180, y), new Vector2(180, y + 12), new Vector2(-10, y - 48) };
-            var right = new[] { new Vector2(180, y), new Vector2(370, y - 60), new Vector2(370, y - 48), new Vector2(180, y + 12) };
+            Span<Vector2> left = [new Vector2(-10, y - 60), new Vector2(180, y), new Vector2(180, y + 12), new Vector2(-10, y - 48)];
+            Span<Vector2> right = [new Vector2(180, y), new Vector2(370, y - 60), new Vector2(370, y - 48), new Vector2(180, y + 12)];
             painter.FillClipped(Clockwise(left), CardShapes.Inner, color);
             painter.FillClipped(Clockwise(right), CardShapes.Inner, color);
         }
@@ -59,7 +59,7 @@ public static class CardPatterns
     {
         for (var x = -300f; x < 400f; x += 56f)
         {
-            var stripe = new[] { new Vector2(x, 0), new Vector2(x + 24, 0), new Vector2(x + 24 + 300, 512), new Vector2(x + 300, 512) };
+            ReadOnlySpan<Vector2> stripe = [new Vector2(x, 0), new Vector2(x + 24, 0), new Vector2(x + 24 + 300, 512), new Vector2(x + 300, 512)];
             painter.FillClipped(stripe, CardShapes.Inner, color);
         }
     }
@@ -68,12 +68,12 @@ public static class CardPatterns
     {
         const float r = 22f;
         var h = MathF.Sqrt(3) * r;
+        Span<Vector2> hex = stackalloc Vector2[6];
         for (var row = 0; row < 14; row++)
         {
             for (var col = 0; col < 9; col++)
             {
                 var center = new Vector2(col * 1.5f * r, row * h + (col % 2 == 1 ? h / 2 : 0));
-                var hex = new Vector2[6];
                 for (var k = 0; k < 6; k++)
                 {
                     var a = MathF.Tau * k / 6;
@@ -91,19 +91,19 @@ public static class CardPatterns
         for (var i = 0; i < 6; i++)
         {
             var x = -200f + i * 90f;
-            var band = new[] { new Vector2(x, 0), new Vector2(x + 40, 0), new Vector2(x + 240, 512), new Vector2(x + 200, 512) };
+            ReadOnlySpan<Vector2> band = [new Vector2(x, 0), new Vector2(x + 40, 0), new Vector2(x + 240, 512), new Vector2(x + 200, 512)];
             painter.FillClipped(band, CardShapes.Inner, Engine.Rendering.Color.White.WithAlpha(alpha * (0.08f + 0.04f * (i % 2))));
         }
     }
 
     private static void Shine(CardPainter painter, float alpha)
     {
-        var band = new[] { new Vector2(-40, 0), new Vector2(60, 0), new Vector2(300, 512), new Vector2(200, 512) };
+        ReadOnlySpan<Vector2> band = [new Vector2(-40, 0), new Vector2(60, 0), new Vector2(300, 512), new Vector2(200, 512)];
         painter.FillClipped(band, CardShapes.Inner, Engine.Rendering.Color.White.WithAlpha(alpha * 0.1f));
     }
 
     // The clipper wants the subject in the same turning sense as the shield.
-    private static Vector2[] Clockwise(Vector2[] polygon)
+    private static Span<Vector2> Clockwise(Span<Vector2> polygon)
     {
         var area = 0f;
         for (var i = 0; i < polygon.Length; i++)
@@ -113,7 +113,7 @@ public static class CardPatterns
             area += a.X * b.Y - b.X * a.Y;
         }
         if (area < 0)
-            Array.Reverse(polygon);
+            polygon.Reverse();
         return polygon;
     }
 }

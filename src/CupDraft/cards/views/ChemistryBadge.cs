@@ -15,16 +15,16 @@ public static class ChemistryBadge
         switch (style?.chemestryStyleSprite ?? "")
         {
             case "chem_spark":
-                painter.Fill(new[] { center + new Vector2(0, -r), center + new Vector2(r * 0.5f, 0), center + new Vector2(0, r), center + new Vector2(-r * 0.5f, 0) }, glyph);
+                painter.Fill([center + new Vector2(0, -r), center + new Vector2(r * 0.5f, 0), center + new Vector2(0, r), center + new Vector2(-r * 0.5f, 0)], glyph);
                 break;
             case "chem_compass":
                 painter.Ring(center, r * 0.6f, r, glyph);
                 break;
             case "chem_bastion":
-                painter.Fill(CardPainter.Quad(center.X - r * 0.7f, center.Y - r * 0.7f, center.X + r * 0.7f, center.Y + r * 0.7f), glyph);
+                painter.Fill([new Vector2(center.X - r * 0.7f, center.Y - r * 0.7f), new Vector2(center.X + r * 0.7f, center.Y - r * 0.7f), new Vector2(center.X + r * 0.7f, center.Y + r * 0.7f), new Vector2(center.X - r * 0.7f, center.Y + r * 0.7f)], glyph);
                 break;
             case "chem_arrowhead":
-                painter.Fill(new[] { center + new Vector2(0, -r), center + new Vector2(r, r * 0.8f), center + new Vector2(-r, r * 0.8f) }, glyph);
+                painter.Fill([center + new Vector2(0, -r), center + new Vector2(r, r * 0.8f), center + new Vector2(-r, r * 0.8f)], glyph);
                 break;
             default:
                 painter.Circle(center, r * 0.6f, glyph);

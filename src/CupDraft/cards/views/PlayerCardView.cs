@@ -8,7 +8,7 @@ namespace CupDraft.Cards.Views;
 /// A card on screen: asks the renderer pool for its player's card and shows the texture.
 /// It lets go of its renderer when hidden, destroyed or bound to another player.
 /// </summary>
-public sealed class PlayerCardView : Component
+public sealed class PlayerCardView : Component, ICardRendererUser
 {
     private RawImage? image;
 
@@ -22,18 +22,25 @@ public sealed class PlayerCardView : Component
         image.RaycastTarget = false;
     }
 
-    public async void Bind(KOVIPlayer? player)
+    public void Bind(KOVIPlayer? player)
     {
         AddEditCardSceneManagerPool.UnregisterUser(this);
         Player = player;
         image!.Texture = null;
         if (player == null)
             return;
-        AddEditCardSceneManagerPool.RegisterPlayerToUser(this, player);
-        var texture = await AddEditCardSceneManagerPool.GetTexture(this, DestroyToken);
-        if (IsDestroyed || Player != player)
+        // Most binds find a renderer at once; a queued one is handed its renderer when one frees up.
+        var renderer = AddEditCardSceneManagerPool.RegisterPlayerToUser(this, player);
+        if (renderer != null)
+            image.Texture = renderer.GetCustomizedCardTexture();
+    }
+
+    /// <summary>The renderer for the request this view left waiting (the pool drops a request its view withdrew).</summary>
+    public void OnCardRenderer(AddEditCardSceneManager renderer)
+    {
+        if (IsDestroyed || Player == null || renderer.KOVIPlayer != Player || image == null)
             return;
-        image.Texture = texture;
+        image.Texture = renderer.GetCustomizedCardTexture();
     }
 
     protected override void OnDisable()

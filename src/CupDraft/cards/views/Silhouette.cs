@@ -15,20 +15,20 @@ public static class Silhouette
         if (!isMale)
         {
             // Longer hair falling to the shoulders.
-            var hair = new[]
-            {
+            ReadOnlySpan<Vector2> hair =
+            [
                 new Vector2(cx - headRadius * 1.15f, headY - headRadius * 0.2f), new Vector2(cx + headRadius * 1.15f, headY - headRadius * 0.2f),
                 new Vector2(cx + headRadius * 1.25f, headY + headRadius * 1.5f), new Vector2(cx - headRadius * 1.25f, headY + headRadius * 1.5f),
-            };
+            ];
             painter.Fill(hair, color);
         }
         var neckTop = headY + headRadius * 0.8f;
-        var shoulders = new[]
-        {
+        ReadOnlySpan<Vector2> shoulders =
+        [
             new Vector2(cx - headRadius * 0.55f, neckTop), new Vector2(cx + headRadius * 0.55f, neckTop),
             new Vector2(cx + area.Width * 0.46f, area.Bottom - area.Height * 0.1f), new Vector2(cx + area.Width * 0.48f, area.Bottom),
             new Vector2(cx - area.Width * 0.48f, area.Bottom), new Vector2(cx - area.Width * 0.46f, area.Bottom - area.Height * 0.1f),
-        };
+        ];
         painter.Fill(shoulders, color);
     }
 }

@@ -71,6 +71,30 @@ public class CardFaceTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DesignsChosenTogetherGoOutInOneSaveAfterAMomentOrAtOnceWhenTheGameCloses(bool closeFirst)
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        host.Step();
+        var before = data.SavesIssued;
+        for (var i = 0; i < 7; i++)
+            CardFaceChooser.GetZEMCard(data, Random(i), "new" + i, 70, "13", 0);
+        // A design already chosen saves nothing.
+        CardFaceChooser.GetZEMCard(data, Random(9), "new0", 70, "13", 0);
+        host.Step(2);
+        Assert.Equal(before, data.SavesIssued);
+
+        if (closeFirst)
+            host.World.Destroy(data.SceneObject);
+        host.RunUntilReal(() => data.SavesIssued > before, 10, "the designs saved");
+        Assert.Equal(7, data.SavedData.CardIdsByPlayerIds.Count);
+        host.Step(5);
+        Assert.Equal(before + 1, data.SavesIssued);
+    }
+
     [Fact]
     public void NoDesignAtAllGivesNoFaceAndStoresNothing()
     {

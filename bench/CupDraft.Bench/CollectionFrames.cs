@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using CupDraft.Core;
+using CupDraft.Data;
+using CupDraft.Engine.Backends;
+using CupDraft.Engine.Backends.Headless;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Diagnostics;
+using CupDraft.Engine.Platform;
+using CupDraft.Engine.UI;
+using CupDraft.Packs;
+
+namespace CupDraft.Bench;
+
+/// <summary>
+/// The collection with <see cref="OWNED"/> players owned, in the real headless game on the shipped
+/// roster, frame by frame: the frames from the tap on its tab to the first cards shown, then a
+/// scroll down the whole list and back (a steady fling, new rows every few frames), then the same
+/// rows again. Frame times are each frame's own work (no pacing); BenchmarkDotNet is not used here
+/// because the figure wanted is the worst frame, not a mean.
+/// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs]</c>
+/// </summary>
+public static class CollectionFrames
+{
+    public const int OWNED = 5000;
+    public const string COMMAND = "collection-frames";
+
+    /// <summary>Frames longer than this are counted apart (two frames at 60 a second).</summary>
+    public const double FRAME_BUDGET_MS = 33;
+
+    private static int over;
+    private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
+    private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
+
+    public static void Run(int runs)
+    {
+        for (var run = 1; run <= runs; run++)
+            RunOnce(run);
+    }
+
+    private static void RunOnce(int run)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
+        try
+        {
+            var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "1"]);
+            using var host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
+            host.World.SceneManager.LoadScene(SceneName.MAIN);
+            RunUntil(host, () => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true }
+                && host.World.FindObject(TAB) is { ActiveInHierarchy: true }, 60);
+            var data = host.World.FindFirst<DataController>()!;
+            // Spread over the whole roster, as a grown collection is.
+            var step = Math.Max(1, data.KoviPlayers.Count / OWNED);
+            foreach (var player in data.KoviPlayers.Where((_, i) => i % step == 0).Take(OWNED))
+                data.AddBoughtKOVIPlayer(player.id);
+            // Let the menu settle (its own loading, the saves just queued).
+            RunReal(host, 3);
+
+            var (frames, spent, longest, owned) = Open(host);
+            var scroller = owned!.scroller!;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms)"));
+            RunReal(host, 2);
+
+            var first = new FrameStats();
+            over = 0;
+            var savesBefore = data.SavesIssued;
+            var firstGc = Fling(host, scroller, first);
+            firstGc += $", {data.SavesIssued - savesBefore} saves";
+            Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms; {firstGc}");
+            RunReal(host, 2);
+            var again = new FrameStats();
+            over = 0;
+            var againGc = Fling(host, scroller, again);
+            Console.WriteLine($"run {run}: the same rows again,    {again.Summary()}, {over} over {FRAME_BUDGET_MS} ms; {againGc}");
+            Click(host, OTHER_TAB);
+            RunReal(host, 1);
+            (frames, spent, longest, _) = Open(host);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"run {run}: opened again in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms)"));
+            RunReal(host, 1);
+            var idle = new FrameStats();
+            for (var i = 0; i < 300; i++)
+                Timed(host, idle);
+            Console.WriteLine($"run {run}: idle, list shown,        {idle.Summary()}");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataDir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    // 60 units a frame: a brisk fling, a new row of seven every four or five frames.
+    private static string Fling(GameHost host, RecyclingListView list, FrameStats stats)
+    {
+        var (g0, g1, g2, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
+        {
+            list.ScrollPosition = p;
+            Timed(host, stats);
+        }
+        for (var p = list.MaxScrollPosition; p >= 0f; p -= 60f)
+        {
+            list.ScrollPosition = p;
+            Timed(host, stats);
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms");
+    }
+
+    private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)
+    {
+        var open = new FrameStats();
+        Click(host, TAB);
+        var frames = 0;
+        var spent = 0.0;
+        while (frames < 600)
+        {
+            spent += Timed(host, open);
+            frames++;
+            var owned = host.World.FindFirst<PlayersTabDisplayer>();
+            if (owned is { IsBuilt: true } && owned.scroller is { VisibleCells.Count: > 0 } list && FirstCardsShown(list))
+                return (frames, spent, open.MaxMs, owned);
+        }
+        throw new TimeoutException("The collection did not open");
+    }
+
+    private static bool FirstCardsShown(RecyclingListView list)
+    {
+        var row = list.VisibleCells[0] as PlayerRowItemUI;
+        return row != null && row.items.Count > 0 && row.items[0].cardView is { HasTexture: true };
+    }
+
+    private static double Timed(GameHost host, FrameStats stats)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        stats.Record(ms);
+        if (ms > FRAME_BUDGET_MS)
+            over++;
+        return ms;
+    }
+
+    private static void Click(GameHost host, string path)
+    {
+        var obj = host.World.FindObject(path) ?? throw new InvalidOperationException($"No object at {path}");
+        var (scale, offset) = Canvas.FitToScreen(host.Backend.Graphics.ScreenSize);
+        var screen = obj.RectTransform.WorldRect.Center * scale + offset;
+        var input = ((HeadlessBackend)host.Backend).ScriptedInput;
+        input.MovePointer(screen);
+        input.PressPointer();
+        input.ReleasePointer();
+    }
+
+    private static void RunReal(GameHost host, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static void RunUntil(GameHost host, Func<bool> condition, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("The game did not get ready");
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+}
