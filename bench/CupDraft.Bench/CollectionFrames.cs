@@ -58,10 +58,11 @@ public static class CollectionFrames
             // Let the menu settle (its own loading, the saves just queued).
             RunReal(host, 3);
 
+            var (jitted, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms)"));
+                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
