@@ -30,6 +30,7 @@ public static class CollectionFrames
     public const double FRAME_BUDGET_MS = 33;
 
     private static int over;
+    private static int overWithCollection;
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
@@ -57,18 +58,20 @@ public static class CollectionFrames
             // Let the menu settle (its own loading, the saves just queued).
             RunReal(host, 3);
 
+            var (jitted, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms)"));
+                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
             over = 0;
+            overWithCollection = 0;
             var savesBefore = data.SavesIssued;
             var firstGc = Fling(host, scroller, first);
             firstGc += $", {data.SavesIssued - savesBefore} saves";
-            Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms; {firstGc}");
+            Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms ({overWithCollection} with a collection); {firstGc}");
             RunReal(host, 2);
             var again = new FrameStats();
             over = 0;
@@ -101,6 +104,7 @@ public static class CollectionFrames
     private static string Fling(GameHost host, RecyclingListView list, FrameStats stats)
     {
         var (g0, g1, g2, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        var allocated = GC.GetTotalAllocatedBytes(true);
         for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
         {
             list.ScrollPosition = p;
@@ -112,7 +116,7 @@ public static class CollectionFrames
             Timed(host, stats);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms");
+            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads)");
     }
 
     private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)
@@ -140,12 +144,18 @@ public static class CollectionFrames
 
     private static double Timed(GameHost host, FrameStats stats)
     {
+        var collections = GC.CollectionCount(0);
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stats.Record(ms);
         if (ms > FRAME_BUDGET_MS)
+        {
             over++;
+            // Any thread's allocation can start a collection that stops this frame.
+            if (GC.CollectionCount(0) != collections)
+                overWithCollection++;
+        }
         return ms;
     }
 

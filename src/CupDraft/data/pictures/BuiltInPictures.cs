@@ -35,7 +35,7 @@ public static class BuiltInPictures
             onReady(null);
             return;
         }
-        Generate(KOVITeamUtils.CACHE_FOLDER, name, () => CrestPainter.PaintClubCrest(CrestStyle.For(teamId), SIZE).ToPng(), onReady);
+        Generate(KOVITeamUtils.CACHE_FOLDER, name, () => CrestPainter.PaintClubCrest(CrestStyle.For(teamId), RgbaCanvas.ForThisThread(SIZE, SIZE)).ToPng(), onReady);
     }
 
     /// <summary>The league's mark, in its own two colours when the shipped league list gives them.</summary>
@@ -51,7 +51,7 @@ public static class BuiltInPictures
         Generate(KOVILeagueUtils.CACHE_FOLDER, name, () =>
         {
             var colours = LeagueColours.Find(leaguesFile, leagueId);
-            return CrestPainter.PaintLeagueMark(CrestStyle.For(leagueId, colours?.Primary, colours?.Secondary), SIZE).ToPng();
+            return CrestPainter.PaintLeagueMark(CrestStyle.For(leagueId, colours?.Primary, colours?.Secondary), RgbaCanvas.ForThisThread(SIZE, SIZE)).ToPng();
         }, onReady);
     }
 

@@ -14,21 +14,40 @@ public static class CrestPainter
     private const float SHIELD_TIP = 0.95f;
     private const float SHIELD_CENTRE_Y = 0.03f;
 
-    public static RgbaCanvas PaintClubCrest(CrestStyle style, int size)
+    public static RgbaCanvas PaintClubCrest(CrestStyle style, int size) => PaintClubCrest(style, new RgbaCanvas(size, size));
+
+    /// <summary>Paints the crest over the whole of a clear <paramref name="canvas"/>.</summary>
+    public static RgbaCanvas PaintClubCrest(CrestStyle style, RgbaCanvas canvas)
     {
-        var canvas = new RgbaCanvas(size, size);
-        canvas.Fill((x, y) => ClubAt(style, x, y));
+        var source = new ClubSource(style);
+        canvas.Fill(ref source);
         return canvas;
     }
 
-    public static RgbaCanvas PaintLeagueMark(CrestStyle style, int size)
+    public static RgbaCanvas PaintLeagueMark(CrestStyle style, int size) => PaintLeagueMark(style, new RgbaCanvas(size, size));
+
+    /// <summary>Paints the mark over the whole of a clear <paramref name="canvas"/>.</summary>
+    public static RgbaCanvas PaintLeagueMark(CrestStyle style, RgbaCanvas canvas)
     {
-        var canvas = new RgbaCanvas(size, size);
-        canvas.Fill((x, y) => LeagueAt(style, x, y));
+        var source = new LeagueSource(style);
+        canvas.Fill(ref source);
         return canvas;
     }
 
-    private static Paint ClubAt(CrestStyle style, float x, float y)
+    // The star's colour is chosen once per picture, not once per sample.
+    private readonly struct ClubSource(CrestStyle style) : IPaintSource
+    {
+        private readonly Paint star = style.Star;
+
+        public Paint At(float x, float y) => ClubAt(style, star, x, y);
+    }
+
+    private readonly struct LeagueSource(CrestStyle style) : IPaintSource
+    {
+        public Paint At(float x, float y) => LeagueAt(style, x, y);
+    }
+
+    private static Paint ClubAt(CrestStyle style, Paint star, float x, float y)
     {
         if (!InShield(x, y, 1f))
             return Paint.Clear;
@@ -38,7 +57,7 @@ public static class CrestPainter
         else if (!InShield(x, y, 0.86f))
             paint = style.Secondary;
         else if (style.HasStar && InStar(x, y + 0.12f, 0.34f))
-            paint = InStar(x, y + 0.12f, 0.26f) ? style.Star : style.Trim;
+            paint = InStar(x, y + 0.12f, 0.26f) ? star : style.Trim;
         else
             paint = InPattern(style.Pattern, x, y) ? style.Secondary : style.Primary;
         return paint.Shade(Light(x, y));

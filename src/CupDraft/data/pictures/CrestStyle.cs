@@ -7,9 +7,24 @@ public sealed record CrestStyle(Paint Primary, Paint Secondary, Paint Trim, Cres
     /// The star's colour: the second colour, unless the star straddles both colours of the
     /// field; then whichever plain colour stands out from both.
     /// </summary>
-    public Paint Star => Pattern is CrestPattern.Halves or CrestPattern.Sash
-        ? new[] { white, gold, ink }.MaxBy(c => MathF.Min(MathF.Abs(c.Luminance - Primary.Luminance), MathF.Abs(c.Luminance - Secondary.Luminance)))
-        : Secondary;
+    public Paint Star => Pattern is CrestPattern.Halves or CrestPattern.Sash ? StandingOut() : Secondary;
+
+    // The first of the plain colours furthest in brightness from the nearer of the two.
+    private Paint StandingOut()
+    {
+        var best = white;
+        var bestContrast = Contrast(white);
+        foreach (var colour in (ReadOnlySpan<Paint>)[gold, ink])
+        {
+            var contrast = Contrast(colour);
+            if (contrast > bestContrast)
+                (best, bestContrast) = (colour, contrast);
+        }
+        return best;
+    }
+
+    private float Contrast(Paint colour)
+        => MathF.Min(MathF.Abs(colour.Luminance - Primary.Luminance), MathF.Abs(colour.Luminance - Secondary.Luminance));
 
     private static readonly Paint white = new(0.96f, 0.96f, 0.93f);
     private static readonly Paint gold = new(0.95f, 0.76f, 0.24f);

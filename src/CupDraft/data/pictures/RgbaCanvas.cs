@@ -22,7 +22,35 @@ public sealed class RgbaCanvas
     /// <summary>Rows top to bottom, four bytes (R, G, B, straight A) per pixel.</summary>
     public byte[] Pixels { get; }
 
+    // One canvas and one encoding stream per thread that draws: a 256² canvas is a large-object
+    // allocation, and a stream of new arrays per picture made the collector run over its whole heap.
+    [ThreadStatic]
+    private static RgbaCanvas? threadCanvas;
+
+    [ThreadStatic]
+    private static MemoryStream? threadPng;
+
+    /// <summary>
+    /// A cleared canvas owned by the calling thread, for a picture that is encoded before the
+    /// thread draws the next one (the next call on the same thread hands out the same pixels).
+    /// </summary>
+    public static RgbaCanvas ForThisThread(int width, int height)
+    {
+        var canvas = threadCanvas;
+        if (canvas == null || canvas.Width != width || canvas.Height != height)
+            return threadCanvas = new RgbaCanvas(width, height);
+        Array.Clear(canvas.Pixels);
+        return canvas;
+    }
+
     public void Fill(Func<float, float, Paint> paintAt, int samplesPerAxis = 4)
+    {
+        var source = new FuncSource(paintAt);
+        Fill(ref source, samplesPerAxis);
+    }
+
+    /// <summary>Paints every pixel as the average of a grid of samples; pixels left clear are not written.</summary>
+    public void Fill<T>(ref T source, int samplesPerAxis = 4) where T : struct, IPaintSource
     {
         var n = samplesPerAxis * samplesPerAxis;
         for (var py = 0; py < Height; py++)
@@ -36,7 +64,7 @@ public sealed class RgbaCanvas
                     for (var sx = 0; sx < samplesPerAxis; sx++)
                     {
                         var x = (px + (sx + 0.5f) / samplesPerAxis) / Width * 2f - 1f;
-                        var p = paintAt(x, y);
+                        var p = source.At(x, y);
                         // Averaged premultiplied, so a transparent sample adds no colour of its own.
                         r += p.R * p.A;
                         g += p.G * p.A;
@@ -57,9 +85,15 @@ public sealed class RgbaCanvas
 
     public byte[] ToPng()
     {
-        using var stream = new MemoryStream();
+        var stream = threadPng ??= new MemoryStream();
+        stream.SetLength(0);
         new ImageWriter().WritePng(Pixels, Width, Height, ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
+    }
+
+    private readonly struct FuncSource(Func<float, float, Paint> paintAt) : IPaintSource
+    {
+        public Paint At(float x, float y) => paintAt(x, y);
     }
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0, 255);

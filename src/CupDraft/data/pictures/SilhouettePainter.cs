@@ -17,8 +17,14 @@ public static class SilhouettePainter
     public static RgbaCanvas Paint(bool isMale, int size)
     {
         var canvas = new RgbaCanvas(size, size);
-        canvas.Fill((x, y) => At(isMale, x, y));
+        var source = new Source(isMale);
+        canvas.Fill(ref source);
         return canvas;
+    }
+
+    private readonly struct Source(bool isMale) : IPaintSource
+    {
+        public Paint At(float x, float y) => SilhouettePainter.At(isMale, x, y);
     }
 
     private static Paint At(bool isMale, float x, float y)

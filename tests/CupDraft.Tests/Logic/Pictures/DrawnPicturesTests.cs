@@ -56,6 +56,22 @@ public sealed class DrawnPicturesTests
     }
 
     [Fact]
+    public void The_thread_canvas_is_cleared_between_pictures_and_a_warm_picture_allocates_little()
+    {
+        // A mark first leaves colour where the crest is clear: a reused canvas must not show it.
+        var markBefore = CrestPainter.PaintLeagueMark(CrestStyle.For("7"), RgbaCanvas.ForThisThread(256, 256)).ToPng();
+        var reused = CrestPainter.PaintClubCrest(CrestStyle.For("241"), RgbaCanvas.ForThisThread(256, 256)).ToPng();
+        Assert.Equal(CrestPainter.PaintClubCrest(CrestStyle.For("241"), 256).ToPng(), reused);
+        Assert.Equal(CrestPainter.PaintLeagueMark(CrestStyle.For("7"), 256).ToPng(), markBefore);
+
+        // Warm, a picture allocates its encoded bytes and the encoder's own, not a canvas (256 KiB) or a growing stream.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var id in new[] { "1", "2", "3", "4" })
+            CrestPainter.PaintClubCrest(CrestStyle.For(id), RgbaCanvas.ForThisThread(256, 256)).ToPng();
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 4, 0, 128 * 1024);
+    }
+
+    [Fact]
     public void League_colours_come_from_the_league_list_when_it_has_them()
     {
         var file = Path.Combine(Path.GetTempPath(), $"leagues-{Guid.NewGuid():N}.json");
