@@ -54,7 +54,41 @@ public static class CSVReader
             SplitRows(csvString, 0, 0, rows.Length, rows, splitChar);
             return rows;
         }
-        // Each piece starts just after a line feed near its share of the text, and knows its first row.
+        var starts = PieceStarts(csvString, pieces, rows.Length);
+        Parallel.For(0, starts.Count - 1, p => SplitRows(csvString, starts[p].Offset, starts[p].Row, starts[p + 1].Row, rows, splitChar));
+        return rows;
+    }
+
+    /// <summary>
+    /// The text cut at line ends into pieces of about <paramref name="pieceLines"/> lines, each split
+    /// and handed to <paramref name="onPiece"/> with the index of its first row, side by side on the
+    /// task pool. A piece's rows are its own array, dropped once its call returns, so a long table
+    /// never has all its split rows alive at once. The results come back in row order.
+    /// </summary>
+    public static TResult[] SplitInPieces<TResult>(string csvString, char splitChar, int pieceLines, Func<int, string[][], TResult> onPiece)
+    {
+        var rowCount = csvString.AsSpan().Count('\n') + 1;
+        var starts = PieceStarts(csvString, Math.Max(1, rowCount / Math.Max(1, pieceLines)), rowCount);
+        var results = new TResult[starts.Count - 1];
+        void Piece(int p)
+        {
+            var (firstRow, endRow) = (starts[p].Row, starts[p + 1].Row);
+            var rows = new string[endRow - firstRow][];
+            SplitPiece(csvString, starts[p].Offset, rowCount, rows, firstRow, splitChar);
+            results[p] = onPiece(firstRow, rows);
+        }
+        if (results.Length == 1)
+            Piece(0);
+        else
+            Parallel.For(0, results.Length, Piece);
+        return results;
+    }
+
+    // Each piece starts just after a line feed near its share of the text, and knows its first row;
+    // the last entry is the text's end.
+    private static List<(int Offset, int Row)> PieceStarts(string csvString, int pieces, int rowCount)
+    {
+        var text = csvString.AsSpan();
         var starts = new List<(int Offset, int Row)>(pieces + 1) { (0, 0) };
         for (var p = 1; p < pieces; p++)
         {
@@ -66,18 +100,21 @@ public static class CSVReader
             var offset = from + feed + 1;
             starts.Add((offset, lastRow + text[lastOffset..offset].Count('\n')));
         }
-        starts.Add((text.Length, rows.Length));
-        Parallel.For(0, starts.Count - 1, p => SplitRows(csvString, starts[p].Offset, starts[p].Row, starts[p + 1].Row, rows, splitChar));
-        return rows;
+        starts.Add((text.Length, rowCount));
+        return starts;
     }
 
-    // Fields are cut straight out of the whole text: no copy of each line, no trimmed copy.
     private static void SplitRows(string csvString, int start, int firstRow, int endRow, string[][] rows, char splitChar)
+        => SplitPiece(csvString, start, rows.Length, rows.AsSpan(firstRow, endRow - firstRow), firstRow, splitChar);
+
+    // Fields are cut straight out of the whole text: no copy of each line, no trimmed copy. The
+    // text's last row (index rowCount - 1) runs to its end, line feed or not.
+    private static void SplitPiece(string csvString, int start, int rowCount, Span<string[]> rows, int firstRow, char splitChar)
     {
         var text = csvString.AsSpan();
-        for (var i = firstRow; i < endRow; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
-            var end = i == rows.Length - 1 ? text.Length : start + text[start..].IndexOf('\n');
+            var end = firstRow + i == rowCount - 1 ? text.Length : start + text[start..].IndexOf('\n');
             var line = text[start..end].Trim(LINE_BLANKS);
             var lineStart = start + (text[start..end].Length - text[start..end].TrimStart(LINE_BLANKS).Length);
             rows[i] = SplitLine(csvString, lineStart, line, splitChar);

@@ -38,14 +38,13 @@ public sealed class CatalogTablesTask : WorkerThread.Task
         Parallel.For(0, layout.Length, t =>
         {
             var (name, isMale, isTeams) = layout[t];
-            // The text and its split rows are dropped once mapped: nothing reads them again. The men's
-            // table is most of the work, so long tables are split and mapped in pieces too.
+            // A long table is split and mapped piece by piece side by side, each piece's split rows
+            // dropped once mapped: all of the men's rows alive at once set the start's memory peak.
             var text = t < files.Count ? ShippedContent.ReadTable(files[t]) : "";
-            var rows = CSVReader.GetCSVDataInParallel(text, ';');
             var skipped = new SkippedRows();
             tables[t] = isTeams
-                ? new Table(name, null, TableRowMapper.MapTeamsTable(rows, isMale, skipped, inParallel: true), skipped)
-                : new Table(name, TableRowMapper.MapPlayersTable(rows, isMale, skipped, inParallel: true), null, skipped);
+                ? new Table(name, null, TableRowMapper.MapTeamsText(text, isMale, skipped), skipped)
+                : new Table(name, TableRowMapper.MapPlayersText(text, isMale, skipped), null, skipped);
         });
         var playing = new List<KOVIPlayer>();
         foreach (var table in tables)

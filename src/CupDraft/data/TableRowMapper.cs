@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Core;
 
 namespace CupDraft.Data;
 
@@ -71,6 +72,22 @@ public static class TableRowMapper
     /// <summary>The teams of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
     public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
         => MapTable<KOVITeam>(rows, onBadRow, TeamRowProblem, () => fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
+
+    /// <summary>
+    /// The players of a whole table's text, split and mapped piece by piece side by side (the same players,
+    /// bad rows and order as splitting it whole and <see cref="MapPlayersTable(string[][], bool, SkippedRows, bool)"/>),
+    /// so a piece's split rows are dropped as soon as they are mapped.
+    /// </summary>
+    public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, SkippedRows skipped)
+        => MapText<KOVIPlayer>(text, skipped.Add, PlayerRowProblem, () =>
+        {
+            var shared = new SharedStrings();
+            return fields => ToPlayer(fields, isMale, shared);
+        }, MIN_PIECE_ROWS);
+
+    /// <summary>The teams of a whole table's text, split and mapped piece by piece (see <see cref="MapPlayersText"/>).</summary>
+    public static List<KOVITeam> MapTeamsText(string text, bool isMale, SkippedRows skipped)
+        => MapText<KOVITeam>(text, skipped.Add, TeamRowProblem, () => fields => ToTeam(fields, isMale), MIN_PIECE_ROWS);
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
@@ -155,7 +172,6 @@ public static class TableRowMapper
             MapRows(rows, 1, rows.Length, problemOf, newMap(), mapped, onBadRow);
             return mapped;
         }
-        // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
         var parts = new (List<T> Mapped, List<(int Row, string Problem)> Bad)[pieces];
         Parallel.For(0, pieces, p =>
         {
@@ -164,7 +180,13 @@ public static class TableRowMapper
             MapRows(rows, from, to, problemOf, newMap(), part.Mapped, (row, problem) => part.Bad.Add((row, problem)));
             parts[p] = part;
         });
-        var all = new List<T>(rows.Length - 1);
+        return Join(parts, onBadRow);
+    }
+
+    // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
+    private static List<T> Join<T>((List<T> Mapped, List<(int Row, string Problem)> Bad)[] parts, Action<int, string> onBadRow)
+    {
+        var all = new List<T>(parts.Sum(p => p.Mapped.Count));
         foreach (var (mapped, bad) in parts)
         {
             all.AddRange(mapped);
@@ -172,6 +194,29 @@ public static class TableRowMapper
                 onBadRow(row, problem);
         }
         return all;
+    }
+
+    internal static List<T> MapText<T>(string text, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<Func<string[], T>> newMap, int pieceRows)
+    {
+        var parts = CSVReader.SplitInPieces(text, ';', pieceRows, (firstRow, rows) =>
+        {
+            var part = (Mapped: new List<T>(rows.Length), Bad: new List<(int, string)>());
+            // The header is the text's first row; a piece's row i is the text's row firstRow + i.
+            var from = firstRow == 0 ? 1 : 0;
+            var map = newMap();
+            for (var i = from; i < rows.Length; i++)
+            {
+                if (IsBlankRow(rows[i]))
+                    continue;
+                var problem = problemOf(rows[i]);
+                if (problem != null)
+                    part.Bad.Add((firstRow + i + 1, problem));
+                else
+                    part.Mapped.Add(map(rows[i]));
+            }
+            return part;
+        });
+        return Join(parts, onBadRow);
     }
 
     private static void MapRows<T>(string[][] rows, int from, int to, Func<string[], string?> problemOf, Func<string[], T> map, List<T> mapped, Action<int, string> skip)

@@ -22,20 +22,11 @@ public static class OnlineServicesUtils
 
     /// <summary>
     /// The desktop has no sign-in to prepare: the game's own services need nothing before a fetch.
-    /// Kept as the one place that readies them, and it never fails.
+    /// Kept as the one place that readies them, and it never fails. The HTTP client is made at the
+    /// first fetch: making it here loaded the network stack (some 4 MiB) into every start, even
+    /// with no address to fetch from.
     /// </summary>
-    public static Task InitializeAsync()
-    {
-        try
-        {
-            _ = sharedClient.Value;
-        }
-        catch (Exception)
-        {
-            // A client that cannot be made fails each fetch instead, which is logged there.
-        }
-        return Task.CompletedTask;
-    }
+    public static Task InitializeAsync() => Task.CompletedTask;
 
     /// <summary>The world's client when a test set one, else the game's.</summary>
     public static HttpClient Client => World.Current?.Services.TryGet<HttpClient>() ?? sharedClient.Value;

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Threading;
@@ -25,7 +24,9 @@ public sealed class RemoteConfig : Component, SingletonEntry.Listener
     public int requestTimeoutMs = 10000;
     public Delayer? delayer;
 
-    private ImmutableList<Action<RemoteConfigDocument?>> listeners = ImmutableList<Action<RemoteConfigDocument?>>.Empty;
+    // Replaced whole, never changed in place, so a notification walks a list no other thread alters
+    // (a plain array: the immutable collections' library cost the menu some 1 MiB for this one list).
+    private Action<RemoteConfigDocument?>[] listeners = [];
     private string cachePath = "";
     private bool fetching;
 
@@ -42,8 +43,16 @@ public sealed class RemoteConfig : Component, SingletonEntry.Listener
     /// <summary>Safe from any thread: the list is replaced in one step.</summary>
     public event Action<RemoteConfigDocument?> OnRemoteConfigReceived
     {
-        add => ImmutableInterlocked.Update(ref listeners, l => l.Add(value));
-        remove => ImmutableInterlocked.Update(ref listeners, l => l.Remove(value));
+        add => UpdateListeners(l => [.. l, value]);
+        remove => UpdateListeners(l => Array.IndexOf(l, value) is var at and >= 0 ? [.. l[..at], .. l[(at + 1)..]] : l);
+    }
+
+    private void UpdateListeners(Func<Action<RemoteConfigDocument?>[], Action<RemoteConfigDocument?>[]> change)
+    {
+        Action<RemoteConfigDocument?>[] seen;
+        do
+            seen = Volatile.Read(ref listeners);
+        while (Interlocked.CompareExchange(ref listeners, change(seen), seen) != seen);
     }
 
     protected override void Awake() => delayer ??= SceneObject.AddComponent<Delayer>();

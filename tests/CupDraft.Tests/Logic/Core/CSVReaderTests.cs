@@ -45,6 +45,13 @@ public sealed class CSVReaderTests
             var whole = CSVReader.GetCSVData(table, ';');
             foreach (var pieces in new[] { 2, 3, 7, 64, 1000 })
                 Assert.Equal(whole, CSVReader.GetCSVDataInParallel(table, ';', pieces));
+            // Handed out piece by piece, each piece's first row says where its rows go.
+            foreach (var pieceLines in new[] { 1, 3, 50, 1000 })
+            {
+                var firsts = CSVReader.SplitInPieces(table, ';', pieceLines, (first, rows) => (first, rows));
+                Assert.Equal(whole, firsts.SelectMany(p => p.rows));
+                Assert.Equal(firsts.Select(p => p.first), firsts.Select((_, i) => firsts.Take(i).Sum(p => p.rows.Length)));
+            }
         }
         Assert.Equal(expected, CSVReader.GetCSVDataInParallel(text, ';'));
     }

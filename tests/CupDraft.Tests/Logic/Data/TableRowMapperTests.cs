@@ -111,6 +111,51 @@ public class TableRowMapperTests
         Assert.True(oneSkipped.Count > SkippedRows.SHOWN);
     }
 
+    [Theory]
+    [InlineData(1, "\n")]
+    [InlineData(7, "\r\n")]
+    [InlineData(1000, "\n")]
+    [InlineData(100000, "\r\n")]
+    public void ATableTextSplitAndMappedPieceByPieceGivesWhatTheWholeSplitGives(int pieceRows, string lineEnd)
+    {
+        // Bad and blank rows near piece ends, and a final line feed.
+        var lines = new List<string> { "header" };
+        for (var i = 0; i < 3000; i++)
+            lines.Add(i % 997 == 5 ? "1;x;ST" : i % 1000 == 999 ? "" : i % 211 == 0 ? GOOD.Replace(";77;", ";77x;") : $"{i};{GOOD[(GOOD.IndexOf(';') + 1)..]}");
+        var text = string.Join(lineEnd, lines) + lineEnd;
+        var wholeSkipped = new SkippedRows();
+        var whole = TableRowMapper.MapPlayersTable(CSVReader.GetCSVData(text, ';'), true, wholeSkipped);
+        var bad = new List<(int, string)>();
+
+        var inPieces = TableRowMapper.MapText<KOVIPlayer>(text, (row, problem) => bad.Add((row, problem)), TableRowMapper.PlayerRowProblem,
+            () => fields => TableRowMapper.MapCSVRowToKOVIPlayer(fields, true)!, pieceRows);
+        var skipped = new SkippedRows();
+        var viaSkipped = TableRowMapper.MapPlayersText(text, true, skipped);
+
+        Assert.Equal(whole.Select(p => p.id), inPieces.Select(p => p.id));
+        Assert.Equal(whole.Select(p => (p.id, p.nationality, p.leagueId)), viaSkipped.Select(p => (p.id, p.nationality, p.leagueId)));
+        Assert.Equal(wholeSkipped.Count, bad.Count);
+        Assert.Equal(wholeSkipped.ShownRowNumbers, bad.Take(SkippedRows.SHOWN).Select(b => b.Item1));
+        Assert.Equal(bad.OrderBy(b => b.Item1), bad);
+        Assert.Equal(wholeSkipped.Summary("Male Players"), skipped.Summary("Male Players"));
+        Assert.True(wholeSkipped.Count > SkippedRows.SHOWN);
+    }
+
+    [Fact]
+    public void ATeamsTextAndAnEmptyTextMapPieceByPiece()
+    {
+        var text = "header\n501;13;England;Club;77;80\n502;13;England;Club; FC;77;80\n503;13;Wales;Other;78;81";
+        var skipped = new SkippedRows();
+
+        var teams = TableRowMapper.MapTeamsText(text, true, skipped);
+
+        Assert.Equal(new[] { "501", "503" }, teams.Select(t => t.id));
+        Assert.Equal(new[] { 3 }, skipped.ShownRowNumbers);
+        Assert.Empty(TableRowMapper.MapPlayersText("", true, skipped));
+        Assert.Empty(TableRowMapper.MapPlayersText("header", true, skipped));
+        Assert.Equal(1, skipped.Count);
+    }
+
     [Fact]
     public void PlayersOfATableShareOneCopyOfEachRepeatedTextButKeepTheirOwnTexts()
     {
