@@ -55,6 +55,7 @@ public static class MainSceneBuilder
         var content = UIFactory.Panel("Content", root.Transform, Theme.PanelOpaque, 24);
         content.Place(404, 140, 1484, 908);
         content.AddComponent<BackdropCover>();
+        content.AddComponent<CoveredPanel>();
 
         for (var i = 0; i < TAB_NAMES.Length; i++)
         {
