@@ -9,7 +9,8 @@ namespace CupDraft.Toolkit;
 /// <see cref="PanelCover"/>s inside it hide in full this frame: on the software renderer every
 /// filled pixel costs, and the pack tiles cover some three quarters of the menu's content panel.
 /// The rest is filled in bands of whole pixels between the holes, plainly where the edge is
-/// straight, through a clip of the whole rounded panel where a band reaches a corner.
+/// straight, as a rounded band where a band runs across a whole end, and otherwise through a clip
+/// of the whole rounded panel.
 /// </summary>
 public sealed class CoveredPanel : Component, IPanelFill
 {
@@ -131,6 +132,24 @@ public sealed class CoveredPanel : Component, IPanelFill
         if (straight)
         {
             graphics.FillRect(new Rect(l, t, r - l, b - t), color);
+            return;
+        }
+        // A band across the whole top or bottom: the panel's own corners come from a rounded band as
+        // tall as two radii at least, and its other end is squared off by two small corner pieces.
+        // Without a clip the batch of shapes goes on (every clip ends one).
+        var whole = x0 == left && x1 == right;
+        if (whole && y0 == top && b - t >= 2 * radius + 1 && b <= rect.Bottom - radius)
+        {
+            graphics.FillRoundedRect(new Rect(l, t, r - l, b - t), radius, color);
+            graphics.FillRect(new Rect(l, b - radius, radius, radius), color);
+            graphics.FillRect(new Rect(r - radius, b - radius, radius, radius), color);
+            return;
+        }
+        if (whole && y1 == bottom && b - t >= 2 * radius + 1 && t >= rect.Y + radius)
+        {
+            graphics.FillRoundedRect(new Rect(l, t, r - l, b - t), radius, color);
+            graphics.FillRect(new Rect(l, t, radius, radius), color);
+            graphics.FillRect(new Rect(r - radius, t, radius, radius), color);
             return;
         }
         // A hair inside the whole pixels, so the clip's rounding keeps exactly them.
