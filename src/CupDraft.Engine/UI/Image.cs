@@ -19,6 +19,9 @@ public sealed class Image : Graphic
 
     public Color OutlineColor { get; set; } = Color.White;
 
+    /// <summary>When set, paints the plain fill (no texture, no gradient) instead of the image itself.</summary>
+    public IPanelFill? Fill { get; set; }
+
     /// <summary>Keeps the texture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -37,6 +40,10 @@ public sealed class Image : Graphic
         else if (GradientBottom is { } bottom)
         {
             graphics.FillGradient(rect, color, bottom.WithAlpha(alpha));
+        }
+        else if (Fill != null)
+        {
+            Fill.Fill(graphics, rect, CornerRadius, color);
         }
         else if (CornerRadius > 0)
         {

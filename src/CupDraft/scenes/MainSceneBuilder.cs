@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         var nav = UIFactory.Panel("Navigation", root.Transform, Theme.PanelOpaque, 24);
         nav.Place(32, 32, 340, 1016);
         nav.AddComponent<BackdropCover>();
+        nav.AddComponent<CoveredPanel>();
         var logo = UIFactory.Label("Logo", nav.Transform, "CUPDRAFT", 84, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
         logo.Place(0, 36, 340, 90);
         logo.Spacing = 4;
@@ -55,11 +56,13 @@ public static class MainSceneBuilder
         var content = UIFactory.Panel("Content", root.Transform, Theme.PanelOpaque, 24);
         content.Place(404, 140, 1484, 908);
         content.AddComponent<BackdropCover>();
+        content.AddComponent<CoveredPanel>();
 
         for (var i = 0; i < TAB_NAMES.Length; i++)
         {
             var button = UIFactory.Button(TAB_NAMES[i] + "Tab", nav.Transform, TAB_NAMES[i].ToUpperInvariant(), Theme.PanelRaised, 30);
             button.Place(28, 200 + i * 96, 284, 76);
+            button.AddComponent<PanelCover>();
             var page = UIFactory.Node(TAB_NAMES[i] + "Page", content.Transform);
             var title = UIFactory.Label("Title", page.Transform, TAB_NAMES[i].ToUpperInvariant(), 64, Theme.DISPLAY_FONT);
             title.Place(48, 32, 900, 72);
@@ -81,6 +84,7 @@ public static class MainSceneBuilder
     {
         var button = UIFactory.Button("AchievementsButton", nav, "ACHIEVEMENTS", Theme.PanelSolid, 28);
         button.Place(28, 872, 284, 84);
+        button.AddComponent<PanelCover>();
         var image = button.SceneObject.GetComponent<Image>()!;
         image.OutlineThickness = 2;
         image.OutlineColor = Theme.Coins.WithAlpha(0.7f);

@@ -32,21 +32,31 @@ public sealed class BackdropCover : Component
     /// What the panel hides for certain this frame, in canvas space: its rectangle less its round
     /// corners, as two overlapping bars; false while it is hidden, see-through, faded or clipped.
     /// </summary>
-    public bool Hides(out Rect wide, out Rect tall)
+    public bool Hides(out Rect wide, out Rect tall) => Hidden(image, SceneObject, out wide, out tall);
+
+    /// <summary>
+    /// What an opaque plain panel on an object hides for certain this frame, in canvas space: its
+    /// rectangle less its round corners, as two overlapping bars; false while it is hidden,
+    /// see-through, faded or clipped. A mask on the object itself clips only what is drawn after
+    /// the panel, so it counts only when it comes before it.
+    /// </summary>
+    public static bool Hidden(Image? image, SceneObject obj, out Rect wide, out Rect tall)
     {
         wide = tall = default;
         if (image is not { Enabled: true, Texture: null, GradientBottom: null } || image.Color.A < 255 || image.FillAmount < 1f
-            || !SceneObject.ActiveInHierarchy)
+            || !obj.ActiveInHierarchy)
             return false;
-        for (var t = Transform; t != null; t = t.Parent)
+        for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            var obj = t.SceneObject;
-            if (obj.GetComponent<FillWindow>() is { Enabled: true } || obj.GetComponent<RectMask>() is { Enabled: true })
+            var at = t.SceneObject;
+            if (at.GetComponent<FillWindow>() is { Enabled: true })
                 return false;
-            if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group && group.Alpha < 1f)
+            if (at.GetComponent<CanvasGroup>() is { Enabled: true } group && group.Alpha < 1f)
+                return false;
+            if (at.GetComponent<RectMask>() is { Enabled: true } mask && (at != obj || MaskedBefore(obj, mask, image)))
                 return false;
         }
-        var rect = RectTransform.WorldRect;
+        var rect = obj.RectTransform.WorldRect;
         // The corners are drawn at the radius whatever the scale; a unit more keeps clear of their edge.
         var radius = image.CornerRadius + 1f;
         if (rect.Width <= 2 * radius || rect.Height <= 2 * radius)
@@ -56,5 +66,16 @@ public sealed class BackdropCover : Component
         return true;
     }
 
-    private RectTransform RectTransform => SceneObject.RectTransform;
+    private static bool MaskedBefore(SceneObject obj, RectMask mask, Image image)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == image)
+                return false;
+            if (components[i] == mask)
+                return true;
+        }
+        return true;
+    }
 }

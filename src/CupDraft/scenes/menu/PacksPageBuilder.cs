@@ -61,6 +61,7 @@ public static class PacksPageBuilder
         });
         // The rays spill past the picture; the tile keeps them in.
         tile.AddComponent<RectMask>();
+        tile.AddComponent<PanelCover>();
 
         var art = UIFactory.Node("Art", tile.Transform);
         var artGroup = art.AddComponent<CanvasGroup>();
