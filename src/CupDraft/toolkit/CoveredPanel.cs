@@ -69,23 +69,7 @@ public sealed class CoveredPanel : Component, IPanelFill
             var (from, to) = (rows[r], rows[r + 1]);
             if (to <= from)
                 continue;
-            // The holes across the whole band, left to right.
-            var spanCount = 0;
-            for (var i = 0; i < count; i++)
-            {
-                if (holes[i * 4 + 1] > from || holes[i * 4 + 3] < to)
-                    continue;
-                var at = spanCount;
-                while (at > 0 && spans[(at - 1) * 2] > holes[i * 4])
-                {
-                    spans[at * 2] = spans[(at - 1) * 2];
-                    spans[at * 2 + 1] = spans[(at - 1) * 2 + 1];
-                    at--;
-                }
-                spans[at * 2] = holes[i * 4];
-                spans[at * 2 + 1] = holes[i * 4 + 2];
-                spanCount++;
-            }
+            var spanCount = HoleSpans.Across(holes, count, from, to, spans);
             var x = left;
             for (var i = 0; i <= spanCount; i++)
             {

@@ -114,23 +114,7 @@ public sealed class StadiumBackground : Graphic
             var (top, bottom) = (rows[r], rows[r + 1]);
             if (bottom <= top)
                 continue;
-            // The holes across the whole band, left to right.
-            var spanCount = 0;
-            for (var i = 0; i < count; i++)
-            {
-                if (holes[i * 4 + 1] > top || holes[i * 4 + 3] < bottom)
-                    continue;
-                var at = spanCount;
-                while (at > 0 && spans[(at - 1) * 2] > holes[i * 4])
-                {
-                    spans[at * 2] = spans[(at - 1) * 2];
-                    spans[at * 2 + 1] = spans[(at - 1) * 2 + 1];
-                    at--;
-                }
-                spans[at * 2] = holes[i * 4];
-                spans[at * 2 + 1] = holes[i * 4 + 2];
-                spanCount++;
-            }
+            var spanCount = HoleSpans.Across(holes, count, top, bottom, spans);
             var x = 0;
             for (var i = 0; i <= spanCount && parts < MOST_PARTS; i++)
             {
