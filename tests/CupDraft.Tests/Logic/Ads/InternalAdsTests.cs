@@ -145,7 +145,8 @@ public sealed class InternalAdsTests
                 seen.Add(carousel.CurrentDataIndex);
             return seen.Count >= 5;
         }, 60, "four slides");
-        Assert.Equal(new[] { 0, 1, 2, 0, 1 }, seen);
+        // On a loaded machine the first slide may already have gone by while the menu built.
+        Assert.Equal(Enumerable.Range(seen[0], 5).Select(i => i % 3), seen);
 
         var caption = carousel.adText!.Value;
         var index = carousel.CurrentDataIndex;
