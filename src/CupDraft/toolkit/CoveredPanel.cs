@@ -94,8 +94,8 @@ public sealed class CoveredPanel : Component, IPanelFill
         {
             if (!covers[i].LiesIn(SceneObject) || !covers[i].Hides(out var wide, out var tall))
                 continue;
-            count += Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
-            count += Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
         }
         return count;
     }
@@ -149,18 +149,5 @@ public sealed class CoveredPanel : Component, IPanelFill
             graphics.FillRoundedRect(rect, radius, color);
         else
             graphics.FillRect(rect, color);
-    }
-
-    // The whole pixels inside a rectangle of canvas space: left, top, right, bottom.
-    private static bool Hole(Span<int> into, Rect rect, float scale, System.Numerics.Vector2 offset)
-    {
-        var left = (int)MathF.Ceiling(rect.X * scale + offset.X) + 1;
-        var top = (int)MathF.Ceiling(rect.Y * scale + offset.Y) + 1;
-        var right = (int)MathF.Floor(rect.Right * scale + offset.X) - 1;
-        var bottom = (int)MathF.Floor(rect.Bottom * scale + offset.Y) - 1;
-        if (right <= left || bottom <= top)
-            return false;
-        (into[0], into[1], into[2], into[3]) = (left, top, right, bottom);
-        return true;
     }
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using CupDraft.Engine.Rendering;
+
 namespace CupDraft.Toolkit;
 
 /// <summary>
@@ -31,5 +34,18 @@ public static class HoleSpans
             spanCount++;
         }
         return spanCount;
+    }
+
+    /// <summary>The whole pixels inside a rectangle of canvas space, written as left, top, right, bottom; false when none.</summary>
+    public static bool Hole(Span<int> into, Rect rect, float scale, Vector2 offset)
+    {
+        var left = (int)MathF.Ceiling(rect.X * scale + offset.X) + 1;
+        var top = (int)MathF.Ceiling(rect.Y * scale + offset.Y) + 1;
+        var right = (int)MathF.Floor(rect.Right * scale + offset.X) - 1;
+        var bottom = (int)MathF.Floor(rect.Bottom * scale + offset.Y) - 1;
+        if (right <= left || bottom <= top)
+            return false;
+        (into[0], into[1], into[2], into[3]) = (left, top, right, bottom);
+        return true;
     }
 }

@@ -92,8 +92,8 @@ public sealed class StadiumBackground : Graphic
         {
             if (!covers[i].Hides(out var wide, out var tall))
                 continue;
-            count += Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
-            count += Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
         }
         Span<int> rows = stackalloc int[MOST_HOLES * 2 + 2];
         var rowCount = 0;
@@ -130,19 +130,6 @@ public sealed class StadiumBackground : Graphic
             }
         }
         graphics.DrawTextureOpaque(picture, sources[..parts], destinations[..parts]);
-    }
-
-    // The whole pixels inside a rectangle of canvas space: left, top, right, bottom.
-    private static bool Hole(Span<int> into, Rect rect, float scale, Vector2 offset)
-    {
-        var left = (int)MathF.Ceiling(rect.X * scale + offset.X) + 1;
-        var top = (int)MathF.Ceiling(rect.Y * scale + offset.Y) + 1;
-        var right = (int)MathF.Floor(rect.Right * scale + offset.X) - 1;
-        var bottom = (int)MathF.Floor(rect.Bottom * scale + offset.Y) - 1;
-        if (right <= left || bottom <= top)
-            return false;
-        (into[0], into[1], into[2], into[3]) = (left, top, right, bottom);
-        return true;
     }
 
     private void PaintStill(IGraphics graphics)
