@@ -1,5 +1,4 @@
 using CupDraft.Core;
-using Newtonsoft.Json;
 
 namespace CupDraft.Data;
 
@@ -172,12 +171,19 @@ public static class ContentCheck
     {
         try
         {
-            var read = JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
+            var found = new List<string>();
+            var read = ContentJsonReader.Read<T>(File.ReadAllText(path), found);
+            if (found.Count > 0)
+            {
+                // The game does not use a file with a fault at all, so the first fault is what it is refused for.
+                problems.Add($"could not read {path}: {found[0]}");
+                return null;
+            }
             if (read == null)
                 problems.Add($"{path} is empty");
             return read;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add($"could not read {path}: {e.Message}");
             return null;

@@ -2,7 +2,6 @@ using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Services;
-using Newtonsoft.Json;
 
 namespace CupDraft.Data;
 
@@ -59,8 +58,8 @@ public sealed class DesignerContent
     /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
     public static DesignerContent Read(string folder)
     {
-        // The files are read side by side: each is small, but a type's first reading costs the
-        // serializer its reflection, and one after another that added up to most of a start.
+        // The files are read side by side: each is small, but a type's first reading costs its
+        // reflection, and one after another that added up to a good part of a start.
         var errors = new List<List<string>>();
         Task<T> Start<T>(string file) where T : class, new()
         {
@@ -115,25 +114,11 @@ public sealed class DesignerContent
             errors.Add($"could not read {path}: {e.Message}");
             return new T();
         }
-        var settings = new JsonSerializerSettings
-        {
-            ContractResolver = ReadOnceContractResolver.Instance,
-            // A misspelt key would otherwise vanish without a word.
-            MissingMemberHandling = MissingMemberHandling.Error,
-            Error = (_, args) =>
-            {
-                errors.Add($"{file}: {args.ErrorContext.Error.Message}");
-                args.ErrorContext.Handled = true;
-            },
-        };
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(text, settings) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            errors.Add($"could not read {path}: {e.Message}");
-            return new T();
-        }
+        var problems = new List<string>();
+        // A misspelt key would otherwise vanish without a word.
+        var read = ContentJsonReader.Read<T>(text, problems, unknownKeysAreProblems: true);
+        foreach (var problem in problems)
+            errors.Add($"{file}: {problem}");
+        return read ?? new T();
     }
 }

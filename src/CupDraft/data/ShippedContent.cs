@@ -1,5 +1,4 @@
 using CupDraft.Engine.Core;
-using Newtonsoft.Json;
 
 namespace CupDraft.Data;
 
@@ -61,13 +60,18 @@ public sealed class ShippedContent
     {
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), new JsonSerializerSettings { ContractResolver = ReadOnceContractResolver.Instance });
+            var problems = new List<string>();
+            var read = ContentJsonReader.Read<T>(File.ReadAllText(path), problems);
+            // A file with a fault is not half used: the game starts without it, as with a missing one.
+            if (problems.Count == 0)
+                return read;
+            Log.Error($"DataController could not read {path}: {problems[0]}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"DataController could not read {path}: {e.Message}");
-            return null;
         }
+        return null;
     }
 
     private static List<FlagSprite> ReadFlags(string folder)
