@@ -8,49 +8,86 @@ public sealed record CatalogIndex(
     Dictionary<string, KOVIPlayer> ById)
 {
     /// <summary>
-    /// One pass over the players: each one's positions are parsed once and filed in every index
+    /// Each player's positions are parsed once (side by side for a big catalog) and filed in every index
     /// (the same lists, in the same order, as <see cref="DataController.MapKOVIPlayersToPositions"/>
     /// and <see cref="KOVIPlayerUtils.GetKoviPlayersByGeneralPosition"/> give).
     /// </summary>
     public static CatalogIndex Build(IReadOnlyList<KOVIPlayer> players)
     {
+        var parsed = ParsePositions(players);
+        // A big catalog's id map is built beside its position lists: on a cold start every part counts.
+        var byIdTask = players.Count > PIECE ? Task.Run(() => MapIds(players)) : null;
+        var lists = new List<KOVIPlayer>[GROUPS.Length];
+        for (var p = 0; p < lists.Length; p++)
+            lists[p] = new List<KOVIPlayer>();
+        var general = (Goalkeepers: new List<KOVIPlayer>(), Defenders: new List<KOVIPlayer>(), Midfielders: new List<KOVIPlayer>(), Attackers: new List<KOVIPlayer>());
+        for (var i = 0; i < players.Count; i++)
+        {
+            var player = players[i];
+            var groups = Group.None;
+            foreach (var position in parsed[i])
+            {
+                lists[(int)position].Add(player);
+                groups |= GROUPS[(int)position];
+            }
+            if ((groups & Group.Goalkeeper) != 0)
+                general.Goalkeepers.Add(player);
+            if ((groups & Group.Defender) != 0)
+                general.Defenders.Add(player);
+            if ((groups & Group.Midfielder) != 0)
+                general.Midfielders.Add(player);
+            if ((groups & Group.Attacker) != 0)
+                general.Attackers.Add(player);
+        }
         var byPosition = new Dictionary<PlayerPosition, List<KOVIPlayer>>();
         foreach (var position in Enum.GetValues<PlayerPosition>())
-            byPosition[position] = new List<KOVIPlayer>();
-        var general = (Goalkeepers: new List<KOVIPlayer>(), Defenders: new List<KOVIPlayer>(), Midfielders: new List<KOVIPlayer>(), Attackers: new List<KOVIPlayer>());
-        var byId = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
-        foreach (var player in players)
-        {
-            var positions = KOVIPlayerUtils.GetPlayerPositions(player);
-            bool goalkeeper = false, defender = false, midfielder = false, attacker = false;
-            foreach (var position in positions)
-            {
-                byPosition[position].Add(player);
-                goalkeeper |= position == PlayerPosition.GK;
-                defender |= Contains(KOVIPlayerUtils.DEFENDER_POSITIONS, position);
-                midfielder |= Contains(KOVIPlayerUtils.MIDFIELD_POSITIONS, position);
-                attacker |= Contains(KOVIPlayerUtils.ATTACKER_POSITIONS, position);
-            }
-            if (goalkeeper)
-                general.Goalkeepers.Add(player);
-            if (defender)
-                general.Defenders.Add(player);
-            if (midfielder)
-                general.Midfielders.Add(player);
-            if (attacker)
-                general.Attackers.Add(player);
-            byId.TryAdd(player.id, player);
-        }
-        return new CatalogIndex(players, byPosition, general, byId);
+            byPosition[position] = lists[(int)position];
+        return new CatalogIndex(players, byPosition, general, byIdTask?.Result ?? MapIds(players));
     }
 
-    private static bool Contains(IReadOnlyList<PlayerPosition> positions, PlayerPosition position)
+    private static Dictionary<string, KOVIPlayer> MapIds(IReadOnlyList<KOVIPlayer> players)
     {
-        for (var i = 0; i < positions.Count; i++)
+        var byId = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
+        for (var i = 0; i < players.Count; i++)
+            byId.TryAdd(players[i].id, players[i]);
+        return byId;
+    }
+
+    [Flags]
+    private enum Group : byte
+    {
+        None = 0,
+        Goalkeeper = 1,
+        Defender = 2,
+        Midfielder = 4,
+        Attacker = 8,
+    }
+
+    // The general groups of each position, by its number (the positions run from 0 without gaps).
+    private static readonly Group[] GROUPS = Enum.GetValues<PlayerPosition>().Select(p =>
+        (p == PlayerPosition.GK ? Group.Goalkeeper : Group.None)
+        | (KOVIPlayerUtils.DEFENDER_POSITIONS.Contains(p) ? Group.Defender : Group.None)
+        | (KOVIPlayerUtils.MIDFIELD_POSITIONS.Contains(p) ? Group.Midfielder : Group.None)
+        | (KOVIPlayerUtils.ATTACKER_POSITIONS.Contains(p) ? Group.Attacker : Group.None)).ToArray();
+
+    // Parsing (and caching) every player's positions was most of a cold index, so a big catalog
+    // is parsed in pieces side by side; the filing above stays in catalog order.
+    private const int PIECE = 2048;
+
+    private static List<PlayerPosition>[] ParsePositions(IReadOnlyList<KOVIPlayer> players)
+    {
+        var parsed = new List<PlayerPosition>[players.Count];
+        var pieces = (players.Count + PIECE - 1) / PIECE;
+        void Parse(int piece)
         {
-            if (positions[i] == position)
-                return true;
+            var end = Math.Min(players.Count, (piece + 1) * PIECE);
+            for (var i = piece * PIECE; i < end; i++)
+                parsed[i] = KOVIPlayerUtils.GetPlayerPositions(players[i]);
         }
-        return false;
+        if (pieces <= 1)
+            Parse(0);
+        else
+            Parallel.For(0, pieces, Parse);
+        return parsed;
     }
 }

@@ -5,12 +5,14 @@ namespace CupDraft.Tests.Logic.Data;
 
 public sealed class CatalogIndexTests
 {
-    [Fact]
-    public void The_one_pass_index_files_every_player_as_the_separate_lookups_do()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(700)] // a catalog big enough to be parsed in pieces side by side
+    public void The_one_pass_index_files_every_player_as_the_separate_lookups_do(int rounds)
     {
         // Several positions, a repeated one, blanks inside, an unknown text, none at all, and a repeated id.
         string[] positions = ["GK", "CB, LB", "ST,CF", "CM,CM", "C B,RW", "XX", "", "LWB,CAM,ST", "GK"];
-        var players = positions.Select((p, i) => new KOVIPlayer { id = "cat-index-" + (i == 8 ? 0 : i), position = p, teamId = "1" }).ToList();
+        var players = Enumerable.Range(0, rounds).SelectMany(r => positions.Select((p, i) => new KOVIPlayer { id = $"cat-index-{r}-" + (i == 8 ? 0 : i), position = p, teamId = "1" })).ToList();
 
         var index = CatalogIndex.Build(players);
 
@@ -22,7 +24,7 @@ public sealed class CatalogIndexTests
         Assert.Equal(general.Defenders, index.ByGeneralPosition.Defenders);
         Assert.Equal(general.Midfielders, index.ByGeneralPosition.Midfielders);
         Assert.Equal(general.Attackers, index.ByGeneralPosition.Attackers);
-        Assert.Same(players[0], index.ById["cat-index-0"]);
-        Assert.Equal(8, index.ById.Count);
+        Assert.Same(players[0], index.ById["cat-index-0-0"]);
+        Assert.Equal(8 * rounds, index.ById.Count);
     }
 }
