@@ -110,17 +110,18 @@ public static class ContentCheck
         var problems = new List<string>();
         var players = new List<KOVIPlayer>();
         var teams = 0;
-        var rows = ReadTable(path, problems);
-        if (rows == null)
+        var text = ReadTable(path, problems);
+        if (text == null)
             return (problems, players, teams);
         var name = Path.GetFileName(path);
         void OnBadRow(int row, string problem) => problems.Add($"{name} row {row}: {problem}");
         int good;
+        // Split and mapped piece by piece side by side, as a start reads them.
         if (isTeams)
-            good = teams = TableRowMapper.MapTeamsTable(rows, isMale, OnBadRow, inParallel: true).Count;
+            good = teams = TableRowMapper.MapTeamsText(text, isMale, OnBadRow).Count;
         else
         {
-            var mapped = TableRowMapper.MapPlayersTable(rows, isMale, OnBadRow, inParallel: true);
+            var mapped = TableRowMapper.MapPlayersText(text, isMale, OnBadRow);
             good = mapped.Count;
             foreach (var player in mapped)
             {
@@ -154,11 +155,11 @@ public static class ContentCheck
             : $"Check failed: {result.Problems.Count} {(result.Problems.Count == 1 ? "problem" : "problems")} ({loaded})";
     }
 
-    private static string[][]? ReadTable(string path, List<string> problems)
+    private static string? ReadTable(string path, List<string> problems)
     {
         try
         {
-            return CSVReader.GetCSVDataInParallel(ShippedContent.ReadText(path), ';');
+            return ShippedContent.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

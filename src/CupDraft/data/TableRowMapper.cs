@@ -79,15 +79,23 @@ public static class TableRowMapper
     /// so a piece's split rows are dropped as soon as they are mapped.
     /// </summary>
     public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, SkippedRows skipped)
-        => MapText<KOVIPlayer>(text, skipped.Add, PlayerRowProblem, () =>
+        => MapPlayersText(text, isMale, skipped.Add);
+
+    /// <summary>The players of a whole table's text (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>); each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
+    public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, Action<int, string> onBadRow)
+        => MapText<KOVIPlayer>(text, onBadRow, PlayerRowProblem, () =>
         {
             var shared = new SharedStrings();
             return fields => ToPlayer(fields, isMale, shared);
         }, MIN_PIECE_ROWS);
 
-    /// <summary>The teams of a whole table's text, split and mapped piece by piece (see <see cref="MapPlayersText"/>).</summary>
+    /// <summary>The teams of a whole table's text, split and mapped piece by piece (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>).</summary>
     public static List<KOVITeam> MapTeamsText(string text, bool isMale, SkippedRows skipped)
-        => MapText<KOVITeam>(text, skipped.Add, TeamRowProblem, () => fields => ToTeam(fields, isMale), MIN_PIECE_ROWS);
+        => MapTeamsText(text, isMale, skipped.Add);
+
+    /// <summary>The teams of a whole table's text; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
+    public static List<KOVITeam> MapTeamsText(string text, bool isMale, Action<int, string> onBadRow)
+        => MapText<KOVITeam>(text, onBadRow, TeamRowProblem, () => fields => ToTeam(fields, isMale), MIN_PIECE_ROWS);
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
