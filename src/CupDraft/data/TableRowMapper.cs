@@ -86,7 +86,15 @@ public static class TableRowMapper
         => MapText<KOVIPlayer>(text, onBadRow, PlayerRowProblem, () =>
         {
             var shared = new SharedStrings();
-            return fields => ToPlayer(fields, isMale, shared);
+            return fields =>
+            {
+                var player = ToPlayer(fields, isMale, shared);
+                // The index and the packs' candidates parse every player's positions and overall
+                // once the tables are joined; parsed here, that work is spread over the pieces.
+                KOVIPlayerUtils.GetPlayerPositions(player);
+                KOVIPlayerUtils.GetOverall(player);
+                return player;
+            };
         }, MIN_PIECE_ROWS);
 
     /// <summary>The teams of a whole table's text, split and mapped piece by piece (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>).</summary>
