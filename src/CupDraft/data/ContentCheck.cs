@@ -1,5 +1,3 @@
-using CupDraft.Core;
-
 namespace CupDraft.Data;
 
 /// <summary>
