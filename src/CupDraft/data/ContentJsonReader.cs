@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using Newtonsoft.Json;
 
 namespace CupDraft.Data;
@@ -201,11 +202,11 @@ public sealed class ContentJsonReader
         {
             target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         }
-        catch (Exception e) when (e is MissingMethodException or MemberAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is MissingMethodException or MemberAccessException or ArgumentException or NotSupportedException or TargetInvocationException)
         {
             throw Wrong(type);
         }
-        shape.BeforeRead(target);
+        Complete(shape.BeforeRead, target);
         while (Next() != JsonToken.EndObject)
         {
             var key = (string)reader.Value!;
@@ -232,8 +233,21 @@ public sealed class ContentJsonReader
                 Note(e);
             }
         }
-        shape.AfterRead(target);
+        Complete(shape.AfterRead, target);
         return target;
+    }
+
+    // A holder's own before- or after-reading step that fails makes the value a problem, not a crash.
+    private void Complete(Action<object> step, object target)
+    {
+        try
+        {
+            step(target);
+        }
+        catch (Exception e) when (e is not (WrongValueException or JsonReaderException))
+        {
+            throw new WrongValueException(At($"{target.GetType().Name} could not be completed ({e.Message})"));
+        }
     }
 
     // Moves to the next token; the end of the text inside a value is text that is not JSON.

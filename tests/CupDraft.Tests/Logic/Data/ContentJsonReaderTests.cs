@@ -4,6 +4,7 @@ using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Services;
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Economy.ValueType;
 
@@ -69,6 +70,13 @@ public sealed class ContentJsonReaderTests
     {
         public List<string> positions = new();
         public float x;
+
+        [OnDeserialized]
+        private void Done(StreamingContext context)
+        {
+            if (x < 0)
+                throw new InvalidOperationException("off the pitch");
+        }
     }
 
     public static TheoryData<string, string, string?, Action<Sample>> Cases => new()
@@ -98,6 +106,7 @@ public sealed class ContentJsonReaderTests
         { "an enum name the game does not know", """{"kind": "GOLDEN", "count": 1}""", "Error converting value \"GOLDEN\" to type 'CupDraft.Economy.ValueType'. Path 'kind'", s => Assert.Equal(1, s.count) },
         { "a bad item in a list keeps the others", """{"ids": [1, "x", 3]}""", "Error converting value \"x\" to type 'System.Int64'. Path 'ids[1]'", s => Assert.Equal(new long[] { 1, 3 }, s.ids) },
         { "a wrong value in a map", """{"names": {"m_keys": ["GOLD"], "m_values": ["Gold"]}, "byName": {"a": "b"}}""", "Error converting value \"b\" to type 'System.Int32'. Path 'byName.a'", s => Assert.Equal("Gold", s.names[PlayerPackType.GOLD]) },
+        { "a holder that refuses what it read", """{"slots": [{"x": -1}, {"x": 1}], "count": 2}""", "Slot could not be completed (off the pitch). Path 'slots[0]'", s => Assert.Equal((1f, 2), (Assert.Single(s.slots).x, s.count)) },
         { "not JSON: cut short, with its line", "{\n  \"count\": 1,\n  \"slots\": [\n", "Unexpected end when reading the content. Path 'slots', line 4", s => Assert.Null(s) },
         { "not JSON: a missing comma", "{\"count\": 1\n \"weight\": 2}", "After parsing a value an unexpected character was encountered: \". Path 'count', line 2", s => Assert.Null(s) },
         { "not JSON: text after the end", """{"count": 1} x""", "Additional text", s => Assert.Null(s) },
