@@ -49,7 +49,10 @@ public sealed record CatalogIndex(
     {
         var byId = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
         for (var i = 0; i < players.Count; i++)
-            byId.TryAdd(players[i].id, players[i]);
+        {
+            if (!byId.TryAdd(players[i].id, players[i]))
+                KOVIPlayerUtils.PreferFirstOfId(byId[players[i].id]);
+        }
         return byId;
     }
 

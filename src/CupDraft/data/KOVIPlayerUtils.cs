@@ -68,6 +68,16 @@ public static partial class KOVIPlayerUtils
         return result;
     }
 
+    /// <summary>
+    /// Makes the first catalog row of an id the one its cached positions and overall come from, as a
+    /// lookup in catalog order would: pieces of a table parsed side by side may have cached a later row.
+    /// </summary>
+    internal static void PreferFirstOfId(KOVIPlayer first)
+    {
+        playerPositionsById[first.id] = ParsePositions(first.position);
+        playerOverallsById[first.id] = ParseInt(first.overall);
+    }
+
     public static int GetOverall(KOVIPlayer player)
         // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
         => playerOverallsById.GetOrAdd(player.id, static (_, p) => ParseInt(p.overall), player);

@@ -27,4 +27,19 @@ public sealed class CatalogIndexTests
         Assert.Same(players[0], index.ById["cat-index-0-0"]);
         Assert.Equal(8 * rounds, index.ById.Count);
     }
+
+    [Fact]
+    public void A_repeated_id_keeps_the_first_rows_positions_and_overall_whichever_row_was_parsed_first()
+    {
+        var first = new KOVIPlayer { id = "cat-index-repeated", position = "GK", overall = "70", teamId = "1" };
+        var later = new KOVIPlayer { id = "cat-index-repeated", position = "ST", overall = "90", teamId = "1" };
+        // As when the later row's table piece is mapped before the first row's.
+        KOVIPlayerUtils.GetPlayerPositions(later);
+        KOVIPlayerUtils.GetOverall(later);
+
+        CatalogIndex.Build([first, later]);
+
+        Assert.Equal([PlayerPosition.GK], KOVIPlayerUtils.GetPlayerPositions(first));
+        Assert.Equal(70, KOVIPlayerUtils.GetOverall(first));
+    }
 }
