@@ -20,8 +20,16 @@ public static class MemoryReport
         text.Append(CultureInfo.InvariantCulture, $"  managed heap after a full collection {gc.HeapSizeBytes / 1048576.0:0.0} MiB (committed {gc.TotalCommittedBytes / 1048576.0:0.0} MiB)\n");
         if (NativeHeap() is { } native)
             text.Append(native).Append('\n');
-        text.Append(CultureInfo.InvariantCulture, $"  resident {Status("VmRSS")} (peak {Status("VmHWM")})");
+        text.Append(CultureInfo.InvariantCulture, $"  resident {Status("VmRSS")} (peak {Status("VmHWM")})\n");
+        text.Append(Assemblies());
         return text.ToString();
+    }
+
+    // Each library loaded costs its code and its types; the list shows what crept in and when it goes.
+    private static string Assemblies()
+    {
+        var names = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? "?").Order(StringComparer.Ordinal).ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"  assemblies {names.Length}: {string.Join(", ", names)}");
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using CupDraft.Engine.Core;
 
 namespace CupDraft.Engine.Platform;
@@ -78,7 +77,7 @@ public sealed class Preferences
     // Apart from the check above, so the idle path does not allocate the write's closure.
     private void StartWrite()
     {
-        var snapshot = JsonSerializer.Serialize(new SortedDictionary<string, string>(values, StringComparer.Ordinal), new JsonSerializerOptions { WriteIndented = true });
+        var snapshot = FlatJson.Write(values);
         var previous = pendingWrite;
         pendingWrite = Task.Run(async () =>
         {
@@ -139,10 +138,7 @@ public sealed class Preferences
             return;
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
-            if (loaded == null)
-                return;
-            foreach (var pair in loaded)
+            foreach (var pair in FlatJson.Read(File.ReadAllText(path)))
                 values[pair.Key] = pair.Value;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -151,7 +147,7 @@ public sealed class Preferences
             values.Clear();
             Log.Warning($"Preferences could not read {path} ({e.Message}); starting with defaults");
         }
-        catch (JsonException e)
+        catch (FormatException e)
         {
             values.Clear();
             // Kept for a look later when the folder lets us; a read-only folder still starts with defaults.

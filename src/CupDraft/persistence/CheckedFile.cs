@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace CupDraft.Persistence;
 
 /// <summary>
@@ -15,7 +13,7 @@ internal static class CheckedFile
 
     public static string SidecarOf(string path) => path + SIDECAR_SUFFIX;
 
-    public static string Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(Sha256.HashData(bytes));
 
     /// <summary>
     /// Replaces the document with <paramref name="bytes"/>, atomically, and its sidecar.

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace CupDraft.Persistence;
@@ -37,18 +39,60 @@ public static class IdGenerator
     {
         try
         {
-            foreach (var network in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (network.NetworkInterfaceType == NetworkInterfaceType.Loopback)
-                    continue;
-                var address = network.GetPhysicalAddress().ToString();
-                if (address.Length > 0 && address.Any(c => c != '0'))
-                    return address;
-            }
+            // Listing interfaces through the framework loads its whole network stack into the
+            // menu for one address; Linux has the same list as files.
+            return OperatingSystem.IsLinux() && Directory.Exists(LINUX_INTERFACES) ? LinuxMacAddress() : FrameworkMacAddress();
         }
         catch (Exception)
         {
             // Some sandboxes refuse to list interfaces; the machine name stands in below.
+        }
+        return "";
+    }
+
+    private const string LINUX_INTERFACES = "/sys/class/net";
+    private const string LINUX_LOOPBACK_TYPE = "772";
+
+    // In interface index order, the order the framework lists them in.
+    private static string LinuxMacAddress()
+    {
+        var found = new List<(int Index, string Address)>();
+        foreach (var folder in Directory.GetDirectories(LINUX_INTERFACES))
+        {
+            if (ReadTrimmed(Path.Combine(folder, "type")) == LINUX_LOOPBACK_TYPE)
+                continue;
+            var address = (ReadTrimmed(Path.Combine(folder, "address")) ?? "").Replace(":", "", StringComparison.Ordinal).ToUpperInvariant();
+            if (address.Length > 0 && address.Any(c => c != '0')
+                && int.TryParse(ReadTrimmed(Path.Combine(folder, "ifindex")), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
+                found.Add((index, address));
+        }
+        found.Sort((a, b) => a.Index.CompareTo(b.Index));
+        return found.Count > 0 ? found[0].Address : "";
+    }
+
+    private static string? ReadTrimmed(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // Apart, so the network assemblies load only when this runs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string FrameworkMacAddress()
+    {
+        foreach (var network in NetworkInterface.GetAllNetworkInterfaces())
+        {
+            if (network.NetworkInterfaceType == NetworkInterfaceType.Loopback)
+                continue;
+            var address = network.GetPhysicalAddress().ToString();
+            if (address.Length > 0 && address.Any(c => c != '0'))
+                return address;
         }
         return "";
     }

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Reflection;
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace CupDraft.Persistence;
@@ -59,6 +60,14 @@ public class Name : IJsonRepositoryItem
     }
 
     public long GetId() => id;
+
+    // Some four thousand words share a handful of types and nations: one string each, not one per word.
+    [OnDeserialized]
+    private void ShareRepeatedTexts(StreamingContext context)
+    {
+        typeString = string.Intern(typeString ?? "");
+        nationality = string.Intern(nationality ?? "");
+    }
 
     private static string? DescriptionOf(NameType member)
         => typeof(NameType).GetField(member.ToString())?.GetCustomAttribute<DescriptionAttribute>()?.Description;

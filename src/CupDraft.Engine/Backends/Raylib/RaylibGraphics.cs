@@ -410,13 +410,17 @@ public sealed class RaylibGraphics : IGraphics
     // Raylib's padding round each glyph in the atlas (FONT_TTF_DEFAULT_CHARS_PADDING).
     private const int GLYPH_PADDING = 4;
 
+    // Raylib's packMethod 1: rectangles packed by the glyphs' sizes (stb_rect_pack) rather than in font-tall rows.
+    private const int SKYLINE_PACKING = 1;
+
     // Mip levels halve exactly down to this many levels of a cropped atlas, as they do in a whole one.
     private const int ATLAS_ROW_STEP = 64;
 
     /// <summary>
-    /// As Raylib's LoadFontEx, with two savings: the atlas is cut below its last row of glyphs (Raylib
-    /// rounds it up to a power of two, up to half of it empty), and the glyphs' own pictures, which
-    /// only drawing text into a CPU image uses, are freed.
+    /// As Raylib's LoadFontEx, with three savings: the glyphs are packed by their own sizes (Raylib's
+    /// default gives every glyph a row as tall as the font, so dots and dashes waste most of theirs),
+    /// the atlas is cut below its last row of glyphs (Raylib rounds it up to a power of two, up to half
+    /// of it empty), and the glyphs' own pictures, which only drawing text into a CPU image uses, are freed.
     /// </summary>
     public unsafe Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints)
     {
@@ -435,7 +439,7 @@ public sealed class RaylibGraphics : IGraphics
             return new Font(Path.GetFileNameWithoutExtension(path), DefaultFont.BaseSize, RL.GetFontDefault());
         }
         Raylib_cs.Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, GLYPH_PADDING, 0);
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, GLYPH_PADDING, SKYLINE_PACKING);
         font.Recs = recs;
         // Freed before the atlas is cut and uploaded, so the three never stand in memory together.
         for (var i = 0; i < font.GlyphCount; i++)

@@ -39,6 +39,17 @@ public sealed class IdGeneratorTests
     }
 
     [Fact]
+    public void The_device_address_is_the_one_the_framework_lists_first()
+    {
+        var listed = System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Where(n => n.NetworkInterfaceType != System.Net.NetworkInformation.NetworkInterfaceType.Loopback)
+            .Select(n => n.GetPhysicalAddress().ToString())
+            .FirstOrDefault(a => a.Length > 0 && a.Any(c => c != '0')) ?? "";
+
+        Assert.Equal(listed, IdGenerator.GetMacAddress());
+    }
+
+    [Fact]
     public void A_scene_object_keeps_a_stored_id_and_gets_one_when_it_has_none()
     {
         _ = new World();

@@ -21,6 +21,17 @@ public sealed class NamesRepositoryTests : IDisposable
     private static string Listed(IEnumerable<Name> names) => string.Join(" ", names.Select(n => $"{n.Id}{n.NameString}"));
 
     [Fact]
+    public void Words_read_share_one_text_per_type_and_nation()
+    {
+        Package((1, "A"), (2, "B"));
+        List<Name>? names = null;
+        w.Run(new NamesRepository().GetAll(list => names = list));
+
+        Assert.Same(names![0].Nationality, names[1].Nationality);
+        Assert.Equal("Spain", names[1].Nationality);
+    }
+
+    [Fact]
     public void Changes_asked_for_before_the_first_read_wait_for_it_and_keep_the_stored_order()
     {
         Package((1, "A"), (2, "B"), (1, "C"), (3, "D"));

@@ -1,0 +1,94 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace CupDraft.Persistence;
+
+/// <summary>
+/// SHA-256 in plain code. The framework's own goes through the system's crypto library, which
+/// with its wrapper adds some 5 MiB to the menu of every returning player only to check the
+/// saved file; the checksums are the same.
+/// </summary>
+internal static class Sha256
+{
+    public const int HASH_BYTES = 32;
+    private const int BLOCK_BYTES = 64;
+
+    private static readonly uint[] roundConstants =
+    [
+        0x428a2f98, 0x71374491, 0xb5c0fbcf, 0xe9b5dba5, 0x3956c25b, 0x59f111f1, 0x923f82a4, 0xab1c5ed5,
+        0xd807aa98, 0x12835b01, 0x243185be, 0x550c7dc3, 0x72be5d74, 0x80deb1fe, 0x9bdc06a7, 0xc19bf174,
+        0xe49b69c1, 0xefbe4786, 0x0fc19dc6, 0x240ca1cc, 0x2de92c6f, 0x4a7484aa, 0x5cb0a9dc, 0x76f988da,
+        0x983e5152, 0xa831c66d, 0xb00327c8, 0xbf597fc7, 0xc6e00bf3, 0xd5a79147, 0x06ca6351, 0x14292967,
+        0x27b70a85, 0x2e1b2138, 0x4d2c6dfc, 0x53380d13, 0x650a7354, 0x766a0abb, 0x81c2c92e, 0x92722c85,
+        0xa2bfe8a1, 0xa81a664b, 0xc24b8b70, 0xc76c51a3, 0xd192e819, 0xd6990624, 0xf40e3585, 0x106aa070,
+        0x19a4c116, 0x1e376c08, 0x2748774c, 0x34b0bcb5, 0x391c0cb3, 0x4ed8aa4a, 0x5b9cca4f, 0x682e6ff3,
+        0x748f82ee, 0x78a5636f, 0x84c87814, 0x8cc70208, 0x90befffa, 0xa4506ceb, 0xbef9a3f7, 0xc67178f2,
+    ];
+
+    public static byte[] HashData(ReadOnlySpan<byte> data)
+    {
+        Span<uint> state = [0x6a09e667, 0xbb67ae85, 0x3c6ef372, 0xa54ff53a, 0x510e527f, 0x9b05688c, 0x1f83d9ab, 0x5be0cd19];
+        Span<uint> schedule = stackalloc uint[64];
+        var whole = data.Length - data.Length % BLOCK_BYTES;
+        for (var at = 0; at < whole; at += BLOCK_BYTES)
+            Compress(state, schedule, data.Slice(at, BLOCK_BYTES));
+
+        // The rest, a one bit, zeros, and the length in bits: one block or two.
+        Span<byte> tail = stackalloc byte[BLOCK_BYTES * 2];
+        tail.Clear();
+        var rest = data[whole..];
+        rest.CopyTo(tail);
+        tail[rest.Length] = 0x80;
+        var tailLength = rest.Length + 1 + 8 <= BLOCK_BYTES ? BLOCK_BYTES : BLOCK_BYTES * 2;
+        BinaryPrimitives.WriteUInt64BigEndian(tail[(tailLength - 8)..], (ulong)data.Length * 8);
+        for (var at = 0; at < tailLength; at += BLOCK_BYTES)
+            Compress(state, schedule, tail.Slice(at, BLOCK_BYTES));
+
+        var hash = new byte[HASH_BYTES];
+        for (var i = 0; i < 8; i++)
+            BinaryPrimitives.WriteUInt32BigEndian(hash.AsSpan(i * 4), state[i]);
+        return hash;
+    }
+
+    // Optimised from its first call: a start hashes the saved file once, long before tiering would.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Compress(Span<uint> state, Span<uint> w, ReadOnlySpan<byte> block)
+    {
+        var k = roundConstants.AsSpan(0, 64);
+        w = w[..64];
+        for (var i = 0; i < 16; i++)
+            w[i] = BinaryPrimitives.ReadUInt32BigEndian(block.Slice(i * 4, 4));
+        for (var i = 16; i < w.Length; i++)
+        {
+            uint early = w[i - 15], late = w[i - 2];
+            var s0 = BitOperations.RotateRight(early, 7) ^ BitOperations.RotateRight(early, 18) ^ (early >> 3);
+            var s1 = BitOperations.RotateRight(late, 17) ^ BitOperations.RotateRight(late, 19) ^ (late >> 10);
+            w[i] = w[i - 16] + s0 + w[i - 7] + s1;
+        }
+        uint a = state[0], b = state[1], c = state[2], d = state[3], e = state[4], f = state[5], g = state[6], h = state[7];
+        for (var i = 0; i < w.Length; i++)
+        {
+            var t1 = h + (BitOperations.RotateRight(e, 6) ^ BitOperations.RotateRight(e, 11) ^ BitOperations.RotateRight(e, 25))
+                + (g ^ (e & (f ^ g))) + k[i] + w[i];
+            var t2 = (BitOperations.RotateRight(a, 2) ^ BitOperations.RotateRight(a, 13) ^ BitOperations.RotateRight(a, 22))
+                + ((a & b) | (c & (a | b)));
+            h = g;
+            g = f;
+            f = e;
+            e = d + t1;
+            d = c;
+            c = b;
+            b = a;
+            a = t1 + t2;
+        }
+        state[0] += a;
+        state[1] += b;
+        state[2] += c;
+        state[3] += d;
+        state[4] += e;
+        state[5] += f;
+        state[6] += g;
+        state[7] += h;
+    }
+}
