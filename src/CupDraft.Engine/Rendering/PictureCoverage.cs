@@ -2,14 +2,14 @@ namespace CupDraft.Engine.Rendering;
 
 /// <summary>
 /// Where a picture has anything to draw, in blocks of its pixels: rectangles that are fully opaque
-/// (copied without blending), rectangles with some see-through pixels (blended), and nothing for
+/// (which may be copied without blending), rectangles with some see-through pixels, and nothing for
 /// wholly transparent blocks. A software renderer pays for every pixel it samples and blends;
 /// a pack's halo picture is mostly transparent round an opaque body.
 /// </summary>
 public sealed class PictureCoverage
 {
     /// <summary>Side of the blocks the picture is cut into, in pixels.</summary>
-    public const int BLOCK = 8;
+    public const int BLOCK = 16;
 
     private PictureCoverage(Rect[] opaque, Rect[] blended)
     {

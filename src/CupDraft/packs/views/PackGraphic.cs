@@ -123,20 +123,15 @@ public sealed class PackGraphic : Graphic, ICover
             graphics.DrawTexture(picture, whole, Onto(whole), Color.White);
             return;
         }
-        // Only what is there: the halo's empty corners are skipped and the opaque body is copied unblended.
+        // Only the blocks with something in them: the halo's empty corners are skipped. The opaque
+        // body goes in the same batch, blended: copied unblended it ended two batches a pack and
+        // measured no faster.
         var blended = coverage.Blended;
         for (var i = 0; i < blended.Length; i++)
             graphics.DrawTexture(picture, blended[i], Onto(blended[i]), Color.White);
-        const int CHUNK = 32;
-        Span<Rect> onto = stackalloc Rect[CHUNK];
         var opaque = coverage.Opaque;
-        for (var from = 0; from < opaque.Length; from += CHUNK)
-        {
-            var n = Math.Min(CHUNK, opaque.Length - from);
-            for (var i = 0; i < n; i++)
-                onto[i] = Onto(opaque[from + i]);
-            graphics.DrawTextureOpaque(picture, opaque.AsSpan(from, n), onto[..n]);
-        }
+        for (var i = 0; i < opaque.Length; i++)
+            graphics.DrawTexture(picture, opaque[i], Onto(opaque[i]), Color.White);
     }
 
     private void PaintStill(IGraphics graphics)
