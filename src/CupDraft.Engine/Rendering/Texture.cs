@@ -25,6 +25,9 @@ public class Texture
     /// <summary>Its colour is stored premultiplied by its alpha (what was drawn into a render texture), and drawn so.</summary>
     public bool Premultiplied { get; init; }
 
+    /// <summary>Where the picture is opaque, see-through or empty, when the backend read it back (see <see cref="IGraphics.Keep"/>).</summary>
+    public PictureCoverage? Coverage { get; init; }
+
     // What the backend counted for it in its GraphicsMemory, taken off again on release.
     internal TextureKind CountedKind { get; set; }
 

@@ -18,6 +18,9 @@ public sealed class CoveredPanel : Component, IPanelFill
 
     private Image? image;
 
+    /// <summary>Other opaque things drawn over the panel that hide part of it (beside its panel covers).</summary>
+    public readonly List<ICover> coveredBy = new();
+
     /// <summary>Pieces the last fill was cut into (1 when nothing covered the panel).</summary>
     public int LastPieces { get; private set; }
 
@@ -52,38 +55,14 @@ public sealed class CoveredPanel : Component, IPanelFill
         var top = (int)MathF.Floor(rect.Y * scale + offset.Y) - 1;
         var right = (int)MathF.Ceiling(rect.Right * scale + offset.X) + 1;
         var bottom = (int)MathF.Ceiling(rect.Bottom * scale + offset.Y) + 1;
-        Span<int> rows = stackalloc int[MOST_HOLES * 2 + 2];
-        var rowCount = 0;
-        rows[rowCount++] = top;
-        rows[rowCount++] = bottom;
-        for (var i = 0; i < count; i++)
+        Span<int> pieces = stackalloc int[HoleSpans.MostPieces(MOST_HOLES) * 4];
+        var made = HoleSpans.Pieces(holes, count, left, top, right, bottom, pieces);
+        for (var i = 0; i < made; i++)
         {
-            rows[rowCount++] = Math.Clamp(holes[i * 4 + 1], top, bottom);
-            rows[rowCount++] = Math.Clamp(holes[i * 4 + 3], top, bottom);
+            Piece(graphics, rect, cornerRadius, color, pieces[i * 4], pieces[i * 4 + 1], pieces[i * 4 + 2], pieces[i * 4 + 3],
+                left, top, right, bottom, scale, offset);
         }
-        rows[..rowCount].Sort();
-        Span<int> spans = stackalloc int[MOST_HOLES * 2];
-        var pieces = 0;
-        for (var r = 0; r + 1 < rowCount; r++)
-        {
-            var (from, to) = (rows[r], rows[r + 1]);
-            if (to <= from)
-                continue;
-            var spanCount = HoleSpans.Across(holes, count, from, to, spans);
-            var x = left;
-            for (var i = 0; i <= spanCount; i++)
-            {
-                var end = i < spanCount ? Math.Clamp(spans[i * 2], left, right) : right;
-                if (end > x)
-                {
-                    Piece(graphics, rect, cornerRadius, color, x, from, end, to, left, top, right, bottom, scale, offset);
-                    pieces++;
-                }
-                if (i < spanCount)
-                    x = Math.Max(x, Math.Clamp(spans[i * 2 + 1], left, right));
-            }
-        }
-        LastPieces = pieces;
+        LastPieces = made;
     }
 
     private int CollectHoles(Span<int> holes, float scale, System.Numerics.Vector2 offset)
@@ -96,6 +75,14 @@ public sealed class CoveredPanel : Component, IPanelFill
                 continue;
             count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
             count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+        }
+        for (var i = 0; i < coveredBy.Count && count <= MOST_HOLES - 2; i++)
+        {
+            if (!coveredBy[i].Hides(out var wide, out var tall))
+                continue;
+            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            if (tall != wide)
+                count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
         }
         return count;
     }

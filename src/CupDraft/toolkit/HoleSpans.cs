@@ -36,6 +36,52 @@ public static class HoleSpans
         return spanCount;
     }
 
+    /// <summary>Room for the pieces <see cref="Pieces"/> cuts round <paramref name="holes"/> holes (four ints each).</summary>
+    public static int MostPieces(int holes) => (holes * 2 + 1) * (holes + 1);
+
+    /// <summary>
+    /// Cuts the area from <paramref name="left"/>, <paramref name="top"/> to <paramref name="right"/>,
+    /// <paramref name="bottom"/> less the first <paramref name="count"/> holes into pieces that do not
+    /// overlap: bands of rows between the holes' top and bottom edges, each cut at the holes that
+    /// cross it whole. Writes each piece as left, top, right, bottom into <paramref name="pieces"/>
+    /// (room for <see cref="MostPieces"/> of them) and returns how many there are.
+    /// </summary>
+    public static int Pieces(ReadOnlySpan<int> holes, int count, int left, int top, int right, int bottom, Span<int> pieces)
+    {
+        Span<int> rows = stackalloc int[count * 2 + 2];
+        var rowCount = 0;
+        rows[rowCount++] = top;
+        rows[rowCount++] = bottom;
+        for (var i = 0; i < count; i++)
+        {
+            rows[rowCount++] = Math.Clamp(holes[i * 4 + 1], top, bottom);
+            rows[rowCount++] = Math.Clamp(holes[i * 4 + 3], top, bottom);
+        }
+        rows[..rowCount].Sort();
+        Span<int> spans = stackalloc int[count * 2];
+        var made = 0;
+        for (var r = 0; r + 1 < rowCount; r++)
+        {
+            var (from, to) = (rows[r], rows[r + 1]);
+            if (to <= from)
+                continue;
+            var spanCount = Across(holes, count, from, to, spans);
+            var x = left;
+            for (var i = 0; i <= spanCount; i++)
+            {
+                var end = i < spanCount ? Math.Clamp(spans[i * 2], left, right) : right;
+                if (end > x)
+                {
+                    (pieces[made * 4], pieces[made * 4 + 1], pieces[made * 4 + 2], pieces[made * 4 + 3]) = (x, from, end, to);
+                    made++;
+                }
+                if (i < spanCount)
+                    x = Math.Max(x, Math.Clamp(spans[i * 2 + 1], left, right));
+            }
+        }
+        return made;
+    }
+
     /// <summary>The whole pixels inside a rectangle of canvas space, written as left, top, right, bottom; false when none.</summary>
     public static bool Hole(Span<int> into, Rect rect, float scale, Vector2 offset)
     {

@@ -9,7 +9,7 @@ namespace CupDraft.Toolkit;
 /// it lies in: that panel leaves out what this one covers in full this frame (the pack tiles hide
 /// some three quarters of the menu's content panel).
 /// </summary>
-public sealed class PanelCover : Component
+public sealed class PanelCover : Component, ICover
 {
     private Image? image;
 
@@ -28,13 +28,18 @@ public sealed class PanelCover : Component
         return covers;
     }
 
-    /// <summary>Whether this panel is drawn inside (after) the given object's own drawing.</summary>
+    /// <summary>
+    /// Whether this panel is drawn inside (after) the given object's own drawing, and that is the
+    /// nearest covered panel round it (a button on a covered tile is the tile's hole, not its page's).
+    /// </summary>
     public bool LiesIn(SceneObject panel)
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
             if (t.SceneObject == panel)
                 return true;
+            if (t.SceneObject.GetComponent<CoveredPanel>() != null)
+                return false;
         }
         return false;
     }

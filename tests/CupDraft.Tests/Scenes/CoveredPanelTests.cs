@@ -50,6 +50,42 @@ public sealed class CoveredPanelTests
         Assert.True(left > whole.Painted.Count(p => p > 0) / 2, $"{left} pixels left out");
     }
 
+    [Theory]
+    [InlineData("GOLD", 1280, 720, 3)]
+    [InlineData("BRONZE", 1917, 1083, 3)]
+    [InlineData("ICON", 1024, 768, 3)] // the player cannot afford it: the buttons are darker, still opaque
+    public void A_pack_tile_leaves_out_what_its_pack_and_opaque_buy_buttons_hide(string type, int width, int height, int covers)
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        var tile = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_" + type)!;
+        var image = tile.GetComponent<Image>()!;
+        var panel = tile.GetComponent<CoveredPanel>()!;
+        var rect = tile.RectTransform.WorldRect;
+        var hiding = host.World.FindAll<PanelCover>().Where(c => c.LiesIn(tile)).Cast<ICover>().Concat(panel.coveredBy)
+            .Where(c => c.Hides(out _, out _)).ToList();
+        Assert.Equal(covers, hiding.Count);
+
+        var whole = new PixelGraphics(width, height);
+        whole.FillRoundedRect(rect, image.CornerRadius, image.Color);
+        var pieces = new PixelGraphics(width, height);
+        panel.Fill(pieces, rect, image.CornerRadius, image.Color);
+
+        var (scale, offset) = Canvas.FitToScreen(new Vector2(width, height));
+        var left = 0;
+        for (var i = 0; i < whole.Painted.Length; i++)
+        {
+            if (whole.Painted[i] == Math.Min(1, pieces.Painted[i]))
+                continue;
+            Assert.True(whole.Painted[i] == 1 && pieces.Painted[i] == 0, $"pixel {i % width},{i / width}");
+            var at = (new Vector2(i % width + 0.5f, i / width + 0.5f) - offset) / scale;
+            Assert.Contains(hiding, c => c.Hides(out var wide, out var tall) && (wide.Contains(at) || tall.Contains(at)));
+            left++;
+        }
+        Assert.True(left > 0);
+    }
+
     [Fact]
     public void A_faded_panel_or_a_page_without_tiles_is_filled_whole()
     {

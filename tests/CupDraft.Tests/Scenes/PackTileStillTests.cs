@@ -38,7 +38,8 @@ public sealed class PackTileStillTests
         }
         Assert.Equal(5, shone.Count);
         Assert.InRange(least, 1, most);
-        Assert.InRange(most - least, 1, 30);
+        // The shines' quads and the turning rays' pieces come and go; one pack painted live would add ~220.
+        Assert.InRange(most - least, 1, 100);
         Assert.Equal(painted, packs.Select(p => p.StillPaintCount));
     }
 

@@ -341,7 +341,7 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
-    public Texture? Keep(RenderTexture source)
+    public unsafe Texture? Keep(RenderTexture source)
     {
         if (source.Handle is not Raylib_cs.RenderTexture2D rt)
             return null;
@@ -353,7 +353,10 @@ public sealed class RaylibGraphics : IGraphics
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Point);
             RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
-            return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true }, TextureKind.Painted,
+            var coverage = image.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8
+                ? PictureCoverage.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, image.Width * 4)
+                : null;
+            return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true, Coverage = coverage }, TextureKind.Painted,
                 GraphicsMemory.SizeOf(texture.Width, texture.Height, 4, false));
         }
         finally

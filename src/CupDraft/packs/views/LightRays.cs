@@ -2,20 +2,32 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Packs.Views;
 
-/// <summary>Slowly turning rays of light from the centre of the rectangle, with a glow at their source.</summary>
+/// <summary>
+/// Slowly turning rays of light from the centre of the rectangle, with a glow at their source.
+/// Inside a mask, the rays are cut to the mask less what the covers drawn over them hide, and a
+/// glow ring hidden whole is left out: on the software renderer every blended pixel costs, and
+/// on a pack tile the pack and the buy buttons hide some two fifths of the rays.
+/// </summary>
 public sealed class LightRays : Graphic
 {
     private const int GLOW_DISCS = 8;
+    private const int MOST_HOLES = 8;
 
     private float angle;
+    private RectMask? mask;
+    private bool maskFound;
 
     public LightRays()
     {
         RaycastTarget = false;
     }
+
+    /// <summary>Opaque things drawn over the rays, inside the same mask.</summary>
+    public readonly List<ICover> coveredBy = new();
 
     public int Count { get; set; } = 18;
 
@@ -27,10 +39,14 @@ public sealed class LightRays : Graphic
     /// <summary>Radius of the glow at the centre, as a share of the shorter side.</summary>
     public float CoreRadius { get; set; } = 0.3f;
 
+    /// <summary>Polygons the rays were drawn as last frame.</summary>
+    public int LastPieces { get; private set; }
+
     protected override void Update() => angle = (angle + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
     {
+        LastPieces = 0;
         var strength = Math.Clamp(Intensity, 0f, 1f) * alpha;
         if (strength <= 0.001f || Count <= 0)
             return;
@@ -39,16 +55,50 @@ public sealed class LightRays : Graphic
         var window = Canvas.WindowRect(graphics.ScreenSize);
         var length = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f;
         length = MathF.Max(length, Farthest(centre, window));
+
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        Span<int> holes = stackalloc int[MOST_HOLES * 4];
+        var holeCount = 0;
+        Span<int> pieces = stackalloc int[HoleSpans.MostPieces(MOST_HOLES) * 4];
+        var pieceCount = -1;
+        if (scale > 0 && Mask() is { } bounds)
+        {
+            holeCount = CollectHoles(holes, scale, offset);
+            // A pixel past the mask all round; its clip keeps the rest out.
+            var (left, top) = ((int)MathF.Floor(bounds.X * scale + offset.X) - 1, (int)MathF.Floor(bounds.Y * scale + offset.Y) - 1);
+            var (right, bottom) = ((int)MathF.Ceiling(bounds.Right * scale + offset.X) + 1, (int)MathF.Ceiling(bounds.Bottom * scale + offset.Y) + 1);
+            pieceCount = HoleSpans.Pieces(holes, holeCount, left, top, right, bottom, pieces);
+        }
+
         var step = MathF.PI * 2f / Count;
         var half = step * 0.28f;
         Span<Vector2> ray = stackalloc Vector2[3];
+        Span<Vector2> cut = stackalloc Vector2[8];
+        Span<Vector2> spare = stackalloc Vector2[8];
         for (var i = 0; i < Count; i++)
         {
             var a = angle * MathF.PI / 180f + i * step;
             ray[0] = centre;
             ray[1] = centre + new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * length;
             ray[2] = centre + new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * length;
-            graphics.FillPolygon(ray, Color.WithAlpha(strength * (i % 2 == 0 ? 0.16f : 0.09f)));
+            var color = Color.WithAlpha(strength * (i % 2 == 0 ? 0.16f : 0.09f));
+            if (pieceCount < 0)
+            {
+                graphics.FillPolygon(ray, color);
+                LastPieces++;
+                continue;
+            }
+            // Pieces of whole pixels that do not overlap: each pixel of a ray is still blended once.
+            for (var p = 0; p < pieceCount; p++)
+            {
+                var piece = new Rect((pieces[p * 4] - offset.X) / scale, (pieces[p * 4 + 1] - offset.Y) / scale,
+                    (pieces[p * 4 + 2] - pieces[p * 4]) / scale, (pieces[p * 4 + 3] - pieces[p * 4 + 1]) / scale);
+                var n = ConvexClip.ToRect(ray, piece, cut, spare);
+                if (n < 3)
+                    continue;
+                graphics.FillPolygon(cut[..n], color);
+                LastPieces++;
+            }
         }
         // Eight faint discs, each inside the next, stack into the glow. Drawn as a disc and seven rings
         // with the alpha of the discs over each, so every pixel is blended once rather than up to eight times.
@@ -58,6 +108,8 @@ public sealed class LightRays : Graphic
         for (var i = 0; i < GLOW_DISCS; i++)
         {
             var outer = core * (0.25f + i * 0.11f);
+            if (HiddenWhole(holes[..(holeCount * 4)], centre, outer, scale, offset))
+                continue;
             var stacked = 1f - MathF.Pow(1f - layerAlpha, GLOW_DISCS - i);
             var color = layer with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
             if (i == 0)
@@ -65,6 +117,44 @@ public sealed class LightRays : Graphic
             else
                 graphics.FillArc(centre, core * (0.25f + (i - 1) * 0.11f), outer, 0f, 360f, color);
         }
+    }
+
+    // The mask the rays are drawn in: the nearest one over them (found once: tiles do not move their rays).
+    private Rect? Mask()
+    {
+        if (!maskFound && SceneObject != null)
+        {
+            for (var t = Transform.Parent; t != null && mask == null; t = t.Parent)
+                mask = t.SceneObject.GetComponent<RectMask>();
+            maskFound = true;
+        }
+        return mask is { Enabled: true } ? mask.SceneObject.RectTransform.WorldRect : null;
+    }
+
+    private int CollectHoles(Span<int> holes, float scale, Vector2 offset)
+    {
+        var count = 0;
+        for (var i = 0; i < coveredBy.Count && count <= MOST_HOLES - 2; i++)
+        {
+            if (!coveredBy[i].Hides(out var wide, out var tall))
+                continue;
+            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            if (tall != wide)
+                count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+        }
+        return count;
+    }
+
+    // A disc whose bounding square, in pixels, lies inside one hole cannot be seen.
+    private static bool HiddenWhole(ReadOnlySpan<int> holes, Vector2 centre, float radius, float scale, Vector2 offset)
+    {
+        var (x, y, r) = (centre.X * scale + offset.X, centre.Y * scale + offset.Y, radius * scale + 1f);
+        for (var i = 0; i + 3 < holes.Length; i += 4)
+        {
+            if (x - r >= holes[i] && y - r >= holes[i + 1] && x + r <= holes[i + 2] && y + r <= holes[i + 3])
+                return true;
+        }
+        return false;
     }
 
     private static float Farthest(Vector2 from, Rect area)

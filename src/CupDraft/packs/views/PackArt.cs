@@ -93,6 +93,9 @@ public static class PackArt
         return true;
     }
 
+    /// <summary>The foil body of a pack painted into <paramref name="target"/>: opaque, whatever its rarity, when painted at full strength.</summary>
+    public static Rect BodyIn(Rect target) => Fits(target, 1f, out var map) ? Body(map) : default;
+
     private static Rect Body(Space map) => map.R(0, SEAL - 2, WIDTH, HEIGHT - 2 * SEAL + 4);
 
     private static void PaintFoilStripes(IGraphics g, Space map, float alpha)

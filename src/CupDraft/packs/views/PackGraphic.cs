@@ -12,7 +12,7 @@ namespace CupDraft.Packs.Views;
 /// otherwise): the foil under the shine and what lies over it, with the shine's few shapes
 /// between them while it sweeps. While it fades or moves it is painted live.
 /// </summary>
-public sealed class PackGraphic : Graphic
+public sealed class PackGraphic : Graphic, ICover
 {
     private float clock;
     private Texture? still;
@@ -45,6 +45,16 @@ public sealed class PackGraphic : Graphic
     public int StillPaintCount { get; private set; }
 
     protected override void Update() => clock += Time.UnscaledDeltaTime;
+
+    /// <summary>The foil body, while the pack is drawn at full strength: what is drawn before it there is never seen.</summary>
+    public bool Hides(out Rect wide, out Rect tall)
+    {
+        wide = tall = default;
+        if (!Enabled || Color.A < 255 || !BackdropCover.Unfaded(SceneObject, this, out var clip))
+            return false;
+        wide = tall = PackArt.BodyIn(SceneObject.RectTransform.WorldRect).Intersect(clip);
+        return wide.Width > 0 && wide.Height > 0;
+    }
 
     protected override void OnEnable()
     {
@@ -106,8 +116,22 @@ public sealed class PackGraphic : Graphic
     private static void Copy(IGraphics graphics, Texture picture, float pixelX, float pixelY)
     {
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
-        var destination = new Rect((pixelX - offset.X) / scale, (pixelY - offset.Y) / scale, picture.Width / scale, picture.Height / scale);
-        graphics.DrawTexture(picture, new Rect(0, 0, picture.Width, picture.Height), destination, Color.White);
+        Rect Onto(Rect pixels) => new((pixelX + pixels.X - offset.X) / scale, (pixelY + pixels.Y - offset.Y) / scale, pixels.Width / scale, pixels.Height / scale);
+        if (picture.Coverage is not { } coverage)
+        {
+            var whole = new Rect(0, 0, picture.Width, picture.Height);
+            graphics.DrawTexture(picture, whole, Onto(whole), Color.White);
+            return;
+        }
+        // Only the blocks with something in them: the halo's empty corners are skipped. The opaque
+        // body goes in the same batch, blended: copied unblended it ended two batches a pack and
+        // measured no faster.
+        var blended = coverage.Blended;
+        for (var i = 0; i < blended.Length; i++)
+            graphics.DrawTexture(picture, blended[i], Onto(blended[i]), Color.White);
+        var opaque = coverage.Opaque;
+        for (var i = 0; i < opaque.Length; i++)
+            graphics.DrawTexture(picture, opaque[i], Onto(opaque[i]), Color.White);
     }
 
     private void PaintStill(IGraphics graphics)

@@ -62,6 +62,8 @@ public static class PacksPageBuilder
         // The rays spill past the picture; the tile keeps them in.
         tile.AddComponent<RectMask>();
         tile.AddComponent<PanelCover>();
+        // The pack and the buy buttons hide their part of the tile's fill.
+        var fill = tile.AddComponent<CoveredPanel>();
 
         var art = UIFactory.Node("Art", tile.Transform);
         var artGroup = art.AddComponent<CanvasGroup>();
@@ -78,12 +80,14 @@ public static class PacksPageBuilder
 
         var packObject = new SceneObject("Pack", art.Transform, isUI: true);
         packObject.RectTransform.Place((TILE_WIDTH - 196) / 2f, 40, 196, 196 / PackArt.ASPECT);
-        packObject.AddComponent<PackGraphic>(p =>
+        var pack = packObject.AddComponent<PackGraphic>(p =>
         {
             p.Type = type;
             p.Glow = 0.35f;
             p.ShineOffsetS = index * 0.55f;
         });
+        rays.coveredBy.Add(pack);
+        fill.coveredBy.Add(pack);
 
         var name = UIFactory.Label("Name", tile.Transform, PackArt.Word(type) + " PACK", 46, Theme.DISPLAY_FONT, TextAlign.Center);
         name.Place(8, 350, TILE_WIDTH - 16, 54);
@@ -114,6 +118,7 @@ public static class PacksPageBuilder
             item.playerPackPriceByButtons[button] = new ValueHolder(0, CURRENCIES[c]);
             item.priceTextByButtons[button] = amount;
             item.dimmedWhenUnavailable.Add(button.AddComponent<CanvasGroup>());
+            rays.coveredBy.Add(button.AddComponent<PanelCover>());
         }
         return item;
     }
