@@ -29,7 +29,60 @@ public static class CollectionFrames
     /// <summary>Frames longer than this are counted apart (two frames at 60 a second).</summary>
     public const double FRAME_BUDGET_MS = 33;
 
+    /// <summary>Frames longer than this are summed apart, with the collector's pauses inside them.</summary>
+    public const double SLOW_MS = 8;
+
     private static int over;
+    private static int slow;
+    private static double slowMs;
+    private static double slowPausedMs;
+    private static double slowCpuMs;
+    private static double slowQueuedMs;
+
+    // Opened on the main thread, so it stays that thread's: its second figure is the time spent ready to run but waiting for a processor.
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedStat;
+    private static readonly byte[] schedStatBytes = new byte[128];
+
+    private static double MainThreadQueuedMs()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        schedStat ??= File.OpenHandle("/proc/thread-self/schedstat");
+        var length = RandomAccess.Read(schedStat, schedStatBytes, 0);
+        var field = 0;
+        long value = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var b = schedStatBytes[i];
+            if (b is >= (byte)'0' and <= (byte)'9')
+            {
+                if (field == 1)
+                    value = value * 10 + (b - '0');
+            }
+            else if (++field > 1)
+                break;
+        }
+        return value / 1e6;
+    }
+
+    // The main thread's own processor time: a slow frame that used little of it waited or was not scheduled.
+    private static double MainThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var time) != 0)
+            return 0;
+        return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
+    }
+
+    private const int CLOCK_THREAD_CPUTIME_ID = 3;
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
     private static int overWithCollection;
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
@@ -70,7 +123,8 @@ public static class CollectionFrames
             overWithCollection = 0;
             var savesBefore = data.SavesIssued;
             var firstGc = Fling(host, scroller, first);
-            firstGc += $", {data.SavesIssued - savesBefore} saves";
+            var cacher = host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>();
+            firstGc += $", {data.SavesIssued - savesBefore} saves, {cacher?.PicturesInProgress ?? 0} pictures still to draw at the end";
             Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms ({overWithCollection} with a collection); {firstGc}");
             RunReal(host, 2);
             var again = new FrameStats();
@@ -105,6 +159,8 @@ public static class CollectionFrames
     {
         var (g0, g1, g2, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var allocated = GC.GetTotalAllocatedBytes(true);
+        var onMain = GC.GetAllocatedBytesForCurrentThread();
+        (slow, slowMs, slowPausedMs, slowCpuMs, slowQueuedMs) = (0, 0, 0, 0, 0);
         for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
         {
             list.ScrollPosition = p;
@@ -116,7 +172,7 @@ public static class CollectionFrames
             Timed(host, stats);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads)");
+            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads; {(GC.GetAllocatedBytesForCurrentThread() - onMain) / (1024.0 * 1024.0):0.0} MiB on the main thread); {slow} frames over {SLOW_MS} ms, {slowMs:0} ms in all, {slowPausedMs:0} ms of it collecting, {slowCpuMs:0} ms running the main thread, {slowQueuedMs:0} ms with it waiting for a processor");
     }
 
     private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)
@@ -145,10 +201,21 @@ public static class CollectionFrames
     private static double Timed(GameHost host, FrameStats stats)
     {
         var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var cpu = MainThreadCpuMs();
+        var queued = MainThreadQueuedMs();
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stats.Record(ms);
+        if (ms > SLOW_MS)
+        {
+            slow++;
+            slowMs += ms;
+            slowCpuMs += MainThreadCpuMs() - cpu;
+            slowQueuedMs += MainThreadQueuedMs() - queued;
+            slowPausedMs += (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        }
         if (ms > FRAME_BUDGET_MS)
         {
             over++;
