@@ -18,7 +18,8 @@ namespace CupDraft.Bench;
 /// roster, frame by frame: the frames from the tap on its tab to the first cards shown, then a
 /// scroll down the whole list and back (a steady fling, new rows every few frames), then the same
 /// rows again. Frame times are each frame's own work (no pacing); BenchmarkDotNet is not used here
-/// because the figure wanted is the worst frame, not a mean.
+/// because the figure wanted is the worst frame, not a mean. Frames over <see cref="SLOW_MS"/> are
+/// split into the main thread running, waiting for a processor and the collector's pauses.
 /// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs]</c>
 /// </summary>
 public static class CollectionFrames
@@ -33,57 +34,13 @@ public static class CollectionFrames
     public const double SLOW_MS = 8;
 
     private static int over;
+    private static int overWithCollection;
     private static int slow;
     private static double slowMs;
     private static double slowPausedMs;
     private static double slowCpuMs;
     private static double slowQueuedMs;
 
-    // Opened on the main thread, so it stays that thread's: its second figure is the time spent ready to run but waiting for a processor.
-    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedStat;
-    private static readonly byte[] schedStatBytes = new byte[128];
-
-    private static double MainThreadQueuedMs()
-    {
-        if (!OperatingSystem.IsLinux())
-            return 0;
-        schedStat ??= File.OpenHandle("/proc/thread-self/schedstat");
-        var length = RandomAccess.Read(schedStat, schedStatBytes, 0);
-        var field = 0;
-        long value = 0;
-        for (var i = 0; i < length; i++)
-        {
-            var b = schedStatBytes[i];
-            if (b is >= (byte)'0' and <= (byte)'9')
-            {
-                if (field == 1)
-                    value = value * 10 + (b - '0');
-            }
-            else if (++field > 1)
-                break;
-        }
-        return value / 1e6;
-    }
-
-    // The main thread's own processor time: a slow frame that used little of it waited or was not scheduled.
-    private static double MainThreadCpuMs()
-    {
-        if (!OperatingSystem.IsLinux() || clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var time) != 0)
-            return 0;
-        return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
-    }
-
-    private const int CLOCK_THREAD_CPUTIME_ID = 3;
-
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
-    private static int overWithCollection;
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
@@ -115,7 +72,7 @@ public static class CollectionFrames
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads)"));
+                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; {CollectionWarmUp.PreparedCount} prepared ahead)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
@@ -126,6 +83,8 @@ public static class CollectionFrames
             var cacher = host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>();
             firstGc += $", {data.SavesIssued - savesBefore} saves, {cacher?.PicturesInProgress ?? 0} pictures still to draw at the end";
             Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms ({overWithCollection} with a collection); {firstGc}");
+            // The fling outruns the painters; the same rows again means every picture in place.
+            RunUntil(host, () => cacher is not { PicturesInProgress: > 0 }, 120);
             RunReal(host, 2);
             var again = new FrameStats();
             over = 0;
@@ -258,4 +217,49 @@ public static class CollectionFrames
             Thread.Sleep(1);
         }
     }
+
+    // Opened on the main thread, so it stays that thread's: its second figure is the time spent ready to run but waiting for a processor.
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedStat;
+    private static readonly byte[] schedStatBytes = new byte[128];
+
+    private static double MainThreadQueuedMs()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        schedStat ??= File.OpenHandle("/proc/thread-self/schedstat");
+        var length = RandomAccess.Read(schedStat, schedStatBytes, 0);
+        var field = 0;
+        long value = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var b = schedStatBytes[i];
+            if (b is >= (byte)'0' and <= (byte)'9')
+            {
+                if (field == 1)
+                    value = value * 10 + (b - '0');
+            }
+            else if (++field > 1)
+                break;
+        }
+        return value / 1e6;
+    }
+
+    // The main thread's own processor time: a slow frame that used little of it waited or was not scheduled.
+    private static double MainThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var time) != 0)
+            return 0;
+        return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
+    }
+
+    private const int CLOCK_THREAD_CPUTIME_ID = 3;
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 }
