@@ -5,9 +5,13 @@ using CupDraft.Cards.Views;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Data.Pictures;
+using CupDraft.Engine.Audio;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
+using CupDraft.Menu;
+using CupDraft.Packs.Views;
+using CupDraft.Scenes;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs;
@@ -29,7 +33,11 @@ public sealed class CollectionWarmUp : Component
         typeof(CustomizedCardUtils), typeof(FaceTextures), typeof(SharedTextures), typeof(FlagTextures), typeof(TextureUtils),
         typeof(KOVIPlayerUtils), typeof(KOVITeamUtils), typeof(KOVILeagueUtils),
         typeof(BuiltInPictures), typeof(DownloadCacher), typeof(PictureFileNames), typeof(PictureLookup), typeof(PicturePainters),
-        typeof(RecyclingListView), typeof(ListCell), typeof(Toggle), typeof(ToggleGroup), typeof(Button), typeof(ButtonClickSound), typeof(AudioManager),
+        typeof(RecyclingListView), typeof(ListCell), typeof(ScrollIndicator), typeof(RawImage), typeof(Toggle), typeof(ToggleGroup),
+        typeof(PromotionTilesBuilder), typeof(PictureServices),
+        // The tap itself, which may be the run's first: the press, its sound, the pages it hides.
+        typeof(EventSystem), typeof(Button), typeof(ButtonClickSound), typeof(AudioManager), typeof(AudioSource), typeof(SilentAudio),
+        typeof(MainMenuController), typeof(PanelCover), typeof(PackGraphic),
     ];
 
     // Single methods of classes far bigger than what the list uses of them.
@@ -90,6 +98,7 @@ public sealed class CollectionWarmUp : Component
         var sizes = new List<float> { 0 };
         _ = sizes[0];
         PictureFileNames.IsSafeRelativePath("warm/up.png");
+        PictureFileNames.SafeIdName("warm");
     }
 
     private static int PrepareType(Type type)

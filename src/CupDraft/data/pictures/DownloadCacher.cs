@@ -27,6 +27,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
 
     private readonly Dictionary<string, List<OnDownloadCompleted>> urlsInProgress = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<string?>>> picturesInProgress = new(StringComparer.Ordinal);
+    private readonly PicturePainters painters = new();
     private string cachePath = "";
     private bool isTrimming;
     private bool trimAgain;
@@ -159,7 +160,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
         picturesInProgress[relativePathInCacheFolder] = new List<Action<string?>> { onReady };
         var path = GetCachedPath(relativePathInCacheFolder);
         var context = World.Context;
-        PicturePainters.Queue(() =>
+        painters.Queue(() =>
         {
             Exception? failure = null;
             try

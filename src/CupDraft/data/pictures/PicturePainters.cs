@@ -5,27 +5,28 @@ namespace CupDraft.Data.Pictures;
 /// <summary>
 /// Runs the game's own picture drawing on a few pool threads at a time, in the order asked. A
 /// fling over a grown collection asks for hundreds of crests and league marks at once; drawn on
-/// every processor, they left the main thread waiting for one in the middle of its frames.
+/// every processor, they left the main thread waiting for one in the middle of its frames. Each
+/// download cache has its own, so one world's backlog never holds up another's pictures.
 /// </summary>
-public static class PicturePainters
+public sealed class PicturePainters
 {
-    /// <summary>How many pictures are drawn at once: a quarter of the processors, at least one.</summary>
+    /// <summary>How many pictures one cache draws at once: a quarter of the processors, at least one.</summary>
     public static readonly int MaxAtOnce = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
 
-    private static readonly ConcurrentQueue<Action> waiting = new();
-    private static int running;
+    private readonly ConcurrentQueue<Action> waiting = new();
+    private int running;
 
     /// <summary>Pictures asked for and not yet started.</summary>
-    public static int Waiting => waiting.Count;
+    public int Waiting => waiting.Count;
 
     /// <summary>Runs <paramref name="paint"/> on the pool once a painter is free; it must not throw.</summary>
-    public static void Queue(Action paint)
+    public void Queue(Action paint)
     {
         waiting.Enqueue(paint);
         StartPainter();
     }
 
-    private static void StartPainter()
+    private void StartPainter()
     {
         while (true)
         {
@@ -35,10 +36,10 @@ public static class PicturePainters
             if (Interlocked.CompareExchange(ref running, now + 1, now) == now)
                 break;
         }
-        ThreadPool.QueueUserWorkItem(static _ => Paint());
+        ThreadPool.QueueUserWorkItem(static painters => painters.Paint(), this, preferLocal: false);
     }
 
-    private static void Paint()
+    private void Paint()
     {
         while (waiting.TryDequeue(out var paint))
             paint();

@@ -12,8 +12,9 @@ public class PicturePaintersTests
         var most = 0;
         var drawn = 0;
         using var allDrawn = new CountdownEvent(pictures);
+        var painters = new PicturePainters();
         // Queued from several threads at once, as the pool's own answers may be.
-        Parallel.For(0, pictures, _ => PicturePainters.Queue(() =>
+        Parallel.For(0, pictures, _ => painters.Queue(() =>
         {
             var now = Interlocked.Increment(ref atOnce);
             InterlockedMax(ref most, now);
