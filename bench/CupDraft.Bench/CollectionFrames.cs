@@ -18,7 +18,8 @@ namespace CupDraft.Bench;
 /// roster, frame by frame: the frames from the tap on its tab to the first cards shown, then a
 /// scroll down the whole list and back (a steady fling, new rows every few frames), then the same
 /// rows again. Frame times are each frame's own work (no pacing); BenchmarkDotNet is not used here
-/// because the figure wanted is the worst frame, not a mean.
+/// because the figure wanted is the worst frame, not a mean. Frames over <see cref="SLOW_MS"/> are
+/// split into the main thread running, waiting for a processor and the collector's pauses.
 /// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs]</c>
 /// </summary>
 public static class CollectionFrames
@@ -29,8 +30,17 @@ public static class CollectionFrames
     /// <summary>Frames longer than this are counted apart (two frames at 60 a second).</summary>
     public const double FRAME_BUDGET_MS = 33;
 
+    /// <summary>Frames longer than this are summed apart, with the collector's pauses inside them.</summary>
+    public const double SLOW_MS = 8;
+
     private static int over;
     private static int overWithCollection;
+    private static int slow;
+    private static double slowMs;
+    private static double slowPausedMs;
+    private static double slowCpuMs;
+    private static double slowQueuedMs;
+
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
@@ -59,10 +69,11 @@ public static class CollectionFrames
             RunReal(host, 3);
 
             var (jitted, jitTime) = (System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
+            var (jittedHere, jitTimeHere) = (System.Runtime.JitInfo.GetCompiledMethodCount(true), System.Runtime.JitInfo.GetCompilationTime(true));
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads)"));
+                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; on the main thread {System.Runtime.JitInfo.GetCompiledMethodCount(true) - jittedHere} in {(System.Runtime.JitInfo.GetCompilationTime(true) - jitTimeHere).TotalMilliseconds:0.0} ms; {CollectionWarmUp.PreparedCount} prepared ahead)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
@@ -70,8 +81,11 @@ public static class CollectionFrames
             overWithCollection = 0;
             var savesBefore = data.SavesIssued;
             var firstGc = Fling(host, scroller, first);
-            firstGc += $", {data.SavesIssued - savesBefore} saves";
+            var cacher = host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>();
+            firstGc += $", {data.SavesIssued - savesBefore} saves, {cacher?.PicturesInProgress ?? 0} pictures still to draw at the end";
             Console.WriteLine($"run {run}: first scroll down and back, {first.Summary()}, {over} over {FRAME_BUDGET_MS} ms ({overWithCollection} with a collection); {firstGc}");
+            // The fling outruns the painters; the same rows again means every picture in place.
+            RunUntil(host, () => cacher is not { PicturesInProgress: > 0 }, 120);
             RunReal(host, 2);
             var again = new FrameStats();
             over = 0;
@@ -105,6 +119,8 @@ public static class CollectionFrames
     {
         var (g0, g1, g2, paused) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var allocated = GC.GetTotalAllocatedBytes(true);
+        var onMain = GC.GetAllocatedBytesForCurrentThread();
+        (slow, slowMs, slowPausedMs, slowCpuMs, slowQueuedMs) = (0, 0, 0, 0, 0);
         for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
         {
             list.ScrollPosition = p;
@@ -116,7 +132,7 @@ public static class CollectionFrames
             Timed(host, stats);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads)");
+            $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads; {(GC.GetAllocatedBytesForCurrentThread() - onMain) / (1024.0 * 1024.0):0.0} MiB on the main thread); {slow} frames over {SLOW_MS} ms, {slowMs:0} ms in all, {slowPausedMs:0} ms of it collecting, {slowCpuMs:0} ms running the main thread, {slowQueuedMs:0} ms with it waiting for a processor");
     }
 
     private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)
@@ -145,10 +161,21 @@ public static class CollectionFrames
     private static double Timed(GameHost host, FrameStats stats)
     {
         var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var cpu = MainThreadCpuMs();
+        var queued = MainThreadQueuedMs();
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stats.Record(ms);
+        if (ms > SLOW_MS)
+        {
+            slow++;
+            slowMs += ms;
+            slowCpuMs += MainThreadCpuMs() - cpu;
+            slowQueuedMs += MainThreadQueuedMs() - queued;
+            slowPausedMs += (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        }
         if (ms > FRAME_BUDGET_MS)
         {
             over++;
@@ -191,4 +218,49 @@ public static class CollectionFrames
             Thread.Sleep(1);
         }
     }
+
+    // Opened on the main thread, so it stays that thread's: its second figure is the time spent ready to run but waiting for a processor.
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? schedStat;
+    private static readonly byte[] schedStatBytes = new byte[128];
+
+    private static double MainThreadQueuedMs()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        schedStat ??= File.OpenHandle("/proc/thread-self/schedstat");
+        var length = RandomAccess.Read(schedStat, schedStatBytes, 0);
+        var field = 0;
+        long value = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var b = schedStatBytes[i];
+            if (b is >= (byte)'0' and <= (byte)'9')
+            {
+                if (field == 1)
+                    value = value * 10 + (b - '0');
+            }
+            else if (++field > 1)
+                break;
+        }
+        return value / 1e6;
+    }
+
+    // The main thread's own processor time: a slow frame that used little of it waited or was not scheduled.
+    private static double MainThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var time) != 0)
+            return 0;
+        return time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
+    }
+
+    private const int CLOCK_THREAD_CPUTIME_ID = 3;
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 }

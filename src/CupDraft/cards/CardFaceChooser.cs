@@ -54,33 +54,59 @@ public static class CardFaceChooser
         return leagueFits && notExcluded;
     }
 
-    /// <summary>Designs chosen within this long of the first go out in one save.</summary>
+    /// <summary>A save of new designs waits until none was chosen for this long.</summary>
     public const double SAVE_AFTER_SECONDS = 1.0;
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DataController, object> saveDue = new();
+    /// <summary>...but no longer than this after the first unsaved one, so a long fling still saves.</summary>
+    public const double SAVE_AT_LATEST_SECONDS = 10.0;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<DataController, PendingSave> pending = new();
 
     // Designs are chosen in bursts (a list opening, a fling over rows not shown before: seven new
     // players a row) and each save snapshots and writes the whole record, thousands of owned
-    // players in a grown collection: one save a frame still fed the collector enough for long
-    // pauses, so the choices of a second go out together, and at once if the game closes first.
-    private static async void SaveSoon(DataController data)
+    // players in a grown collection, which fed the collector during the scroll. So the choices
+    // go out once they have settled, and at once if the game closes first; a kill before then
+    // only loses designs, and those cards draw new ones.
+    private static void SaveSoon(DataController data)
     {
         if (World.Current == null)
         {
             data.Save();
             return;
         }
-        if (!saveDue.TryAdd(data, saveDue))
+        var now = Time.UnscaledTime;
+        if (pending.TryGetValue(data, out var due))
+        {
+            due.LastChosen = now;
             return;
+        }
+        due = new PendingSave { FirstChosen = now, LastChosen = now };
+        pending.Add(data, due);
+        SaveWhenSettled(data, due);
+    }
+
+    private static async void SaveWhenSettled(DataController data, PendingSave due)
+    {
         var onClose = data.DestroyToken.Register(() =>
         {
-            if (saveDue.Remove(data))
+            if (pending.Remove(data))
                 data.Save();
         });
-        var due = Time.UnscaledTime + SAVE_AFTER_SECONDS;
-        await Frame.Until(() => Time.UnscaledTime >= due, data.DestroyToken);
+        await Frame.Until(due.IsDue, data.DestroyToken);
         onClose.Dispose();
-        if (saveDue.Remove(data) && !data.IsDestroyed)
+        if (pending.Remove(data) && !data.IsDestroyed)
             data.Save();
+    }
+
+    private sealed class PendingSave
+    {
+        public double FirstChosen;
+        public double LastChosen;
+
+        public bool IsDue()
+        {
+            var now = Time.UnscaledTime;
+            return now >= LastChosen + SAVE_AFTER_SECONDS || now >= FirstChosen + SAVE_AT_LATEST_SECONDS;
+        }
     }
 }

@@ -44,10 +44,14 @@ public static class CardPictures
     private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot)
     {
         // Lookups answer long after they were asked: the face may have gone or show someone else.
-        if (path == null || !File.Exists(path) || data.IsDestroyed || !IsStillFor(face, player))
+        if (path == null || data.IsDestroyed)
             return;
         if (slot is CardPictureSlot.Club or CardPictureSlot.League)
         {
+            if (!File.Exists(path))
+                return;
+            // Loaded even when this card has moved on: a drawn crest can arrive after a fling has
+            // passed it, and the club's next card would otherwise look it up and load it then.
             // Shared by every card of the club or league: loaded once, never released by a card.
             SharedTextures.Get(data, path, texture =>
             {
@@ -64,6 +68,8 @@ public static class CardPictures
             });
             return;
         }
+        if (!IsStillFor(face, player) || !File.Exists(path))
+            return;
         // Faces are kept a while after their card lets go: a list scrolled back decodes nothing.
         FaceTextures.Get(data, path, texture =>
         {

@@ -66,4 +66,32 @@ public sealed class FaceReuseTests
             Assert.EndsWith(player.isMale ? "male.png" : "female.png", content.Picture?.Name);
         });
     }
+
+    [Fact]
+    public void Crests_that_arrive_after_a_fling_passed_their_cards_are_still_kept_for_the_club_s_next_card()
+    {
+        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        using var _ = host;
+        var clubs = new HashSet<string>();
+        var leagues = new HashSet<string>();
+        // A frame per row: the rows go long before the pool has drawn their crests.
+        for (var p = 0f; p <= 3000f; p += 120f)
+        {
+            list.ScrollPosition = p;
+            host.Step();
+            foreach (var renderer in CardRendererRegistry.Current.pool)
+            {
+                if (renderer.KOVIPlayer is { } player)
+                {
+                    clubs.Add(player.teamId);
+                    leagues.Add(player.leagueId);
+                }
+            }
+        }
+        Assert.NotEmpty(clubs);
+
+        var cache = CardPictureCache.Current;
+        host.RunUntilReal(() => clubs.All(cache.clubs.ContainsKey) && leagues.All(cache.leagues.ContainsKey), 30,
+            "every crest and league mark asked for loaded");
+    }
 }

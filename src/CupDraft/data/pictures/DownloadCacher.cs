@@ -8,8 +8,9 @@ namespace CupDraft.Data.Pictures;
 /// <summary>
 /// The download cache: every fetched file is kept once under the persistent data folder and
 /// served from disk afterwards, also in later runs. Requests for one address while it is
-/// being fetched share that one download. After every download the folder is trimmed back
-/// to its size limit, oldest files first. All bookkeeping and all callbacks are on the main thread.
+/// being fetched share that one download. After every download, and after each run of drawn
+/// pictures, the folder is trimmed back to its size limit, oldest files first. All bookkeeping
+/// and all callbacks are on the main thread.
 /// </summary>
 public sealed class DownloadCacher : Component, SingletonEntry.Listener
 {
@@ -26,6 +27,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
 
     private readonly Dictionary<string, List<OnDownloadCompleted>> urlsInProgress = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<string?>>> picturesInProgress = new(StringComparer.Ordinal);
+    private readonly PicturePainters painters = new();
     private string cachePath = "";
     private bool isTrimming;
     private bool trimAgain;
@@ -157,19 +159,31 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
         }
         picturesInProgress[relativePathInCacheFolder] = new List<Action<string?>> { onReady };
         var path = GetCachedPath(relativePathInCacheFolder);
-        _ = TaskPool.Run(() =>
+        var context = World.Context;
+        painters.Queue(() =>
+        {
+            Exception? failure = null;
+            try
             {
                 AtomicFile.Write(path, render());
-                return path;
-            },
-            done => OnGenerated(relativePathInCacheFolder, done),
-            error =>
+            }
+            catch (Exception e)
             {
-                Log.Warning($"DownloadCacher: could not make the picture {path}: {MainThreadHandoff.Describe(error)}");
-                OnGenerated(relativePathInCacheFolder, null);
-            },
-            this);
+                failure = e;
+            }
+            context.Post(_ =>
+            {
+                if (IsDestroyed)
+                    return;
+                if (failure != null)
+                    Log.Warning($"DownloadCacher: could not make the picture {path}: {MainThreadHandoff.Describe(failure)}");
+                OnGenerated(relativePathInCacheFolder, failure == null ? path : null);
+            }, null);
+        });
     }
+
+    /// <summary>Pictures of the game's own being drawn or waiting to be.</summary>
+    public int PicturesInProgress => picturesInProgress.Count;
 
     private void OnDownloaded(long downloadId, string url, string relative, string cachedPath, string? error)
     {
@@ -187,7 +201,8 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
             return;
         foreach (var callback in waiting)
             Answer(() => callback(path));
-        if (path != null)
+        // Once a burst of drawing is over: each check lists the whole folder, and a fling asks for hundreds of pictures.
+        if (path != null && picturesInProgress.Count == 0)
             EnforceSizeLimit();
     }
 

@@ -39,6 +39,8 @@ public static class CollectionPageBuilder
         {
             ("MY PLAYERS", owned.SceneObject), ("GOLD", gold.SceneObject), ("SILVER", silver.SceneObject), ("BRONZE", bronze.SceneObject),
         });
+        // On the canvas, which is active from the start: the page itself may stay hidden until tapped.
+        menu.Canvas.AddComponent<CollectionWarmUp>();
     }
 
     public static T List<T>(Transform page, string name, MainMenuParts menu, Action<T> configure, string emptyText) where T : PlayersDisplayer, new()

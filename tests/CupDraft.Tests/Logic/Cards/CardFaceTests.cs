@@ -96,6 +96,40 @@ public class CardFaceTests
     }
 
     [Fact]
+    public void DesignsChosenWithoutPauseWaitForTheUpperBoundThenStartAFreshWait()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        host.Step();
+        var before = data.SavesIssued;
+        var halfSecond = (int)Math.Ceiling(0.5 / host.Backend.FixedStep);
+        var chosen = 0;
+        void ChooseThenWait(int frames)
+        {
+            CardFaceChooser.GetZEMCard(data, Random(chosen), "p" + chosen++, 70, "13", 0);
+            host.Step(frames);
+        }
+
+        // A fling: a new player every half second never lets the choices settle.
+        var untilLatest = CardFaceChooser.SAVE_AT_LATEST_SECONDS - 0.5;
+        while (chosen * 0.5 < untilLatest)
+        {
+            ChooseThenWait(halfSecond);
+            Assert.Equal(before, data.SavesIssued);
+        }
+        ChooseThenWait(2 * halfSecond);
+        Assert.Equal(before + 1, data.SavesIssued);
+
+        // Choices after that save wait afresh, and settle after the short pause.
+        ChooseThenWait(halfSecond);
+        ChooseThenWait(halfSecond);
+        Assert.Equal(before + 1, data.SavesIssued);
+        host.Step(3 * halfSecond);
+        Assert.Equal(before + 2, data.SavesIssued);
+        Assert.Equal(chosen, data.SavedData.CardIdsByPlayerIds.Count);
+    }
+
+    [Fact]
     public void NoDesignAtAllGivesNoFaceAndStoresNothing()
     {
         using var host = new TestHost();
