@@ -39,14 +39,10 @@ public sealed class LightRays : Graphic
     /// <summary>Radius of the glow at the centre, as a share of the shorter side.</summary>
     public float CoreRadius { get; set; } = 0.3f;
 
-    /// <summary>Polygons the rays were drawn as last frame.</summary>
-    public int LastPieces { get; private set; }
-
     protected override void Update() => angle = (angle + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
     {
-        LastPieces = 0;
         var strength = Math.Clamp(Intensity, 0f, 1f) * alpha;
         if (strength <= 0.001f || Count <= 0)
             return;
@@ -85,7 +81,6 @@ public sealed class LightRays : Graphic
             if (pieceCount < 0)
             {
                 graphics.FillPolygon(ray, color);
-                LastPieces++;
                 continue;
             }
             // Pieces of whole pixels that do not overlap: each pixel of a ray is still blended once.
@@ -97,7 +92,6 @@ public sealed class LightRays : Graphic
                 if (n < 3)
                     continue;
                 graphics.FillPolygon(cut[..n], color);
-                LastPieces++;
             }
         }
         // Eight faint discs, each inside the next, stack into the glow. Drawn as a disc and seven rings
