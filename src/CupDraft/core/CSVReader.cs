@@ -54,8 +54,8 @@ public static class CSVReader
             SplitRows(csvString, 0, 0, rows.Length, rows, splitChar);
             return rows;
         }
-        var starts = PieceStarts(csvString, pieces, rows.Length);
-        Parallel.For(0, starts.Count - 1, p => SplitRows(csvString, starts[p].Offset, starts[p].Row, starts[p + 1].Row, rows, splitChar));
+        var count = PieceStarts(csvString, pieces, rows.Length, out var offsets, out var firstRows);
+        SideBySide.For(count - 1, p => SplitRows(csvString, offsets[p], firstRows[p], firstRows[p + 1], rows, splitChar));
         return rows;
     }
 
@@ -68,40 +68,45 @@ public static class CSVReader
     public static TResult[] SplitInPieces<TResult>(string csvString, char splitChar, int pieceLines, Func<int, string[][], TResult> onPiece)
     {
         var rowCount = csvString.AsSpan().Count('\n') + 1;
-        var starts = PieceStarts(csvString, Math.Max(1, rowCount / Math.Max(1, pieceLines)), rowCount);
-        var results = new TResult[starts.Count - 1];
+        var count = PieceStarts(csvString, Math.Max(1, rowCount / Math.Max(1, pieceLines)), rowCount, out var offsets, out var firstRows);
+        var results = new TResult[count - 1];
         void Piece(int p)
         {
-            var (firstRow, endRow) = (starts[p].Row, starts[p + 1].Row);
+            var (firstRow, endRow) = (firstRows[p], firstRows[p + 1]);
             var rows = new string[endRow - firstRow][];
-            SplitPiece(csvString, starts[p].Offset, rowCount, rows, firstRow, splitChar);
+            SplitPiece(csvString, offsets[p], rowCount, rows, firstRow, splitChar);
             results[p] = onPiece(firstRow, rows);
         }
         if (results.Length == 1)
             Piece(0);
         else
-            Parallel.For(0, results.Length, Piece);
+            SideBySide.For(results.Length, Piece);
         return results;
     }
 
     // Each piece starts just after a line feed near its share of the text, and knows its first row;
-    // the last entry is the text's end.
-    private static List<(int Offset, int Row)> PieceStarts(string csvString, int pieces, int rowCount)
+    // the last entry is the text's end. Plain arrays: a list of tuples is compiled at run time, and
+    // every table of a cold start waited for it.
+    private static int PieceStarts(string csvString, int pieces, int rowCount, out int[] offsets, out int[] firstRows)
     {
         var text = csvString.AsSpan();
-        var starts = new List<(int Offset, int Row)>(pieces + 1) { (0, 0) };
+        offsets = new int[pieces + 1];
+        firstRows = new int[pieces + 1];
+        var count = 1;
         for (var p = 1; p < pieces; p++)
         {
-            var (lastOffset, lastRow) = starts[^1];
+            var (lastOffset, lastRow) = (offsets[count - 1], firstRows[count - 1]);
             var from = Math.Max(lastOffset, (int)((long)text.Length * p / pieces));
             var feed = text[from..].IndexOf('\n');
             if (feed < 0)
                 break;
             var offset = from + feed + 1;
-            starts.Add((offset, lastRow + text[lastOffset..offset].Count('\n')));
+            offsets[count] = offset;
+            firstRows[count++] = lastRow + text[lastOffset..offset].Count('\n');
         }
-        starts.Add((text.Length, rowCount));
-        return starts;
+        offsets[count] = text.Length;
+        firstRows[count++] = rowCount;
+        return count;
     }
 
     private static void SplitRows(string csvString, int start, int firstRow, int endRow, string[][] rows, char splitChar)
@@ -124,7 +129,16 @@ public static class CSVReader
 
     private const string LINE_BLANKS = " \t\r";
 
-    private static readonly string[] smallNumbers = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] smallNumbers = MakeSmallNumbers();
+
+    // A loop, not LINQ: its iterator over numbers is compiled at run time, before the first table's split.
+    private static string[] MakeSmallNumbers()
+    {
+        var numbers = new string[100];
+        for (var n = 0; n < numbers.Length; n++)
+            numbers[n] = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return numbers;
+    }
 
     // "0" to "99" as written (no leading zero), else null.
     private static string? SmallNumber(ReadOnlySpan<char> field)

@@ -39,9 +39,10 @@ public sealed record CatalogIndex(
             if ((groups & Group.Attacker) != 0)
                 general.Attackers.Add(player);
         }
-        var byPosition = new Dictionary<PlayerPosition, List<KOVIPlayer>>();
-        foreach (var position in Enum.GetValues<PlayerPosition>())
-            byPosition[position] = lists[(int)position];
+        // Sized up front: each method of a dictionary keyed by an enum is compiled at run time, and growing it is more of them.
+        var byPosition = new Dictionary<PlayerPosition, List<KOVIPlayer>>(lists.Length);
+        for (var p = 0; p < lists.Length; p++)
+            byPosition[(PlayerPosition)p] = lists[p];
         return new CatalogIndex(players, byPosition, general, byIdTask?.Result ?? MapIds(players));
     }
 
@@ -67,11 +68,23 @@ public sealed record CatalogIndex(
     }
 
     // The general groups of each position, by its number (the positions run from 0 without gaps).
-    private static readonly Group[] GROUPS = Enum.GetValues<PlayerPosition>().Select(p =>
-        (p == PlayerPosition.GK ? Group.Goalkeeper : Group.None)
-        | (KOVIPlayerUtils.DEFENDER_POSITIONS.Contains(p) ? Group.Defender : Group.None)
-        | (KOVIPlayerUtils.MIDFIELD_POSITIONS.Contains(p) ? Group.Midfielder : Group.None)
-        | (KOVIPlayerUtils.ATTACKER_POSITIONS.Contains(p) ? Group.Attacker : Group.None)).ToArray();
+    // Plain loops: LINQ over the enum would be compiled at run time on a cold start's path.
+    private static readonly Group[] GROUPS = MakeGroups();
+
+    private static Group[] MakeGroups()
+    {
+        var groups = new Group[KOVIPlayerUtils.POSITION_NAMES.Length];
+        groups[(int)PlayerPosition.GK] = Group.Goalkeeper;
+        void Mark(PlayerPosition[] positions, Group group)
+        {
+            foreach (var position in positions)
+                groups[(int)position] |= group;
+        }
+        Mark(KOVIPlayerUtils.defenderPositions, Group.Defender);
+        Mark(KOVIPlayerUtils.midfieldPositions, Group.Midfielder);
+        Mark(KOVIPlayerUtils.attackerPositions, Group.Attacker);
+        return groups;
+    }
 
     // Parsing (and caching) every player's positions was most of a cold index, so a big catalog
     // is parsed in pieces side by side; the filing above stays in catalog order.
@@ -90,7 +103,7 @@ public sealed record CatalogIndex(
         if (pieces <= 1)
             Parse(0);
         else
-            Parallel.For(0, pieces, Parse);
+            CupDraft.Core.SideBySide.For(pieces, Parse);
         return parsed;
     }
 }

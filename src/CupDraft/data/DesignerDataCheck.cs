@@ -53,7 +53,7 @@ public static class DesignerDataCheck
             () => content.CupMatch.FindProblems().Select(p => "cup matches: " + p).ToList(),
         };
         var found = new List<string>[parts.Length];
-        Parallel.For(0, parts.Length, i => found[i] = parts[i]());
+        CupDraft.Core.SideBySide.For(parts.Length, i => found[i] = parts[i]());
         return found.SelectMany(f => f).ToList();
     }
 

@@ -15,31 +15,50 @@ public static partial class KOVIPlayerUtils
     private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, int> playerOverallsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
 
-    private static readonly Dictionary<string, PlayerPosition> positionsByDescription =
-        Enum.GetValues<PlayerPosition>().ToDictionary(p => p.ToString(), p => p, StringComparer.Ordinal);
+    // Every table piece waits for this class's set-up, so the names are written out rather than
+    // read from the enum (LINQ and dictionaries over an enum are compiled at run time, 8-12 ms cold).
+    // In the order of the positions' numbers, which run from 0 without gaps.
+    internal static readonly string[] POSITION_NAMES =
+    {
+        "GK", "LB", "RB", "LWB", "RWB", "CB", "CDM", "CM", "CAM", "LM", "RM", "LW", "RW", "LF", "RF", "CF", "ST",
+    };
 
-    public static readonly IReadOnlyList<PlayerPosition> DEFENDER_POSITIONS = new[]
+    // The arrays themselves, for start-up code that must not go through the lists' interface (compiled
+    // at run time for an enum). Set before the lists below, which are these same arrays.
+    internal static readonly PlayerPosition[] defenderPositions =
     {
         PlayerPosition.LB, PlayerPosition.LWB, PlayerPosition.CB, PlayerPosition.RB, PlayerPosition.RWB,
     };
-
-    public static readonly IReadOnlyList<PlayerPosition> MIDFIELD_POSITIONS = new[]
+    internal static readonly PlayerPosition[] midfieldPositions =
     {
         PlayerPosition.LM, PlayerPosition.LW, PlayerPosition.CM, PlayerPosition.CDM, PlayerPosition.CAM, PlayerPosition.RM, PlayerPosition.RW,
     };
+    internal static readonly PlayerPosition[] attackerPositions = { PlayerPosition.ST, PlayerPosition.CF };
 
-    public static readonly IReadOnlyList<PlayerPosition> ATTACKER_POSITIONS = new[]
-    {
-        PlayerPosition.ST, PlayerPosition.CF,
-    };
+    public static readonly IReadOnlyList<PlayerPosition> DEFENDER_POSITIONS = defenderPositions;
+
+    public static readonly IReadOnlyList<PlayerPosition> MIDFIELD_POSITIONS = midfieldPositions;
+
+    public static readonly IReadOnlyList<PlayerPosition> ATTACKER_POSITIONS = attackerPositions;
 
     /// <summary>The player's positions in the order of his position text (cached per id; callers only read it).</summary>
     public static List<PlayerPosition> GetPlayerPositions(KOVIPlayer player)
         // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
         => playerPositionsById.GetOrAdd(player.id, static (_, p) => ParsePositions(p.position), player);
 
-    private static readonly Dictionary<string, PlayerPosition>.AlternateLookup<ReadOnlySpan<char>> positionsBySpan =
-        positionsByDescription.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static bool TryParsePosition(ReadOnlySpan<char> name, out PlayerPosition position)
+    {
+        for (var p = 0; p < POSITION_NAMES.Length; p++)
+        {
+            if (name.SequenceEqual(POSITION_NAMES[p]))
+            {
+                position = (PlayerPosition)p;
+                return true;
+            }
+        }
+        position = default;
+        return false;
+    }
 
     // Read in place: the catalog's indexing parses every player's text, and the copies added up.
     private static List<PlayerPosition> ParsePositions(string text)
@@ -62,7 +81,7 @@ public static partial class KOVIPlayerUtils
                 }
                 piece[length++] = c;
             }
-            if (!overflow && positionsBySpan.TryGetValue(piece[..length], out var position))
+            if (!overflow && TryParsePosition(piece[..length], out var position))
                 result.Add(position);
         }
         return result;

@@ -188,26 +188,43 @@ public static class TableRowMapper
             MapRows(rows, 1, rows.Length, problemOf, newMap(), mapped, onBadRow);
             return mapped;
         }
-        var parts = new (List<T> Mapped, List<(int Row, string Problem)> Bad)[pieces];
+        var parts = new Piece<T>[pieces];
         Parallel.For(0, pieces, p =>
         {
             var (from, to) = (1 + (rows.Length - 1) * p / pieces, 1 + (rows.Length - 1) * (p + 1) / pieces);
-            var part = (Mapped: new List<T>(to - from), Bad: new List<(int, string)>());
-            MapRows(rows, from, to, problemOf, newMap(), part.Mapped, (row, problem) => part.Bad.Add((row, problem)));
+            var part = new Piece<T>(to - from);
+            MapRows(rows, from, to, problemOf, newMap(), part.Mapped, part.AddBad);
             parts[p] = part;
         });
         return Join(parts, onBadRow);
     }
 
-    // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
-    private static List<T> Join<T>((List<T> Mapped, List<(int Row, string Problem)> Bad)[] parts, Action<int, string> onBadRow)
+    // A class, not a tuple: generic framework code over a struct of the framework's cannot be
+    // compiled ahead with the game, and each piece of a cold start would wait for the compiler.
+    private sealed class Piece<T>
     {
-        var all = new List<T>(parts.Sum(p => p.Mapped.Count));
-        foreach (var (mapped, bad) in parts)
+        public readonly List<T> Mapped;
+        public List<BadRow>? Bad;
+
+        public Piece(int rows) => Mapped = new List<T>(rows);
+
+        public void AddBad(int row, string problem) => (Bad ??= new List<BadRow>()).Add(new BadRow(row, problem));
+    }
+
+    private sealed record BadRow(int Row, string Problem);
+
+    // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
+    private static List<T> Join<T>(Piece<T>[] parts, Action<int, string> onBadRow)
+    {
+        var count = 0;
+        foreach (var part in parts)
+            count += part.Mapped.Count;
+        var all = new List<T>(count);
+        foreach (var part in parts)
         {
-            all.AddRange(mapped);
-            foreach (var (row, problem) in bad)
-                onBadRow(row, problem);
+            all.AddRange(part.Mapped);
+            foreach (var bad in part.Bad ?? [])
+                onBadRow(bad.Row, bad.Problem);
         }
         return all;
     }
@@ -216,7 +233,7 @@ public static class TableRowMapper
     {
         var parts = CSVReader.SplitInPieces(text, ';', pieceRows, (firstRow, rows) =>
         {
-            var part = (Mapped: new List<T>(rows.Length), Bad: new List<(int, string)>());
+            var part = new Piece<T>(rows.Length);
             // The header is the text's first row; a piece's row i is the text's row firstRow + i.
             var from = firstRow == 0 ? 1 : 0;
             var map = newMap();
@@ -226,7 +243,7 @@ public static class TableRowMapper
                     continue;
                 var problem = problemOf(rows[i]);
                 if (problem != null)
-                    part.Bad.Add((firstRow + i + 1, problem));
+                    part.AddBad(firstRow + i + 1, problem);
                 else
                     part.Mapped.Add(map(rows[i]));
             }

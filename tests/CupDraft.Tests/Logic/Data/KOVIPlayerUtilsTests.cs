@@ -20,6 +20,15 @@ public class KOVIPlayerUtilsTests
     public void PositionsParseInTextOrder(string text, PlayerPosition[] expected)
         => Assert.Equal(expected, KOVIPlayerUtils.GetPlayerPositions(Player(position: text)));
 
+    // The parser's written-out names must stay in step with the enum, or a new position would never parse.
+    [Fact]
+    public void EveryPositionParsesFromItsName()
+    {
+        Assert.Equal(Enum.GetNames<PlayerPosition>(), KOVIPlayerUtils.POSITION_NAMES);
+        foreach (var position in Enum.GetValues<PlayerPosition>())
+            Assert.Equal([position], KOVIPlayerUtils.GetPlayerPositions(Player(position: $" {position} ")));
+    }
+
     [Fact]
     public void SameIdSharesTheFirstParse()
     {
