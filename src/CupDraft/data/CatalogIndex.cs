@@ -25,7 +25,9 @@ public sealed record CatalogIndex(
         {
             var player = players[i];
             var groups = Group.None;
-            foreach (var position in parsed[i])
+            // A span, not the list's enumerator: the enumerator over the enum is compiled at run time
+            // and runs unoptimised through the whole catalog on a cold start.
+            foreach (var position in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parsed[i]))
             {
                 lists[(int)position].Add(player);
                 groups |= GROUPS[(int)position];

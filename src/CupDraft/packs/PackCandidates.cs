@@ -15,7 +15,11 @@ public sealed class PackCandidates
     private readonly IReadOnlyList<KOVIPlayer> catalog;
     private readonly int[] overalls;
     private readonly bool[] icons;
-    private readonly Dictionary<(int Min, int Max, bool IconsOnly), List<KOVIPlayer>> lists = new();
+    // A handful of ranges, searched in turn: a dictionary keyed by a tuple is compiled at run time,
+    // and the start's pack check waited for it.
+    private readonly List<Range> lists = new();
+
+    private sealed record Range(int Min, int Max, bool IconsOnly, List<KOVIPlayer> Players);
 
     private PackCandidates(IReadOnlyList<KOVIPlayer> catalog)
     {
@@ -25,7 +29,7 @@ public sealed class PackCandidates
         // The whole catalog's overalls are parsed here first (the designer check at start waits for
         // it), so a big catalog is read in pieces side by side; each slot is written by one piece.
         var pieces = Math.Clamp(catalog.Count / 4096, 1, Environment.ProcessorCount);
-        Parallel.For(0, pieces, p =>
+        CupDraft.Core.SideBySide.For(pieces, p =>
         {
             for (var i = catalog.Count * p / pieces; i < catalog.Count * (p + 1) / pieces; i++)
             {
@@ -53,16 +57,18 @@ public sealed class PackCandidates
     {
         lock (lists)
         {
-            var key = (minOverall, maxOverall, iconsOnly);
-            if (lists.TryGetValue(key, out var known))
-                return known;
+            foreach (var known in lists)
+            {
+                if (known.Min == minOverall && known.Max == maxOverall && known.IconsOnly == iconsOnly)
+                    return known.Players;
+            }
             var result = new List<KOVIPlayer>();
             for (var i = 0; i < overalls.Length; i++)
             {
                 if (overalls[i] >= minOverall && overalls[i] <= maxOverall && icons[i] == iconsOnly)
                     result.Add(catalog[i]);
             }
-            lists[key] = result;
+            lists.Add(new Range(minOverall, maxOverall, iconsOnly, result));
             return result;
         }
     }
