@@ -19,9 +19,20 @@ public static class DesignerDataCheck
     };
 
     /// <summary>Every progress counter that packs, sales and cups move.</summary>
-    public static IReadOnlyList<ValueType> MovedChallengeCounters { get; } = Enum.GetValues<ValueType>()
-        .Where(t => (int)t >= 2000 && (int)t < 3000)
-        .ToArray();
+    public static IReadOnlyList<ValueType> MovedChallengeCounters { get; } = MakeMovedChallengeCounters();
+
+    // Plain loops over the game's enums here and below: LINQ and sets over an enum are compiled at
+    // run time, and the start's check waited some 10 ms for them.
+    private static ValueType[] MakeMovedChallengeCounters()
+    {
+        var moved = new List<ValueType>();
+        foreach (var type in Enum.GetValues<ValueType>())
+        {
+            if ((int)type >= 2000 && (int)type < 3000)
+                moved.Add(type);
+        }
+        return moved.ToArray();
+    }
 
     public static List<string> FindProblems(DesignerContent content, IReadOnlyList<KOVIPlayer>? catalog)
     {
@@ -89,24 +100,36 @@ public static class DesignerDataCheck
 
     private static void CheckChallenges(ChallengeItemsHolder holder, List<string> problems)
     {
-        var seen = new HashSet<ValueType>();
-        foreach (var item in holder.ChallengeItems)
+        var items = holder.ChallengeItems;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item == null)
             {
                 problems.Add("an empty challenge entry");
                 continue;
             }
             var type = item.ChallengeType;
-            if (!seen.Add(type))
+            var listedBefore = false;
+            for (var j = 0; j < i && !listedBefore; j++)
+                listedBefore = items[j] is { } earlier && earlier.ChallengeType == type;
+            if (listedBefore)
                 problems.Add($"challenge {type} is listed twice");
             if ((int)item.CompletedType != (int)type + 1000)
                 problems.Add($"challenge {type} counts its tiers on {item.CompletedType}");
             if (item.TargetValues.Count == 0)
                 problems.Add($"challenge {type} has no targets");
-            if (item.TargetValues.Any(t => t <= 0))
+            var targets = item.TargetValues;
+            var (belowOne, repeated) = (false, false);
+            for (var t = 0; t < targets.Count; t++)
+            {
+                belowOne |= targets[t] <= 0;
+                for (var u = 0; u < t && !repeated; u++)
+                    repeated = targets[u] == targets[t];
+            }
+            if (belowOne)
                 problems.Add($"challenge {type} has a target below 1");
-            if (item.TargetValues.Distinct().Count() != item.TargetValues.Count)
+            if (repeated)
                 problems.Add($"challenge {type} repeats a target");
             if (item.RewardHolders.Count == 0 || item.RewardHolders.Any(r => r.value <= 0))
                 problems.Add($"challenge {type} has no reward or a reward below 1");
@@ -144,9 +167,15 @@ public static class DesignerDataCheck
                 problems.Add($"cup {cup} has no reward");
                 continue;
             }
-            foreach (var packType in reward.PlayerPackTypes.Distinct())
+            var packTypes = reward.PlayerPackTypes;
+            for (var i = 0; i < packTypes.Count; i++)
             {
-                if (content.PlayerPacks.GetPlayerPack(packType) == null)
+                // A pack named twice is one problem, as before.
+                var packType = packTypes[i];
+                var repeated = false;
+                for (var j = 0; j < i && !repeated; j++)
+                    repeated = packTypes[j] == packType;
+                if (!repeated && content.PlayerPacks.GetPlayerPack(packType) == null)
                     problems.Add($"cup {cup} rewards pack {packType}, which has no definition");
             }
         }

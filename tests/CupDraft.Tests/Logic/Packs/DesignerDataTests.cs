@@ -69,7 +69,10 @@ public class DesignerDataTests
     {
         { DesignerContent.CHALLENGES_FILE, "drop the sell challenge", "challenge CHALLENGE_SELL_PLAYERS is missing", 1 },
         { DesignerContent.CHALLENGES_FILE, "a target of 0", "challenge CHALLENGE_BUY_PLAYERS has a target below 1", 1 },
+        { DesignerContent.CHALLENGES_FILE, "a challenge twice", "challenge CHALLENGE_BUY_PLAYERS is listed twice", 1 },
+        { DesignerContent.CHALLENGES_FILE, "a target twice", "challenge CHALLENGE_BUY_PLAYERS repeats a target", 1 },
         { DesignerContent.CLAIM_REWARDS_FILE, "no wait", "the free claim waits 0 s", 1 },
+        { DesignerContent.CUP_REWARDS_FILE, "an unknown pack twice", "cup LOCAL_CUP rewards pack 99, which has no definition", 1 },
         { DesignerContent.CUP_REWARDS_FILE, "drop the local cup", "cup LOCAL_CUP has no reward", 1 },
         { DesignerContent.CUP_NAMES_FILE, "not JSON", "cup FRENCH_CUP has no name", 8 },
     };
@@ -86,6 +89,20 @@ public class DesignerDataTests
                 break;
             case "a target of 0":
                 Edit(config, file, j => j["challengeItems"]![0]!["targetValues"]![0] = 0);
+                break;
+            case "a challenge twice":
+                Edit(config, file, j => ((JArray)j["challengeItems"]!).Add(j["challengeItems"]![0]!.DeepClone()));
+                break;
+            case "a target twice":
+                Edit(config, file, j => j["challengeItems"]![0]!["targetValues"]![1] = j["challengeItems"]![0]!["targetValues"]![0]!.DeepClone());
+                break;
+            case "an unknown pack twice":
+                Edit(config, file, j =>
+                {
+                    var types = (JArray)j["cupRewardsByCupType"]!["m_values"]![2]!["playerPackTypes"]!;
+                    types.Add(99);
+                    types.Add(99);
+                });
                 break;
             case "no wait":
                 Edit(config, file, j => j["freeClaim"]!["intervalS"] = 0);
