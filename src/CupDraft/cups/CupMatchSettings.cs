@@ -45,9 +45,14 @@ public sealed class CupMatchSettings
             problems.Add($"the match event counts {minMatchEventCountPerMatch}..{maxMatchEventCountPerMatch} are not a range of 0..90 minutes");
         if (starterCupMatchEvents.Count == 0)
             problems.Add("no open-play event kinds");
-        foreach (var kind in starterCupMatchEvents.Distinct())
+        // Each kind once, in a plain loop: LINQ over the enum is compiled at run time on the start's check.
+        for (var i = 0; i < starterCupMatchEvents.Count; i++)
         {
-            if (CupMatchRules.IsPlacedByTheMatch(kind))
+            var kind = starterCupMatchEvents[i];
+            var seen = false;
+            for (var j = 0; j < i && !seen; j++)
+                seen = starterCupMatchEvents[j] == kind;
+            if (!seen && CupMatchRules.IsPlacedByTheMatch(kind))
                 problems.Add($"{kind} is placed by the match itself, not drawn");
         }
         foreach (var kind in Enum.GetValues<CupMatchEventType>())

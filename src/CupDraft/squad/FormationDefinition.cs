@@ -25,7 +25,25 @@ public sealed class SlotDefinition
     /// <summary>The accepted positions the game knows; unknown codes are left out (the start-up check names them).</summary>
     [JsonIgnore]
     public PlayerPosition[] PlayerPositions
-        // By name only: the parser also takes numbers ("5" is CB, "99" no position at all).
-        => positions.Select(p => Enum.TryParse<PlayerPosition>(p, out var position) && Enum.GetName(position) == p.Trim() ? (PlayerPosition?)position : null)
-            .Where(p => p.HasValue).Select(p => p!.Value).ToArray();
+    {
+        get
+        {
+            // By exact name only (blanks round it aside), never a number; plain loops, as the
+            // enum's own parser is compiled at run time on the start's check.
+            var count = 0;
+            foreach (var code in positions)
+                count += PositionOf(code) >= 0 ? 1 : 0;
+            var known = new PlayerPosition[count];
+            count = 0;
+            foreach (var code in positions)
+            {
+                if (PositionOf(code) is var position and >= 0)
+                    known[count++] = (PlayerPosition)position;
+            }
+            return known;
+        }
+    }
+
+    private static int PositionOf(string? code)
+        => code == null ? -1 : Array.IndexOf(KOVIPlayerUtils.POSITION_NAMES, code.Trim());
 }

@@ -26,6 +26,16 @@ public class FormationTests
             .ToArray());
     }
 
+    // Only a position's exact name counts (blanks round it aside): the enum's numbers, other cases
+    // and lists in one code are unknown, and the check names the slot.
+    [Theory]
+    [InlineData(new[] { "GK" }, new[] { P.GK })]
+    [InlineData(new[] { " CB ", "ST" }, new[] { P.CB, P.ST })]
+    [InlineData(new[] { "5", "cb", "GK, LB", "", "XX" }, new P[0])]
+    [InlineData(new[] { "RW", "99", "LW" }, new[] { P.RW, P.LW })]
+    public void SlotPositionsAreKnownNamesOnly(string[] codes, P[] expected)
+        => Assert.Equal(expected, new SlotDefinition { positions = codes.ToList() }.PlayerPositions);
+
     private static void AssertEveryCardOnItsOwnSlot(Pitch pitch)
     {
         var tactic = pitch.Manager.CurrentTactic!;
