@@ -91,26 +91,29 @@ public static class ContentCheck
             teams += tableTeams;
         }
         // The same indexes the game builds before its data is ready, so the check costs what a start
-        // costs; the packs' check reads the catalog list alone, so it runs beside them.
-        var index = Task.Run(() => CatalogIndex.Build(players));
+        // costs; the packs' check reads the catalog list alone, so it runs beside them. The index is
+        // the longer of the two, so it is built here rather than wait for a pool thread to take it.
+        var packProblems = designer.ContinueWith(read => DesignerDataCheck.FindPackProblems(read.Result, players), TaskScheduler.Default);
+        CatalogIndex.Build(players);
 
         problems.AddRange(pictures.Result);
-        var content = designer.Result;
-        problems.AddRange(content.ReadErrors);
-        problems.AddRange(DesignerDataCheck.FindPackProblems(content, players));
+        problems.AddRange(designer.Result.ReadErrors);
+        problems.AddRange(packProblems.Result);
         problems.AddRange(designerProblems.Result);
-        index.Wait();
         return new Result(problems, players.Count, teams);
     }
 
-    private static (List<string> Problems, List<KOVIPlayer> Players, int Teams) CheckTable(string path, bool isMale, bool isTeams)
+    // A class, not a tuple: a task of a framework struct is compiled at run time, before the first table starts.
+    private sealed record TableCheck(List<string> Problems, List<KOVIPlayer> Players, int Teams);
+
+    private static TableCheck CheckTable(string path, bool isMale, bool isTeams)
     {
         var problems = new List<string>();
         var players = new List<KOVIPlayer>();
         var teams = 0;
         var text = ReadTable(path, problems);
         if (text == null)
-            return (problems, players, teams);
+            return new TableCheck(problems, players, teams);
         var name = Path.GetFileName(path);
         void OnBadRow(int row, string problem) => problems.Add($"{name} row {row}: {problem}");
         int good;
@@ -129,7 +132,7 @@ public static class ContentCheck
         }
         if (good == 0)
             problems.Add($"{name} has no usable rows");
-        return (problems, players, teams);
+        return new TableCheck(problems, players, teams);
     }
 
     private static List<string> CheckPictures(DataSources sources)
