@@ -61,7 +61,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The size of the laid-out rectangle, before scaling.</summary>
-    public Vector2 RectSize => LayoutIn(ParentLayoutRect().Size).Size;
+    public Vector2 RectSize => LayoutIn(ParentSize()).Size;
 
     /// <summary>This rectangle in the parent's layout space (unscaled).</summary>
     public Rect LayoutIn(Vector2 parentSize)
@@ -78,34 +78,46 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var map = WorldMap;
-            var layout = LayoutIn(ParentLayoutRect().Size);
-            return map.Apply(new Rect(0, 0, layout.Width, layout.Height));
+            var map = MapAndSize(out var size);
+            return map.Apply(new Rect(0, 0, size.X, size.Y));
         }
     }
 
     /// <summary>Maps points of this rectangle's own layout space (origin at its top left) to canvas space.</summary>
-    public UIMap WorldMap
+    public UIMap WorldMap => MapAndSize(out _);
+
+    // One walk up the chain gives each level's map and size together; asking the parent for each
+    // apart made the cost grow with the square of the depth, and these are asked every frame.
+    private UIMap MapAndSize(out Vector2 size)
     {
-        get
+        UIMap parentMap;
+        Vector2 parentSize;
+        if (Parent is RectTransform p)
+            parentMap = p.MapAndSize(out parentSize);
+        else
         {
-            var parentRect = Parent as RectTransform;
-            var parentMap = parentRect?.WorldMap ?? UIMap.Identity;
-            var parentSize = parentRect?.RectSize ?? Canvas.ReferenceSize;
-            return parentMap.Child(LayoutIn(parentSize), Pivot, EffectiveScale);
+            parentMap = UIMap.Identity;
+            parentSize = Canvas.ReferenceSize;
         }
+        var layout = LayoutIn(parentSize);
+        size = layout.Size;
+        return parentMap.Child(layout, Pivot, EffectiveScale);
     }
 
     // A turn around X or Y (a card flip) shows as a narrowing of the other axis.
-    internal Vector3 EffectiveScale => new(
-        LocalScale.X * MathF.Cos(LocalEulerAngles.Y * MathF.PI / 180f),
-        LocalScale.Y * MathF.Cos(LocalEulerAngles.X * MathF.PI / 180f),
-        LocalScale.Z);
-
-    private Rect ParentLayoutRect()
+    // Most objects are never turned, and their cosines would be 1 anyway.
+    internal Vector3 EffectiveScale
     {
-        if (Parent is RectTransform p)
-            return new Rect(0, 0, p.RectSize.X, p.RectSize.Y);
-        return new Rect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+        get
+        {
+            var angles = LocalEulerAngles;
+            var scale = LocalScale;
+            return new Vector3(
+                angles.Y == 0 ? scale.X : scale.X * MathF.Cos(angles.Y * MathF.PI / 180f),
+                angles.X == 0 ? scale.Y : scale.Y * MathF.Cos(angles.X * MathF.PI / 180f),
+                scale.Z);
+        }
     }
+
+    private Vector2 ParentSize() => Parent is RectTransform p ? p.RectSize : Canvas.ReferenceSize;
 }

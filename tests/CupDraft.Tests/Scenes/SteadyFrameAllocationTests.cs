@@ -58,7 +58,11 @@ public sealed class SteadyFrameAllocationTests
         // Every row bound once, and the cards' pictures drawn.
         Sweep(host, list, reach, 40f);
         host.Step(120);
-        Sweep(host, list, reach, 40f);
+        // Crests and faces are painted on the pool in real time, not in frames: a sweep of fast
+        // frames can end before the last of them arrives, so sweep until one goes by without any.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (LeastAllocated(() => Sweep(host, list, reach, 40f), windows: 1) > 0 && clock.Elapsed.TotalSeconds < 30)
+            Thread.Sleep(100);
 
         Assert.Equal(0, LeastAllocated(() => Sweep(host, list, reach, 40f)));
     }

@@ -21,6 +21,7 @@ public sealed class RaylibGraphics : IGraphics
     private const int SHAPES = -1;
     private const int TRIANGLES = -2;
     private const int NONE = int.MinValue;
+    internal const float ARC_ERROR = 0.1f;
     private int calls;
     private int batches;
     private int batchKey = NONE;
@@ -62,7 +63,8 @@ public sealed class RaylibGraphics : IGraphics
     {
         Use(SHAPES);
         var r = R(rect);
-        RL.DrawRectangleRounded(r, Roundness(r, radius * scale), 12, C(color));
+        var roundness = Roundness(r, radius * scale);
+        RL.DrawRectangleRounded(r, roundness, CornerSegments(r, roundness), C(color));
     }
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
@@ -72,7 +74,10 @@ public sealed class RaylibGraphics : IGraphics
         if (radius <= 0)
             RL.DrawRectangleLinesEx(r, thickness * scale, C(color));
         else
-            RL.DrawRectangleRoundedLinesEx(r, Roundness(r, radius * scale), 12, thickness * scale, C(color));
+        {
+            var roundness = Roundness(r, radius * scale);
+            RL.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments(r, roundness), thickness * scale, C(color));
+        }
     }
 
     public void FillGradient(Rect rect, Color top, Color bottom)
@@ -91,13 +96,17 @@ public sealed class RaylibGraphics : IGraphics
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
     {
         Use(SHAPES);
-        RL.DrawRing(P(center), (radius - thickness / 2f) * scale, (radius + thickness / 2f) * scale, 0, 360, 48, C(color));
+        var outer = (radius + thickness / 2f) * scale;
+        RL.DrawRing(P(center), (radius - thickness / 2f) * scale, outer, 0, 360, 4 * QuarterSegments(outer), C(color));
     }
 
     public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         Use(SHAPES);
-        RL.DrawRing(P(center), innerRadius * scale, outerRadius * scale, startAngle, endAngle, 48, C(color));
+        var outer = outerRadius * scale;
+        var quarters = MathF.Min(MathF.Abs(endAngle - startAngle), 360f) / 90f;
+        RL.DrawRing(P(center), innerRadius * scale, outer, startAngle, endAngle,
+            Math.Max(4, (int)MathF.Ceiling(quarters * QuarterSegments(outer))), C(color));
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
@@ -497,6 +506,21 @@ public sealed class RaylibGraphics : IGraphics
         var shorter = MathF.Min(r.Width, r.Height);
         return shorter <= 0 ? 0 : Math.Clamp(radiusPixels * 2f / shorter, 0f, 1f);
     }
+
+    // Segments a quarter circle needs so that no chord strays more than a tenth of a pixel inside
+    // the arc: with no multisampling a pixel changes only where its centre falls in that sliver, so
+    // small corners are drawn with far fewer triangles and look the same. Twelve at most, as before.
+    internal static int QuarterSegments(float radiusPixels)
+    {
+        if (radiusPixels <= ARC_ERROR)
+            return 1;
+        var step = 2f * MathF.Acos(1f - ARC_ERROR / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 1, 12);
+    }
+
+    // Raylib picks its own count below four segments a corner, so four is the least asked for.
+    private static int CornerSegments(RRect r, float roundness) =>
+        Math.Max(4, QuarterSegments(MathF.Min(r.Width, r.Height) * roundness / 2f));
 
     private static RRect Intersect(RRect a, RRect b)
     {
