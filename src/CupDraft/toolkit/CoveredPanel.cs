@@ -76,15 +76,7 @@ public sealed class CoveredPanel : Component, IPanelFill
             count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
             count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
         }
-        for (var i = 0; i < coveredBy.Count && count <= MOST_HOLES - 2; i++)
-        {
-            if (!coveredBy[i].Hides(out var wide, out var tall))
-                continue;
-            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
-            if (tall != wide)
-                count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
-        }
-        return count;
+        return HoleSpans.AddCovers(holes, count, MOST_HOLES, coveredBy, scale, offset);
     }
 
     // One band's piece between holes, in whole pixels: where its rows or columns lie clear of the

@@ -94,4 +94,21 @@ public static class HoleSpans
         (into[0], into[1], into[2], into[3]) = (left, top, right, bottom);
         return true;
     }
+
+    /// <summary>
+    /// Adds what <paramref name="covers"/> hide after the <paramref name="count"/> holes already in
+    /// <paramref name="holes"/>, while room for a cover's two bars is left under <paramref name="most"/>; the new count.
+    /// </summary>
+    public static int AddCovers(Span<int> holes, int count, int most, IReadOnlyList<ICover> covers, float scale, Vector2 offset)
+    {
+        for (var i = 0; i < covers.Count && count <= most - 2; i++)
+        {
+            if (!covers[i].Hides(out var wide, out var tall))
+                continue;
+            count += Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
+            if (tall != wide)
+                count += Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
+        }
+        return count;
+    }
 }

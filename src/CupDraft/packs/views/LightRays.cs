@@ -126,18 +126,7 @@ public sealed class LightRays : Graphic
     }
 
     private int CollectHoles(Span<int> holes, float scale, Vector2 offset)
-    {
-        var count = 0;
-        for (var i = 0; i < coveredBy.Count && count <= MOST_HOLES - 2; i++)
-        {
-            if (!coveredBy[i].Hides(out var wide, out var tall))
-                continue;
-            count += HoleSpans.Hole(holes[(count * 4)..], wide, scale, offset) ? 1 : 0;
-            if (tall != wide)
-                count += HoleSpans.Hole(holes[(count * 4)..], tall, scale, offset) ? 1 : 0;
-        }
-        return count;
-    }
+        => HoleSpans.AddCovers(holes, 0, MOST_HOLES, coveredBy, scale, offset);
 
     // A disc whose bounding square, in pixels, lies inside one hole cannot be seen.
     private static bool HiddenWhole(ReadOnlySpan<int> holes, Vector2 centre, float radius, float scale, Vector2 offset)
