@@ -62,8 +62,13 @@ public class InterstitialAdTests
     public void WithoutNetworkARequestEndsAfterItsTimeout()
     {
         using var world = new AdsWorld();
+        // The menu's first load may already be under way when the test starts; the network is cut
+        // once it has ended and one ad was shown, so the load that follows starts without it.
+        var wrapper = world.Loaded(world.Ads.GetInterstitialAdWrapper(AdUnitIds.InterstitialId));
+        world.Clock.Advance(500);
+        wrapper.Show(null);
         world.Ads.Network.IsReachable = false;
-        var wrapper = world.Ads.GetInterstitialAdWrapper(AdUnitIds.InterstitialId);
+        world.Panels[0].Close();
         world.Clock.Advance(500);
         var finished = 0;
         var start = world.Now;
@@ -71,7 +76,7 @@ public class InterstitialAdTests
         world.Host.RunUntil(() => finished > 0, maxFrames: 1000);
 
         Assert.InRange(world.Now - start, 5.0, 5.1);
-        Assert.Empty(world.Panels);
+        Assert.Single(world.Panels);
         Assert.Contains(PREFIX + "Failed to show ad", world.Host.LogLines);
         // The load waited for the network instead of failing.
         Assert.DoesNotContain(world.Host.Errors(), l => l.Contains("failed to load"));
