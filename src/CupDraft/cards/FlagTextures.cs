@@ -3,9 +3,13 @@ using CupDraft.Engine.Rendering;
 
 namespace CupDraft.Cards;
 
-/// <summary>Flag pictures are shared by every card: each is loaded once and kept for the run.</summary>
+/// <summary>
+/// Flag pictures are shared by every card: each is loaded once and kept for the run. Safe from any
+/// thread: tests run several games side by side, each on its own main thread.
+/// </summary>
 public static class FlagTextures
 {
+    private static readonly object gate = new();
     private static readonly Dictionary<string, Texture> loaded = new();
     private static readonly Dictionary<string, List<Action<Texture?>>> waiting = new();
 
@@ -13,23 +17,34 @@ public static class FlagTextures
     {
         var graphics = owner.World.Services.TryGet<IGraphics>();
         var key = flag.path + "|" + graphics?.GetHashCode();
-        if (loaded.TryGetValue(key, out var texture) && !texture.IsDisposed)
+        Texture? known = null;
+        lock (gate)
         {
-            onLoaded(texture);
+            if (loaded.TryGetValue(key, out var texture) && !texture.IsDisposed)
+                known = texture;
+            else if (waiting.TryGetValue(key, out var callbacks))
+            {
+                callbacks.Add(onLoaded);
+                return;
+            }
+            else
+                waiting[key] = new List<Action<Texture?>> { onLoaded };
+        }
+        if (known != null)
+        {
+            onLoaded(known);
             return;
         }
-        if (waiting.TryGetValue(key, out var callbacks))
-        {
-            callbacks.Add(onLoaded);
-            return;
-        }
-        waiting[key] = new List<Action<Texture?>> { onLoaded };
         TextureUtils.LoadTextureAsync(flag.path, owner, t =>
         {
-            if (t != null)
-                loaded[key] = t;
-            var list = waiting[key];
-            waiting.Remove(key);
+            List<Action<Texture?>> list;
+            lock (gate)
+            {
+                if (t != null)
+                    loaded[key] = t;
+                list = waiting[key];
+                waiting.Remove(key);
+            }
             foreach (var callback in list)
                 callback(t);
         });
