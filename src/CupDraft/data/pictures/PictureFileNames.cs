@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -33,7 +32,7 @@ public static partial class PictureFileNames
     /// older build stored under those names are simply never found again (the size limit still counts them).
     /// </summary>
     public static string KeyOf(string cacheFolder, string url)
-        => cacheFolder + Path.DirectorySeparatorChar + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
+        => cacheFolder + Path.DirectorySeparatorChar + Convert.ToHexStringLower(Persistence.Sha256.HashData(Encoding.UTF8.GetBytes(url)));
 
     /// <summary>The id itself when it is a plain name (letters, digits, '-', '_', at most 64); null otherwise.</summary>
     public static string? SafeIdName(string? id)
