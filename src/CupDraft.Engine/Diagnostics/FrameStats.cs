@@ -27,6 +27,7 @@ public sealed class FrameStats
     private double presentMsSum;
     private long callsSum;
     private long batchesSum;
+    private long handOversSum;
     private long partsCount;
 
     /// <summary>How one frame's time split (drawing, presenting) and what it asked of the renderer.</summary>
@@ -36,6 +37,7 @@ public sealed class FrameStats
         presentMsSum += presentMs;
         callsSum += counts.Calls;
         batchesSum += counts.Batches;
+        handOversSum += counts.HandOvers;
         partsCount++;
     }
 
@@ -76,8 +78,9 @@ public sealed class FrameStats
 
     /// <summary>
     /// The second line of `--frame-stats`: the mean frame split into the world's own work (updates,
-    /// layout), drawing (the draw calls issued) and presenting (where a software renderer fills the
-    /// pixels), with the mean draw calls and batches of a frame.
+    /// layout), drawing (the draw calls issued, and the parts of the frame handed to the driver on the
+    /// way) and presenting (where a software renderer finishes filling the pixels), with the mean draw
+    /// calls, batches and hand-overs of a frame.
     /// </summary>
     public string PartsSummary()
     {
@@ -88,6 +91,6 @@ public sealed class FrameStats
         var draw = drawMsSum / n;
         var present = presentMsSum / n;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame parts (means): work {mean - draw - present:0.00} ms, drawing {draw:0.00} ms, presenting {present:0.00} ms; {callsSum / n:0} draw calls in {batchesSum / n:0} batches");
+            $"Frame parts (means): work {mean - draw - present:0.00} ms, drawing {draw:0.00} ms, presenting {present:0.00} ms; {callsSum / n:0} draw calls in {batchesSum / n:0} batches, {handOversSum / n:0.0} hand-overs");
     }
 }

@@ -32,5 +32,8 @@ public sealed class FrameStatsWindowTests : IDisposable
         var figures = match.Groups.Values.Skip(1).Select(g => double.Parse(g.Value, CultureInfo.InvariantCulture)).ToArray();
         // Ordered, and the time of the frame itself, not the wait for the display's pace.
         Assert.True(figures[0] > 0 && figures.Zip(figures.Skip(1)).All(p => p.First <= p.Second), run.StdOut);
+        // The menu's backdrop is handed to the driver before the rest is drawn: the OpenGL library was found.
+        var handOvers = Regex.Match(run.StdOut, @"batches, ([\d.]+) hand-overs");
+        Assert.True(handOvers.Success && double.Parse(handOvers.Groups[1].Value, CultureInfo.InvariantCulture) >= 1, run.StdOut);
     }
 }

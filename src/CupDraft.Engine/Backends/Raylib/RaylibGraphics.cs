@@ -27,6 +27,16 @@ public sealed class RaylibGraphics : IGraphics
     private int batchKey = NONE;
     private bool premultipliedBlend;
 
+    // A software renderer fills no pixel until what is queued is handed over, at the latest when the
+    // frame is presented, and the main thread then waits for all of it. Handed over in a few parts,
+    // where the batch has just ended anyway (after a large opaque copy, and where a clip round a whole
+    // part of the screen ends), the renderer's threads fill the first parts while the rest is issued.
+    // Each part costs the main thread the renderer's waking: on the menu, parts of some 200 calls
+    // (a part after the backdrop, then one every two pack tiles) measured best.
+    internal const int HAND_OVER_CALLS = 200;
+    private int callsQueued;
+    private int handOvers;
+
     public RaylibGraphics()
     {
         var font = RL.GetFontDefault();
@@ -162,6 +172,7 @@ public sealed class RaylibGraphics : IGraphics
                 premultipliedBlend = true;
             }
             calls++;
+            callsQueued++;
             if (batchKey != (int)handle.Id)
             {
                 batches++;
@@ -198,6 +209,7 @@ public sealed class RaylibGraphics : IGraphics
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.EnableColorBlend();
         Flush();
+        HandOver(always: true);
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
@@ -233,6 +245,8 @@ public sealed class RaylibGraphics : IGraphics
         clips.Pop();
         Flush();
         RL.EndScissorMode();
+        if (clips.Count == 0)
+            HandOver(always: false);
         if (clips.Count > 0)
         {
             var r = clips.Peek();
@@ -259,6 +273,17 @@ public sealed class RaylibGraphics : IGraphics
         Flush();
         RestoreBlend();
         RL.EndTextureMode();
+    }
+
+    // Only for the screen: what is drawn into a render texture is finished at once when it is sampled.
+    private void HandOver(bool always)
+    {
+        if (target != null || (!always && callsQueued < HAND_OVER_CALLS))
+            return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (GlQueue.HandOver())
+            handOvers++;
+        callsQueued = 0;
     }
 
     // Into a render texture, alpha must add up (a half-covered edge over a clear texture stays
@@ -475,8 +500,10 @@ public sealed class RaylibGraphics : IGraphics
 
     public DrawCounts TakeCounts()
     {
-        var counts = new DrawCounts(calls, batches);
+        var counts = new DrawCounts(calls, batches, handOvers);
         calls = 0;
+        callsQueued = 0;
+        handOvers = 0;
         batches = 0;
         return counts;
     }
@@ -486,6 +513,7 @@ public sealed class RaylibGraphics : IGraphics
         if (premultipliedBlend)
             RestoreBlend();
         calls++;
+        callsQueued++;
         if (key == batchKey)
             return;
         batches++;
