@@ -83,6 +83,9 @@ public interface IGraphics
     /// </summary>
     Texture? Keep(RenderTexture source) => null;
 
+    /// <summary>Whether <see cref="Keep"/> gives plain pictures (a window does; headless does not).</summary>
+    bool CanKeep => false;
+
     /// <summary>Decodes a PNG or JPEG; null when the bytes are not a picture.</summary>
     Texture? LoadTexture(byte[] encoded, string name);
 

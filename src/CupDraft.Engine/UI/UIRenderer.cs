@@ -17,11 +17,18 @@ public static class UIRenderer
         }
     }
 
-    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window)
+    /// <summary>Draws one object and what lies under it, every one live (a <see cref="StillPicture"/> paints itself so).</summary>
+    internal static void DrawSubtree(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window)
+        => DrawNode(node, parentMap, parentSize, graphics, alpha, window, pictures: false);
+
+    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
+        bool pictures = true)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
+        var inherited = alpha;
+        StillPicture? still = null;
         var layout = node.LayoutIn(parentSize);
         var map = parentMap.Child(layout, node.Pivot, node.EffectiveScale);
         var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
@@ -35,8 +42,12 @@ public static class UIRenderer
                 alpha *= group.Alpha;
             else if (c is FillWindow { Enabled: true })
                 drawRect = window;
+            else if (pictures && c is StillPicture { Enabled: true } picture)
+                still = picture;
         }
         if (alpha <= 0.001f)
+            return;
+        if (still != null && still.TryDraw(graphics, node, parentMap, parentSize, inherited, window))
             return;
         for (var i = 0; i < components.Count; i++)
         {
@@ -54,7 +65,7 @@ public static class UIRenderer
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child)
-                DrawNode(child, map, size, graphics, alpha, window);
+                DrawNode(child, map, size, graphics, alpha, window, pictures);
         }
         if (clipped)
             graphics.PopClip();

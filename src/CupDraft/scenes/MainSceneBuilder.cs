@@ -47,6 +47,8 @@ public static class MainSceneBuilder
         nav.Place(32, 32, 340, 1016);
         nav.AddComponent<BackdropCover>();
         nav.AddComponent<CoveredPanel>();
+        // Still but for a hover or a tap: some forty shapes and words drawn as one picture.
+        nav.AddComponent<StillPicture>();
         var logo = UIFactory.Label("Logo", nav.Transform, "CUPDRAFT", 84, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
         logo.Place(0, 36, 340, 90);
         logo.Spacing = 4;
@@ -108,6 +110,7 @@ public static class MainSceneBuilder
     {
         var bar = UIFactory.Node("Currencies", parent);
         bar.RectTransform.Place(1288, 32, 600, 84);
+        bar.AddComponent<StillPicture>();
         var manager = bar.AddComponent<CurrencyDisplayerManager>(m => m.delayer = bar.AddComponent<Delayer>());
         manager.displayers.Add(AddCounter(bar.Transform, "Coins", 0, Theme.Coins, ValueType.COINS));
         manager.displayers.Add(AddCounter(bar.Transform, "Points", 310, Theme.Points, ValueType.POINTS));

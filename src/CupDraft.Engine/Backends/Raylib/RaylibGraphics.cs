@@ -375,6 +375,8 @@ public sealed class RaylibGraphics : IGraphics
         }
     }
 
+    public bool CanKeep => true;
+
     public unsafe Texture? Keep(RenderTexture source)
     {
         if (source.Handle is not Raylib_cs.RenderTexture2D rt)
@@ -382,15 +384,19 @@ public sealed class RaylibGraphics : IGraphics
         var image = RL.LoadImageFromTexture(rt.Texture);
         try
         {
-            // Stored upside down; the colour stays premultiplied, as drawn.
             RL.ImageFlipVertical(ref image);
+            // Drawn in premultiplied colour, kept in straight: then it is drawn with the blending of every
+            // other draw, and the batch goes on past it (switching the blending there and back ends it twice).
+            var straight = image.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
+            if (straight)
+                Straighten(new Span<byte>(image.Data, image.Width * image.Height * 4), rounded: true);
             var texture = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Point);
             RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
             var coverage = image.Format == Raylib_cs.PixelFormat.UncompressedR8G8B8A8
                 ? PictureCoverage.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, image.Width * 4)
                 : null;
-            return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = true, Coverage = coverage }, TextureKind.Painted,
+            return Memory.Track(new Texture(texture.Width, texture.Height, texture) { Name = "kept", Premultiplied = !straight, Coverage = coverage }, TextureKind.Painted,
                 GraphicsMemory.SizeOf(texture.Width, texture.Height, 4, false));
         }
         finally
@@ -411,19 +417,25 @@ public sealed class RaylibGraphics : IGraphics
             RL.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            for (var i = 0; i < bytes.Length; i += 4)
-            {
-                var a = bytes[i + 3];
-                if (a is 0 or 255)
-                    continue;
-                for (var c = 0; c < 3; c++)
-                    bytes[i + c] = (byte)Math.Min(255, bytes[i + c] * 255 / a);
-            }
+            Straighten(bytes, rounded: false);
             return bytes;
         }
         finally
         {
             RL.UnloadImage(image);
+        }
+    }
+
+    // Premultiplied RGBA to straight, in place; files have always been written rounded down.
+    private static void Straighten(Span<byte> rgba, bool rounded)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+                continue;
+            for (var c = 0; c < 3; c++)
+                rgba[i + c] = (byte)Math.Min(255, (rgba[i + c] * 255 + (rounded ? a / 2 : 0)) / a);
         }
     }
 

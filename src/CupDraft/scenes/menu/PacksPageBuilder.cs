@@ -129,6 +129,7 @@ public static class PacksPageBuilder
         var button = UIFactory.Button("Buy_" + currency, tile, "…", color, 40);
         // The tile fades a button it does not offer, icon and all.
         button.DisabledAlpha = 1f;
+        button.AddComponent<StillPicture>();
         var icon = new SceneObject("Icon", button.Transform, isUI: true);
         icon.RectTransform.Anchor(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(44, 44));
         icon.AddComponent<Image>(i =>

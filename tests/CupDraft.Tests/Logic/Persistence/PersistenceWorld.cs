@@ -56,16 +56,21 @@ internal sealed class PersistenceWorld : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails the test if it never does.</summary>
-    public void Pump(Func<bool> done, int maxFrames = 5000)
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds; fails the test if it never does. Bounded by
+    /// time, not frames: on a loaded machine the pool's file work can take longer than 5,000 frames.
+    /// </summary>
+    public void Pump(Func<bool> done)
     {
-        for (var i = 0; i < maxFrames && !done(); i++)
+        var limit = TimeSpan.FromSeconds(30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < limit)
         {
             World.Step(1f / 60);
             if (!done())
                 Thread.Sleep(1);
         }
-        Assert.True(done(), $"Still waiting after {maxFrames} frames.");
+        Assert.True(done(), $"Still waiting after {limit.TotalSeconds:0} s.");
     }
 
     /// <summary>Steps a fixed number of frames, for checks that something does not happen.</summary>

@@ -165,13 +165,16 @@ public sealed class DownloaderHttpTests : IDisposable
         return result!.Value;
     }
 
+    // Bounded by time, not frames, as in PictureWorld: a loaded machine can take seconds.
     private void Pump(Func<bool> done)
     {
-        for (var i = 0; i < 3000 && !done(); i++)
+        var limit = TimeSpan.FromSeconds(30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < limit)
         {
             world.Step(1f / 60);
             Thread.Sleep(1);
         }
-        Assert.True(done(), "Still waiting after 3000 frames.");
+        Assert.True(done(), $"Still waiting after {limit.TotalSeconds:0} s.");
     }
 }

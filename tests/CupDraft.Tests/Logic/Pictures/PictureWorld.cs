@@ -101,15 +101,19 @@ internal sealed class PictureWorld : IDisposable
 
     public string? Lookup(Action<Action<string?>> lookup) => Wait(Ask(lookup));
 
-    public void Pump(Func<bool> done, int maxFrames = 3000)
+    // Bounded by time, not frames: the pool's file work can take seconds on a loaded machine
+    // (3,000 frames, some 3 s, once ran out in a full suite beside other work).
+    public void Pump(Func<bool> done)
     {
-        for (var i = 0; i < maxFrames && !done(); i++)
+        var limit = TimeSpan.FromSeconds(30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < limit)
         {
             World.Step(1f / 60);
             if (!done())
                 Thread.Sleep(1);
         }
-        Assert.True(done(), $"Still waiting after {maxFrames} frames.");
+        Assert.True(done(), $"Still waiting after {limit.TotalSeconds:0} s.");
     }
 
     /// <summary>Every file under the test's folder, relative to it.</summary>

@@ -1,0 +1,204 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace CupDraft.Engine.Rendering;
+
+/// <summary>
+/// Draws nothing: sums up what would be drawn, every call and its arguments, into one 64-bit
+/// signature, and keeps the box of pixels it would touch. Two passes with the same signature draw
+/// the same pixels, as long as the textures drawn do not change what they hold, so a render texture
+/// (drawn into again at any time) marks the drawing as one that cannot be kept.
+/// Sizes and text measures are asked of the real graphics, so layout comes out as it will be drawn.
+/// </summary>
+public sealed class DrawSignature : IGraphics
+{
+    private IGraphics inner = null!;
+    private ulong hash;
+    private float scale = 1f;
+    private Vector2 offset;
+    private float left, top, right, bottom;
+
+    public ulong Hash => hash;
+
+    /// <summary>Something was drawn that a picture of it could go stale on (a render texture, a clear, a target).</summary>
+    public bool Unkeepable { get; private set; }
+
+    /// <summary>Whether anything was drawn at all.</summary>
+    public bool Drew => right > left && bottom > top;
+
+    /// <summary>The pixels reached, whole pixels round every shape (left, top, right, bottom).</summary>
+    public (int Left, int Top, int Right, int Bottom) Pixels =>
+        ((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right), (int)MathF.Ceiling(bottom));
+
+    /// <summary>Starts a new sum, drawing with <paramref name="scale"/> and <paramref name="offset"/> as the real graphics do now.</summary>
+    public void Begin(IGraphics graphics, float scale, Vector2 offset)
+    {
+        inner = graphics;
+        hash = 0xCBF29CE484222325UL;
+        Unkeepable = false;
+        (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        SetTransform(scale, offset);
+    }
+
+    public Vector2 ScreenSize => inner.ScreenSize;
+
+    public Font DefaultFont => inner.DefaultFont;
+
+    public GraphicsMemory? Memory => inner.Memory;
+
+    public bool CanKeep => inner.CanKeep;
+
+    public void SetTransform(float newScale, Vector2 newOffset)
+    {
+        scale = newScale;
+        offset = newOffset;
+        Add(1, newScale, newOffset.X, newOffset.Y);
+    }
+
+    public void Clear(Color color) => Unkeepable = true;
+
+    public void FillRect(Rect rect, Color color) => Shape(2, rect, 0, color);
+
+    public void FillRoundedRect(Rect rect, float radius, Color color) => Shape(3, rect, radius, color);
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        // Raylib strokes outside the edge.
+        Shape(4, rect.Inset(-thickness), radius, color);
+        Add(thickness);
+    }
+
+    public void FillGradient(Rect rect, Color top, Color bottom)
+    {
+        Shape(5, rect, 0, top);
+        Add(bottom);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Shape(6, Around(center, radius), radius, color);
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        Shape(7, Around(center, radius + thickness), radius, color);
+        Add(thickness);
+    }
+
+    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        Shape(8, Around(center, outerRadius), innerRadius, color);
+        Add(outerRadius, startAngle, endAngle, 0);
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        var box = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        Shape(9, box.Inset(-thickness), thickness, color);
+        Add(from.X, from.Y, to.X, to.Y);
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.IsEmpty)
+            return;
+        var (min, max) = (points[0], points[0]);
+        Add(10, points.Length, 0, 0);
+        for (var i = 0; i < points.Length; i++)
+        {
+            (min, max) = (Vector2.Min(min, points[i]), Vector2.Max(max, points[i]));
+            Add(points[i].X, points[i].Y, 0, 0);
+        }
+        Shape(11, new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), 0, color);
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
+    {
+        if (texture is RenderTexture)
+            Unkeepable = true;
+        Add(12, RuntimeHelpers.GetHashCode(texture), texture.Width, texture.Height);
+        Add(source.X, source.Y, source.Width, source.Height);
+        // Turned about its middle, it stays inside the circle round it.
+        var reach = rotationDegrees == 0f ? destination : Around(destination.Center, destination.Size.Length() / 2f);
+        Shape(13, reach, rotationDegrees, tint);
+        Add(destination.X, destination.Y, destination.Width, destination.Height);
+    }
+
+    public void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
+    {
+        Add(14, sources.Length, 0, 0);
+        for (var i = 0; i < sources.Length && i < destinations.Length; i++)
+            DrawTexture(texture, sources[i], destinations[i], Color.White);
+    }
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    {
+        Add(15, RuntimeHelpers.GetHashCode(font), text.Length, 0);
+        for (var i = 0; i < text.Length; i += 2)
+            Add(text[i] | (i + 1 < text.Length ? text[i + 1] << 16 : 0));
+        var measured = inner.MeasureText(font, text, size, spacing);
+        // Glyphs may reach a little past their measure (italics, accents above the line).
+        Shape(16, new Rect(position.X, position.Y, measured.X, measured.Y).Inset(-size * 0.25f), size, color);
+        Add(position.X, position.Y, spacing, 0);
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size, float spacing = 0f) => inner.MeasureText(font, text, size, spacing);
+
+    public void PushClip(Rect rect)
+    {
+        Add(17, 0, 0, 0);
+        Add(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    public void PopClip() => Add(18, 0, 0, 0);
+
+    public void BeginTarget(RenderTexture target) => Unkeepable = true;
+
+    public void EndTarget() => Unkeepable = true;
+
+    public RenderTexture CreateRenderTexture(int width, int height) => inner.CreateRenderTexture(width, height);
+
+    public RenderTexture CreatePixelTexture(int width, int height) => inner.CreatePixelTexture(width, height);
+
+    public Texture? Keep(RenderTexture source) => inner.Keep(source);
+
+    public Texture? LoadTexture(byte[] encoded, string name) => inner.LoadTexture(encoded, name);
+
+    public Texture CreateTexture(int width, int height, byte[] rgba, string name) => inner.CreateTexture(width, height, rgba, name);
+
+    public byte[]? ReadPixels(RenderTexture texture) => inner.ReadPixels(texture);
+
+    public void Release(Texture texture) => inner.Release(texture);
+
+    public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => inner.LoadFont(path, baseSize, codepoints);
+
+    private void Shape(int kind, Rect reach, float extra, Color color)
+    {
+        Add(kind, BitConverter.SingleToInt32Bits(extra), color.R | color.G << 8 | color.B << 16 | color.A << 24, 0);
+        Add(reach.X, reach.Y, reach.Width, reach.Height);
+        // A pixel more all round: edges are filled where a pixel's centre falls inside.
+        left = MathF.Min(left, reach.X * scale + offset.X - 1f);
+        top = MathF.Min(top, reach.Y * scale + offset.Y - 1f);
+        right = MathF.Max(right, reach.Right * scale + offset.X + 1f);
+        bottom = MathF.Max(bottom, reach.Bottom * scale + offset.Y + 1f);
+    }
+
+    private void Add(Color color) => Add(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+
+    private void Add(float a, float b = 0, float c = 0, float d = 0) =>
+        Add(BitConverter.SingleToInt32Bits(a), BitConverter.SingleToInt32Bits(b), BitConverter.SingleToInt32Bits(c), BitConverter.SingleToInt32Bits(d));
+
+    private void Add(int a, int b, int c, int d)
+    {
+        Add(a);
+        Add(b);
+        Add(c);
+        Add(d);
+    }
+
+    private void Add(int value)
+    {
+        hash = (hash ^ (uint)value) * 0x9E3779B97F4A7C15UL;
+        hash ^= hash >> 31;
+    }
+
+    private static Rect Around(Vector2 centre, float radius) => new(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Tests.Support;
+using Xunit;
+
+namespace CupDraft.Tests.Engine;
+
+/// <summary>
+/// The menu's navigation panel is drawn from a picture of itself once it has stood still: painted
+/// once, copied onto the very pixels the live drawing covers, and drawn live again while it changes.
+/// </summary>
+[Collection(ProcessWideState.NAME)]
+public sealed class StillPictureTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1917, 1083)]
+    public void A_still_panel_is_painted_once_and_copied_where_its_live_drawing_lands(int width, int height)
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        var still = host.World.FindObject("MainMenu/Root/Navigation")!.GetComponent<StillPicture>()!;
+        var graphics = new KeepingGraphics(width, height);
+
+        var live = Frame(host, graphics);
+        Assert.False(still.DrewPicture);
+        Assert.Contains(live.Texts, t => t.Text == "COLLECTION");
+        Frame(host, graphics);
+        var copied = Frame(host, graphics);
+
+        Assert.True(still.DrewPicture);
+        Assert.Equal(1, still.PaintCount);
+        Assert.DoesNotContain(copied.Texts, t => t.Text == "COLLECTION");
+        // What went into the picture, moved by where the picture is copied, is where it is drawn live.
+        var painted = copied.Painted.Where(t => t.Text is "COLLECTION" or "CUPDRAFT" or "ACHIEVEMENTS").ToList();
+        Assert.Equal(3, painted.Count);
+        var copy = still.Picture;
+        Assert.Contains(copied.Copies, c => c.Texture == copy);
+        var origin = copied.Copies.Where(c => c.Texture == copy).Select(c => new Vector2(c.Pixels.X - c.Source.X, c.Pixels.Y - c.Source.Y)).First();
+        foreach (var text in painted)
+        {
+            var shown = live.Texts.Single(t => t.Text == text.Text);
+            Assert.True(Vector2.Distance(shown.Pixel, text.Pixel + origin) < 0.001f, $"{text.Text}: {text.Pixel + origin} against {shown.Pixel}");
+        }
+        // Copied whole: every source pixel lands on one screen pixel.
+        Assert.All(copied.Copies, c => Assert.Equal(c.Source.Size, c.Pixels.Size));
+
+        for (var i = 0; i < 20; i++)
+            Frame(host, graphics);
+        Assert.Equal(1, still.PaintCount);
+    }
+
+    [Fact]
+    public void A_change_is_drawn_live_at_once_and_painted_again_once_it_settles()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        var navigation = host.World.FindObject("MainMenu/Root/Navigation")!;
+        var still = navigation.GetComponent<StillPicture>()!;
+        var graphics = new KeepingGraphics(1280, 720);
+        for (var i = 0; i < 4; i++)
+            Frame(host, graphics);
+        Assert.True(still.DrewPicture);
+
+        navigation.Find("Tagline")!.GetComponent<Text>()!.Value = "Changed";
+        var changed = Frame(host, graphics);
+
+        Assert.False(still.DrewPicture);
+        Assert.Contains(changed.Texts, t => t.Text == "Changed");
+        Frame(host, graphics);
+        Frame(host, graphics);
+        Assert.True(still.DrewPicture);
+        Assert.Equal(2, still.PaintCount);
+    }
+
+    [Fact]
+    public void Without_plain_pictures_the_panel_is_always_drawn_live()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        var still = host.World.FindObject("MainMenu/Root/Navigation")!.GetComponent<StillPicture>()!;
+        var graphics = new KeepingGraphics(1280, 720) { Keeps = false };
+
+        for (var i = 0; i < 4; i++)
+            Assert.Contains(Frame(host, graphics).Texts, t => t.Text == "COLLECTION");
+        Assert.False(still.DrewPicture);
+        Assert.Equal(0, still.PaintCount);
+    }
+
+    [Fact]
+    public void The_signature_follows_every_change_to_what_is_drawn_and_refuses_render_textures()
+    {
+        var real = new KeepingGraphics(1280, 720);
+        var font = new Font("f", 32);
+        ulong Sum(Action<IGraphics> draw, out DrawSignature signature)
+        {
+            signature = new DrawSignature();
+            signature.Begin(real, 2f / 3f, Vector2.Zero);
+            draw(signature);
+            return signature.Hash;
+        }
+        void Base(IGraphics g)
+        {
+            g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 30));
+            g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White);
+        }
+        var same = Sum(Base, out var first);
+        Assert.Equal(same, Sum(Base, out _));
+        Assert.True(first.Drew);
+        Assert.False(first.Unkeepable);
+        var (left, top, right, bottom) = first.Pixels;
+        Assert.True(left <= 6 && top <= 6 && right >= 74 && bottom >= 34, $"{first.Pixels}");
+
+        Action<IGraphics>[] changes =
+        {
+            g => { g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 31)); g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White); },
+            g => { g.FillRoundedRect(new Rect(10, 10.5f, 100, 40), 8, new Color(10, 20, 30)); g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White); },
+            g => { g.FillRoundedRect(new Rect(10, 10, 100, 40), 9, new Color(10, 20, 30)); g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White); },
+            g => { g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 30)); g.DrawText(font, "PACKZ", new Vector2(20, 20), 30, Color.White); },
+            g => { g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 30)); g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White.WithAlpha(0.5f)); },
+            g => { g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White); g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 30)); },
+            g => { Base(g); g.PushClip(new Rect(0, 0, 50, 50)); g.PopClip(); },
+        };
+        foreach (var change in changes)
+            Assert.NotEqual(same, Sum(change, out _));
+
+        Sum(g => g.DrawTexture(new RenderTexture(8, 8), new Rect(0, 0, 8, 8), new Rect(0, 0, 8, 8), Color.White), out var target);
+        Assert.True(target.Unkeepable);
+        Sum(g => g.DrawTexture(new Texture(8, 8), new Rect(0, 0, 8, 8), new Rect(0, 0, 8, 8), Color.White), out var plain);
+        Assert.False(plain.Unkeepable);
+    }
+
+    // One frame as the host draws it: pictures painted first, then the screen.
+    private static KeepingGraphics.FrameRecord Frame(TestHost host, KeepingGraphics graphics)
+    {
+        graphics.BeginFrame();
+        host.World.RaiseRenderOffscreen(graphics);
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        graphics.SetTransform(scale, offset);
+        UIRenderer.DrawAll(host.World, graphics);
+        return graphics.Current;
+    }
+
+    /// <summary>Keeps what a frame drew, in pixels, on the screen and into pictures, and keeps plain pictures.</summary>
+    private sealed class KeepingGraphics(int width, int height) : IGraphics
+    {
+        private float scale = 1f;
+        private Vector2 offset;
+        private bool intoTarget;
+
+        public sealed class FrameRecord
+        {
+            public List<(string Text, Vector2 Pixel)> Texts { get; } = new();
+
+            public List<(string Text, Vector2 Pixel)> Painted { get; } = new();
+
+            public List<(Texture Texture, Rect Source, Rect Pixels)> Copies { get; } = new();
+        }
+
+        public FrameRecord Current { get; private set; } = new();
+
+        public bool Keeps { get; init; } = true;
+
+        public Vector2 ScreenSize { get; } = new(width, height);
+
+        public Font DefaultFont { get; } = new("keeping", 32);
+
+        public bool CanKeep => Keeps;
+
+        public void BeginFrame() => Current = new FrameRecord();
+
+        public void SetTransform(float newScale, Vector2 newOffset) => (scale, offset) = (newScale, newOffset);
+
+        public void Clear(Color color) { }
+
+        public void FillRect(Rect rect, Color color) { }
+
+        public void FillRoundedRect(Rect rect, float radius, Color color) { }
+
+        public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) { }
+
+        public void FillGradient(Rect rect, Color top, Color bottom) { }
+
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
+
+        public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
+
+        public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
+
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
+
+        public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
+        {
+            if (!intoTarget && texture.Name == "kept")
+                Current.Copies.Add((texture, source, new Rect(destination.X * scale + offset.X, destination.Y * scale + offset.Y, destination.Width * scale, destination.Height * scale)));
+        }
+
+        public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f) =>
+            (intoTarget ? Current.Painted : Current.Texts).Add((text, position * scale + offset));
+
+        public Vector2 MeasureText(Font font, string text, float size, float spacing = 0f) => new(text.Length * (size * 0.55f + spacing), size);
+
+        public void PushClip(Rect rect) { }
+
+        public void PopClip() { }
+
+        public void BeginTarget(RenderTexture target) => intoTarget = true;
+
+        public void EndTarget() => intoTarget = false;
+
+        public RenderTexture CreateRenderTexture(int w, int h) => new(w, h);
+
+        public Texture? Keep(RenderTexture source) => Keeps ? new Texture(source.Width, source.Height) { Name = "kept" } : null;
+
+        public Texture? LoadTexture(byte[] encoded, string name) => null;
+
+        public Texture CreateTexture(int w, int h, byte[] rgba, string name) => new(w, h) { Name = name };
+
+        public void Release(Texture texture) => texture.IsDisposed = true;
+
+        public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => new(path, baseSize);
+    }
+}
