@@ -16,6 +16,55 @@ public sealed class LightRaysPiecesTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1917, 1083)]
+    public void The_glow_leaves_out_only_arcs_that_a_cover_hides_and_draws_no_arc_twice(int width, int height)
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<LightRays>()!;
+        var screen = new Vector2(width, height);
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        var graphics = new RecordingGraphics { ScreenSize = screen };
+        rays.Draw(graphics, rays.SceneObject.RectTransform.WorldRect, 1f);
+        var hidden = new List<Rect>();
+        foreach (var cover in rays.coveredBy)
+        {
+            if (cover.Hides(out var wide, out var tall))
+                hidden.AddRange([Pixels(wide), Pixels(tall)]);
+        }
+
+        var rings = graphics.Arcs.GroupBy(a => (a.Inner, a.Outer)).ToList();
+        Assert.NotEmpty(rings);
+        var spanLeftOut = 0f;
+        foreach (var ring in rings)
+        {
+            var arcs = ring.OrderBy(a => a.Start).ToList();
+            for (var i = 1; i < arcs.Count; i++)
+                Assert.True(arcs[i - 1].End <= arcs[i].Start, $"arcs {arcs[i - 1].Start}-{arcs[i - 1].End} and {arcs[i].Start}-{arcs[i].End} overlap");
+            spanLeftOut += 360f - arcs.Sum(a => a.End - a.Start);
+            var (centre, inner, outer) = (arcs[0].Center, ring.Key.Inner, ring.Key.Outer);
+            for (var degrees = 0.125f; degrees < 360f; degrees += 0.25f)
+            {
+                if (arcs.Any(a => degrees >= a.Start && degrees <= a.End))
+                    continue;
+                var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+                for (var r = 0f; r <= 1f; r += 0.25f)
+                {
+                    var at = (centre + new Vector2(cos, sin) * (inner + (outer - inner) * r)) * scale + offset;
+                    Assert.True(hidden.Any(h => h.Contains(at)), $"ring {inner}-{outer} left out at {degrees}°, where nothing hides it");
+                }
+            }
+        }
+        // On a tile most of the glow lies under the pack.
+        Assert.True(spanLeftOut > 180f, $"only {spanLeftOut}° of the rings left out");
+
+        Rect Pixels(Rect r) => new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1917, 1083)]
     public void The_pieces_cover_the_rays_within_the_tile_once_but_what_the_covers_hide(int width, int height)
     {
         using var host = MainMenuSteps.StartMenu();

@@ -14,6 +14,8 @@ internal sealed class RecordingGraphics : IGraphics
 
     public List<Vector2[]> Polygons { get; } = new();
 
+    public List<(Vector2 Center, float Inner, float Outer, float Start, float End)> Arcs { get; } = new();
+
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     public Font DefaultFont { get; } = new("recording", 32);
@@ -34,7 +36,8 @@ internal sealed class RecordingGraphics : IGraphics
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
 
-    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
+    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+        Arcs.Add((center, innerRadius, outerRadius, startAngle, endAngle));
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
 

@@ -8,9 +8,10 @@ namespace CupDraft.Packs.Views;
 
 /// <summary>
 /// Slowly turning rays of light from the centre of the rectangle, with a glow at their source.
-/// Inside a mask, the rays are cut to the mask less what the covers drawn over them hide, and a
-/// glow ring hidden whole is left out: on the software renderer every blended pixel costs, and
-/// on a pack tile the pack and the buy buttons hide some two fifths of the rays.
+/// Inside a mask, the rays are cut to the mask less what the covers drawn over them hide, a
+/// glow ring hidden whole is left out, and of the others only the arcs that show are drawn: on the
+/// software renderer every blended pixel and every triangle costs, and on a pack tile the pack and
+/// the buy buttons hide some two fifths of the rays and most of the glow.
 /// </summary>
 public sealed class LightRays : Graphic
 {
@@ -109,7 +110,7 @@ public sealed class LightRays : Graphic
             if (i == 0)
                 graphics.FillCircle(centre, outer, color);
             else
-                graphics.FillArc(centre, core * (0.25f + (i - 1) * 0.11f), outer, 0f, 360f, color);
+                VisibleArcs(graphics, holes[..(holeCount * 4)], centre, core * (0.25f + (i - 1) * 0.11f), outer, color, scale, offset);
         }
     }
 
@@ -127,6 +128,62 @@ public sealed class LightRays : Graphic
 
     private int CollectHoles(Span<int> holes, float scale, Vector2 offset)
         => HoleSpans.AddCovers(holes, 0, MOST_HOLES, coveredBy, scale, offset);
+
+    /// <summary>Steps a glow ring is judged in: an arc left out is a whole number of them.</summary>
+    internal const int ARC_STEPS = 48;
+
+    // A ring drawn only along the arcs no cover hides whole: on a tile the outer rings show only
+    // beside the pack, and each step hidden is some eight triangles the main thread need not issue.
+    private static void VisibleArcs(IGraphics graphics, ReadOnlySpan<int> holes, Vector2 centre, float inner, float outer, Color color,
+        float scale, Vector2 offset)
+    {
+        if (holes.Length == 0)
+        {
+            graphics.FillArc(centre, inner, outer, 0f, 360f, color);
+            return;
+        }
+        var from = -1;
+        var first = -1;
+        for (var step = 0; step <= ARC_STEPS; step++)
+        {
+            var shown = step < ARC_STEPS && !StepHidden(holes, centre, inner, outer, step, scale, offset);
+            if (shown && from < 0)
+                from = step;
+            else if (!shown && from >= 0)
+            {
+                if (from == 0 && step < ARC_STEPS)
+                    first = step;
+                else
+                    graphics.FillArc(centre, inner, outer, from * 360f / ARC_STEPS, step * 360f / ARC_STEPS, color);
+                from = -1;
+            }
+        }
+        if (first > 0)
+            graphics.FillArc(centre, inner, outer, 0f, first * 360f / ARC_STEPS, color);
+    }
+
+    // The box round a step's corners and its outer arc's middle, a pixel wider, lies inside one hole.
+    private static bool StepHidden(ReadOnlySpan<int> holes, Vector2 centre, float inner, float outer, int step, float scale, Vector2 offset)
+    {
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var k = 0; k < 3; k++)
+        {
+            var (sin, cos) = MathF.SinCos((step + k * 0.5f) * MathF.PI * 2f / ARC_STEPS);
+            for (var r = 0; r < 2; r++)
+            {
+                var radius = r == 0 ? inner : outer;
+                var x = (centre.X + cos * radius) * scale + offset.X;
+                var y = (centre.Y + sin * radius) * scale + offset.Y;
+                (minX, minY, maxX, maxY) = (MathF.Min(minX, x), MathF.Min(minY, y), MathF.Max(maxX, x), MathF.Max(maxY, y));
+            }
+        }
+        for (var i = 0; i + 3 < holes.Length; i += 4)
+        {
+            if (minX - 1 >= holes[i] && minY - 1 >= holes[i + 1] && maxX + 1 <= holes[i + 2] && maxY + 1 <= holes[i + 3])
+                return true;
+        }
+        return false;
+    }
 
     // A disc whose bounding square, in pixels, lies inside one hole cannot be seen.
     private static bool HiddenWhole(ReadOnlySpan<int> holes, Vector2 centre, float radius, float scale, Vector2 offset)
