@@ -10,9 +10,8 @@ namespace CupDraft.Engine.Rendering;
 /// (drawn into again at any time) marks the drawing as one that cannot be kept.
 /// Sizes and text measures are asked of the real graphics, so layout comes out as it will be drawn.
 /// </summary>
-public sealed class DrawSignature : IGraphics
+public sealed class DrawSignature : GraphicsDecorator
 {
-    private IGraphics inner = null!;
     private ulong hash;
     private float scale = 1f;
     private Vector2 offset;
@@ -33,62 +32,54 @@ public sealed class DrawSignature : IGraphics
     /// <summary>Starts a new sum, drawing with <paramref name="scale"/> and <paramref name="offset"/> as the real graphics do now.</summary>
     public void Begin(IGraphics graphics, float scale, Vector2 offset)
     {
-        inner = graphics;
+        Inner = graphics;
         hash = 0xCBF29CE484222325UL;
         Unkeepable = false;
         (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         SetTransform(scale, offset);
     }
 
-    public Vector2 ScreenSize => inner.ScreenSize;
-
-    public Font DefaultFont => inner.DefaultFont;
-
-    public GraphicsMemory? Memory => inner.Memory;
-
-    public bool CanKeep => inner.CanKeep;
-
-    public void SetTransform(float newScale, Vector2 newOffset)
+    public override void SetTransform(float newScale, Vector2 newOffset)
     {
         scale = newScale;
         offset = newOffset;
         Add(1, newScale, newOffset.X, newOffset.Y);
     }
 
-    public void Clear(Color color) => Unkeepable = true;
+    public override void Clear(Color color) => Unkeepable = true;
 
-    public void FillRect(Rect rect, Color color) => Shape(2, rect, 0, color);
+    public override void FillRect(Rect rect, Color color) => Shape(2, rect, 0, color);
 
-    public void FillRoundedRect(Rect rect, float radius, Color color) => Shape(3, rect, radius, color);
+    public override void FillRoundedRect(Rect rect, float radius, Color color) => Shape(3, rect, radius, color);
 
-    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    public override void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
         // Raylib strokes outside the edge.
         Shape(4, rect.Inset(-thickness), radius, color);
         Add(thickness);
     }
 
-    public void FillGradient(Rect rect, Color top, Color bottom)
+    public override void FillGradient(Rect rect, Color top, Color bottom)
     {
         Shape(5, rect, 0, top);
         Add(bottom);
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Shape(6, Around(center, radius), radius, color);
+    public override void FillCircle(Vector2 center, float radius, Color color) => Shape(6, Around(center, radius), radius, color);
 
-    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    public override void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
     {
         Shape(7, Around(center, radius + thickness), radius, color);
         Add(thickness);
     }
 
-    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    public override void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         Shape(8, Around(center, outerRadius), innerRadius, color);
         Add(outerRadius, startAngle, endAngle, 0);
     }
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    public override void Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
         var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
         var box = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
@@ -96,7 +87,7 @@ public sealed class DrawSignature : IGraphics
         Add(from.X, from.Y, to.X, to.Y);
     }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    public override void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.IsEmpty)
             return;
@@ -110,7 +101,7 @@ public sealed class DrawSignature : IGraphics
         Shape(11, new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), 0, color);
     }
 
-    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
+    public override void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
     {
         if (texture is RenderTexture)
             Unkeepable = true;
@@ -122,53 +113,35 @@ public sealed class DrawSignature : IGraphics
         Add(destination.X, destination.Y, destination.Width, destination.Height);
     }
 
-    public void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
+    public override void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations)
     {
         Add(14, sources.Length, 0, 0);
         for (var i = 0; i < sources.Length && i < destinations.Length; i++)
             DrawTexture(texture, sources[i], destinations[i], Color.White);
     }
 
-    public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    public override void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
     {
         Add(15, RuntimeHelpers.GetHashCode(font), text.Length, 0);
         for (var i = 0; i < text.Length; i += 2)
             Add(text[i] | (i + 1 < text.Length ? text[i + 1] << 16 : 0));
-        var measured = inner.MeasureText(font, text, size, spacing);
+        var measured = MeasureText(font, text, size, spacing);
         // Glyphs may reach a little past their measure (italics, accents above the line).
         Shape(16, new Rect(position.X, position.Y, measured.X, measured.Y).Inset(-size * 0.25f), size, color);
         Add(position.X, position.Y, spacing, 0);
     }
 
-    public Vector2 MeasureText(Font font, string text, float size, float spacing = 0f) => inner.MeasureText(font, text, size, spacing);
-
-    public void PushClip(Rect rect)
+    public override void PushClip(Rect rect)
     {
         Add(17, 0, 0, 0);
         Add(rect.X, rect.Y, rect.Width, rect.Height);
     }
 
-    public void PopClip() => Add(18, 0, 0, 0);
+    public override void PopClip() => Add(18, 0, 0, 0);
 
-    public void BeginTarget(RenderTexture target) => Unkeepable = true;
+    public override void BeginTarget(RenderTexture target) => Unkeepable = true;
 
-    public void EndTarget() => Unkeepable = true;
-
-    public RenderTexture CreateRenderTexture(int width, int height) => inner.CreateRenderTexture(width, height);
-
-    public RenderTexture CreatePixelTexture(int width, int height) => inner.CreatePixelTexture(width, height);
-
-    public Texture? Keep(RenderTexture source) => inner.Keep(source);
-
-    public Texture? LoadTexture(byte[] encoded, string name) => inner.LoadTexture(encoded, name);
-
-    public Texture CreateTexture(int width, int height, byte[] rgba, string name) => inner.CreateTexture(width, height, rgba, name);
-
-    public byte[]? ReadPixels(RenderTexture texture) => inner.ReadPixels(texture);
-
-    public void Release(Texture texture) => inner.Release(texture);
-
-    public Font LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => inner.LoadFont(path, baseSize, codepoints);
+    public override void EndTarget() => Unkeepable = true;
 
     private void Shape(int kind, Rect reach, float extra, Color color)
     {

@@ -125,8 +125,8 @@ public sealed class StillPictureTests
             g => { g.DrawText(font, "PACKS", new Vector2(20, 20), 30, Color.White); g.FillRoundedRect(new Rect(10, 10, 100, 40), 8, new Color(10, 20, 30)); },
             g => { Base(g); g.PushClip(new Rect(0, 0, 50, 50)); g.PopClip(); },
         };
-        foreach (var change in changes)
-            Assert.NotEqual(same, Sum(change, out _));
+        for (var i = 0; i < changes.Length; i++)
+            Assert.True(Sum(changes[i], out _) != same, $"change {i} gave the same signature");
 
         Sum(g => g.DrawTexture(new RenderTexture(8, 8), new Rect(0, 0, 8, 8), new Rect(0, 0, 8, 8), Color.White), out var target);
         Assert.True(target.Unkeepable);
