@@ -20,6 +20,15 @@ public static class MainMenuSteps
         return host;
     }
 
+    /// <summary>The menu on its packs page, a few frames after the tab was pressed.</summary>
+    public static TestHost StartOnPacks()
+    {
+        var host = StartMenu();
+        host.OpenTab("Packs");
+        host.Step(5);
+        return host;
+    }
+
     /// <summary>The menu's collection page with every fixture player owned once, and its scrolling list.</summary>
     public static (TestHost Host, CupDraft.Engine.UI.RecyclingListView List) OpenCollectionWithEveryPlayerOwned()
     {
