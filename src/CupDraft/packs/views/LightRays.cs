@@ -129,8 +129,8 @@ public sealed class LightRays : Graphic
     private int CollectHoles(Span<int> holes, float scale, Vector2 offset)
         => HoleSpans.AddCovers(holes, 0, MOST_HOLES, coveredBy, scale, offset);
 
-    /// <summary>Steps a glow ring is judged in: an arc left out is a whole number of them.</summary>
-    internal const int ARC_STEPS = 48;
+    // Steps a glow ring is judged in: an arc left out is a whole number of them.
+    private const int ARC_STEPS = 48;
 
     // A ring drawn only along the arcs no cover hides whole: on a tile the outer rings show only
     // beside the pack, and each step hidden is some eight triangles the main thread need not issue.
@@ -143,7 +143,6 @@ public sealed class LightRays : Graphic
             return;
         }
         var from = -1;
-        var first = -1;
         for (var step = 0; step <= ARC_STEPS; step++)
         {
             var shown = step < ARC_STEPS && !StepHidden(holes, centre, inner, outer, step, scale, offset);
@@ -151,15 +150,10 @@ public sealed class LightRays : Graphic
                 from = step;
             else if (!shown && from >= 0)
             {
-                if (from == 0 && step < ARC_STEPS)
-                    first = step;
-                else
-                    graphics.FillArc(centre, inner, outer, from * 360f / ARC_STEPS, step * 360f / ARC_STEPS, color);
+                graphics.FillArc(centre, inner, outer, from * 360f / ARC_STEPS, step * 360f / ARC_STEPS, color);
                 from = -1;
             }
         }
-        if (first > 0)
-            graphics.FillArc(centre, inner, outer, 0f, first * 360f / ARC_STEPS, color);
     }
 
     // The box round a step's corners and its outer arc's middle, a pixel wider, lies inside one hole.
