@@ -15,8 +15,9 @@ public sealed class KeyboardCupTests
     public void Enter_starts_skips_and_continues_each_round_the_end_pop_up_holds_the_focus_and_Esc_leaves_for_the_menu()
     {
         // How a cup ends depends on background timing as well as the seed (see CupSceneTests): the
-        // next seeds are tried until one is lost, whose pop-up Esc may close.
-        for (var attempt = 0; attempt < 6; attempt++)
+        // next seeds are tried until one is lost, whose pop-up Esc may close. Six were once all won
+        // in a clean-clone CI run; a lost one is usually among the first two.
+        for (var attempt = 0; attempt < 12; attempt++)
         {
             var (host, cup, _) = CupSceneTests.StartCup(1 + 10 * attempt);
             using var running = host;
