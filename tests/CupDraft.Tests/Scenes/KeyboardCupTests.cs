@@ -16,7 +16,7 @@ public sealed class KeyboardCupTests
     {
         // How a cup ends depends on background timing as well as the seed (see CupSceneTests): the
         // next seeds are tried until one is lost, whose pop-up Esc may close. Six were once all won
-        // in a clean-clone CI run; a lost one is usually among the first two.
+        // in a clean-clone CI run.
         for (var attempt = 0; attempt < 12; attempt++)
         {
             var (host, cup, _) = CupSceneTests.StartCup(1 + 10 * attempt);
