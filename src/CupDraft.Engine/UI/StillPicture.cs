@@ -76,7 +76,7 @@ public sealed class StillPicture : Component
         var hash = signature.Hash;
         if (picture != null && hash == pictureHash && graphics.ScreenSize == pictureScreen)
         {
-            Copy(graphics, picture, pictureOrigin, scale, offset);
+            KeptPicture.CopyAt(graphics, picture, pictureOrigin);
             DrewPicture = true;
             return true;
         }
@@ -123,20 +123,5 @@ public sealed class StillPicture : Component
             graphics.Release(picture);
         (picture, pictureHash, pictureScreen, pictureOrigin) = (kept, signature.Hash, screen, origin);
         PaintCount++;
-    }
-
-    private static void Copy(IGraphics graphics, Texture picture, Vector2 origin, float scale, Vector2 offset)
-    {
-        Rect Onto(Rect pixels) => new((origin.X + pixels.X - offset.X) / scale, (origin.Y + pixels.Y - offset.Y) / scale, pixels.Width / scale, pixels.Height / scale);
-        if (picture.Coverage is not { } coverage)
-        {
-            var whole = new Rect(0, 0, picture.Width, picture.Height);
-            graphics.DrawTexture(picture, whole, Onto(whole), Color.White);
-            return;
-        }
-        foreach (var part in coverage.Blended)
-            graphics.DrawTexture(picture, part, Onto(part), Color.White);
-        foreach (var part in coverage.Opaque)
-            graphics.DrawTexture(picture, part, Onto(part), Color.White);
     }
 }

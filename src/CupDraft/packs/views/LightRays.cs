@@ -171,21 +171,21 @@ public sealed class LightRays : Graphic
                 (minX, minY, maxX, maxY) = (MathF.Min(minX, x), MathF.Min(minY, y), MathF.Max(maxX, x), MathF.Max(maxY, y));
             }
         }
-        for (var i = 0; i + 3 < holes.Length; i += 4)
-        {
-            if (minX - 1 >= holes[i] && minY - 1 >= holes[i + 1] && maxX + 1 <= holes[i + 2] && maxY + 1 <= holes[i + 3])
-                return true;
-        }
-        return false;
+        return InsideOneHole(holes, minX - 1, minY - 1, maxX + 1, maxY + 1);
     }
 
     // A disc whose bounding square, in pixels, lies inside one hole cannot be seen.
     private static bool HiddenWhole(ReadOnlySpan<int> holes, Vector2 centre, float radius, float scale, Vector2 offset)
     {
         var (x, y, r) = (centre.X * scale + offset.X, centre.Y * scale + offset.Y, radius * scale + 1f);
+        return InsideOneHole(holes, x - r, y - r, x + r, y + r);
+    }
+
+    private static bool InsideOneHole(ReadOnlySpan<int> holes, float left, float top, float right, float bottom)
+    {
         for (var i = 0; i + 3 < holes.Length; i += 4)
         {
-            if (x - r >= holes[i] && y - r >= holes[i + 1] && x + r <= holes[i + 2] && y + r <= holes[i + 3])
+            if (left >= holes[i] && top >= holes[i + 1] && right <= holes[i + 2] && bottom <= holes[i + 3])
                 return true;
         }
         return false;

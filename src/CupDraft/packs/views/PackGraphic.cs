@@ -107,31 +107,10 @@ public sealed class PackGraphic : Graphic, ICover
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
             return;
         }
-        Copy(graphics, still, key.PixelX, key.PixelY);
+        KeptPicture.CopyAt(graphics, still, new Vector2(key.PixelX, key.PixelY));
         PackArt.PaintShine(graphics, rect, shine, opacity);
         var over = key.Over;
-        Copy(graphics, stillOver, over.PixelX, over.PixelY);
-    }
-
-    private static void Copy(IGraphics graphics, Texture picture, float pixelX, float pixelY)
-    {
-        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
-        Rect Onto(Rect pixels) => new((pixelX + pixels.X - offset.X) / scale, (pixelY + pixels.Y - offset.Y) / scale, pixels.Width / scale, pixels.Height / scale);
-        if (picture.Coverage is not { } coverage)
-        {
-            var whole = new Rect(0, 0, picture.Width, picture.Height);
-            graphics.DrawTexture(picture, whole, Onto(whole), Color.White);
-            return;
-        }
-        // Only the blocks with something in them: the halo's empty corners are skipped. The opaque
-        // body goes in the same batch, blended: copied unblended it ended two batches a pack and
-        // measured no faster.
-        var blended = coverage.Blended;
-        for (var i = 0; i < blended.Length; i++)
-            graphics.DrawTexture(picture, blended[i], Onto(blended[i]), Color.White);
-        var opaque = coverage.Opaque;
-        for (var i = 0; i < opaque.Length; i++)
-            graphics.DrawTexture(picture, opaque[i], Onto(opaque[i]), Color.White);
+        KeptPicture.CopyAt(graphics, stillOver, new Vector2(over.PixelX, over.PixelY));
     }
 
     private void PaintStill(IGraphics graphics)
