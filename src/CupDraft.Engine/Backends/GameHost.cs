@@ -51,6 +51,7 @@ public sealed class GameHost : IDisposable
         root.RectTransform.Stretch();
         var panel = new SceneObject(world, "FrameStats", root.Transform, isUI: true);
         panel.RectTransform.Place(12, 12, 200, 140);
+        panel.AddComponent<LivePart>();
         return panel.AddComponent<FrameStatsOverlay>();
     }
 
@@ -96,7 +97,8 @@ public sealed class GameHost : IDisposable
         var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var counts = Backend.Graphics.TakeCounts();
         FrameStats.Record(milliseconds);
-        FrameStats.RecordParts(drawTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency, presentMs, counts);
+        FrameStats.RecordParts(drawTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency, presentMs, counts,
+            World.Services.TryGet<ScreenPicture>() is { DrewPicture: true });
         overlay?.OnFrame(milliseconds, counts);
         Backend.WaitForNextFrame();
     }
@@ -177,10 +179,10 @@ public sealed class GameHost : IDisposable
         Backend.BeginScreen();
         graphics.SetTransform(1f, Vector2.Zero);
         graphics.Clear(BackgroundColor);
-        CameraRendering.RenderScreen(World, graphics);
+        var cameras = CameraRendering.RenderScreen(World, graphics);
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
         graphics.SetTransform(scale, offset);
-        UIRenderer.DrawAll(World, graphics);
+        UIRenderer.DrawAll(World, graphics, cameras ? null : BackgroundColor);
         FocusRing.Draw(World, graphics);
         if (pendingScreenshot != null)
         {

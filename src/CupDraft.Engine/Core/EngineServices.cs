@@ -9,5 +9,7 @@ public sealed class EngineServices
 
     public T Get<T>() where T : class => TryGet<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is set up.");
 
+    public void Remove<T>() where T : class => services.Remove(typeof(T));
+
     public T? TryGet<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

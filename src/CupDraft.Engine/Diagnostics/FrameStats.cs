@@ -28,11 +28,14 @@ public sealed class FrameStats
     private long callsSum;
     private long batchesSum;
     private long handOversSum;
+    private long pictureFrames;
     private long partsCount;
 
-    /// <summary>How one frame's time split (drawing, presenting) and what it asked of the renderer.</summary>
-    public void RecordParts(double drawMs, double presentMs, DrawCounts counts)
+    /// <summary>How one frame's time split (drawing, presenting), what it asked of the renderer, and whether the screen's picture stood in for its still part.</summary>
+    public void RecordParts(double drawMs, double presentMs, DrawCounts counts, bool fromPicture = false)
     {
+        if (fromPicture)
+            pictureFrames++;
         drawMsSum += drawMs;
         presentMsSum += presentMs;
         callsSum += counts.Calls;
@@ -80,7 +83,7 @@ public sealed class FrameStats
     /// The second line of `--frame-stats`: the mean frame split into the world's own work (updates,
     /// layout), drawing (the draw calls issued, and the parts of the frame handed to the driver on the
     /// way) and presenting (where a software renderer finishes filling the pixels), with the mean draw
-    /// calls, batches and hand-overs of a frame.
+    /// calls, batches and hand-overs of a frame, and how many frames were drawn over the screen's picture.
     /// </summary>
     public string PartsSummary()
     {
@@ -91,6 +94,6 @@ public sealed class FrameStats
         var draw = drawMsSum / n;
         var present = presentMsSum / n;
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame parts (means): work {mean - draw - present:0.00} ms, drawing {draw:0.00} ms, presenting {present:0.00} ms; {callsSum / n:0} draw calls in {batchesSum / n:0} batches, {handOversSum / n:0.0} hand-overs");
+            $"Frame parts (means): work {mean - draw - present:0.00} ms, drawing {draw:0.00} ms, presenting {present:0.00} ms; {callsSum / n:0} draw calls in {batchesSum / n:0} batches, {handOversSum / n:0.0} hand-overs; {pictureFrames} of {partsCount} frames over the screen's picture");
     }
 }

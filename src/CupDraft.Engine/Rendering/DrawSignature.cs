@@ -16,6 +16,7 @@ public sealed class DrawSignature : GraphicsDecorator
     private float scale = 1f;
     private Vector2 offset;
     private float left, top, right, bottom;
+    private float partLeft, partTop, partRight, partBottom;
 
     public ulong Hash => hash;
 
@@ -29,6 +30,12 @@ public sealed class DrawSignature : GraphicsDecorator
     public (int Left, int Top, int Right, int Bottom) Pixels =>
         ((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right), (int)MathF.Ceiling(bottom));
 
+    /// <summary>The pixels reached since <see cref="BeginPart"/> (left, top, right, bottom); empty when nothing was drawn.</summary>
+    public (float Left, float Top, float Right, float Bottom) PartPixels => (partLeft, partTop, partRight, partBottom);
+
+    /// <summary>Starts a box of the pixels reached from here on, beside the whole drawing's.</summary>
+    public void BeginPart() => (partLeft, partTop, partRight, partBottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
     /// <summary>Starts a new sum, drawing with <paramref name="scale"/> and <paramref name="offset"/> as the real graphics do now.</summary>
     public void Begin(IGraphics graphics, float scale, Vector2 offset)
     {
@@ -36,6 +43,7 @@ public sealed class DrawSignature : GraphicsDecorator
         hash = 0xCBF29CE484222325UL;
         Unkeepable = false;
         (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        BeginPart();
         SetTransform(scale, offset);
     }
 
@@ -47,6 +55,13 @@ public sealed class DrawSignature : GraphicsDecorator
     }
 
     public override void Clear(Color color) => Unkeepable = true;
+
+    /// <summary>Sums up the colour the drawing is made over.</summary>
+    public void Over(Color color)
+    {
+        Add(19, 0, 0, 0);
+        Add(color);
+    }
 
     public override void FillRect(Rect rect, Color color) => Shape(2, rect, 0, color);
 
@@ -148,10 +163,10 @@ public sealed class DrawSignature : GraphicsDecorator
         Add(kind, BitConverter.SingleToInt32Bits(extra), color.R | color.G << 8 | color.B << 16 | color.A << 24, 0);
         Add(reach.X, reach.Y, reach.Width, reach.Height);
         // A pixel more all round: edges are filled where a pixel's centre falls inside.
-        left = MathF.Min(left, reach.X * scale + offset.X - 1f);
-        top = MathF.Min(top, reach.Y * scale + offset.Y - 1f);
-        right = MathF.Max(right, reach.Right * scale + offset.X + 1f);
-        bottom = MathF.Max(bottom, reach.Bottom * scale + offset.Y + 1f);
+        var (l, t) = (reach.X * scale + offset.X - 1f, reach.Y * scale + offset.Y - 1f);
+        var (r, b) = (reach.Right * scale + offset.X + 1f, reach.Bottom * scale + offset.Y + 1f);
+        (left, top, right, bottom) = (MathF.Min(left, l), MathF.Min(top, t), MathF.Max(right, r), MathF.Max(bottom, b));
+        (partLeft, partTop, partRight, partBottom) = (MathF.Min(partLeft, l), MathF.Min(partTop, t), MathF.Max(partRight, r), MathF.Max(partBottom, b));
     }
 
     private void Add(Color color) => Add(color.R | color.G << 8 | color.B << 16 | color.A << 24);

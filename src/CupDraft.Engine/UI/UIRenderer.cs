@@ -6,29 +6,43 @@ namespace CupDraft.Engine.UI;
 /// <summary>Draws every canvas of a world, depth first, in sibling order.</summary>
 public static class UIRenderer
 {
-    public static void DrawAll(World world, IGraphics graphics)
+    /// <summary>
+    /// Draws the interface; <paramref name="under"/> is the plain colour the screen holds under it
+    /// when nothing else has been drawn there, the only case a <see cref="ScreenPicture"/> stands in.
+    /// </summary>
+    public static void DrawAll(World world, IGraphics graphics, Color? under = null)
+    {
+        var window = Canvas.WindowRect(graphics.ScreenSize);
+        if (under is { } plain && world.Services.TryGet<ScreenPicture>() is { } picture && picture.TryDraw(graphics, window, plain))
+            return;
+        DrawCanvases(world, graphics, window, null);
+    }
+
+    /// <summary>Draws every canvas, or with <paramref name="pass"/> the still or the live part of them.</summary>
+    internal static void DrawCanvases(World world, IGraphics graphics, Rect window, ScreenPass? pass)
     {
         var canvases = world.Canvases.Ordered();
-        var window = Canvas.WindowRect(graphics.ScreenSize);
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].SceneObject.RectTransform;
-            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f, window);
+            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f, window, pictures: true, pass);
         }
     }
 
     /// <summary>Draws one object and what lies under it, every one live (a <see cref="StillPicture"/> paints itself so).</summary>
     internal static void DrawSubtree(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window)
-        => DrawNode(node, parentMap, parentSize, graphics, alpha, window, pictures: false);
+        => DrawNode(node, parentMap, parentSize, graphics, alpha, window, pictures: false, pass: null);
 
-    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
-        bool pictures = true)
+    // True when the object is a live part of the pass (its later siblings are then drawn over it, so live too).
+    private static bool DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
+        bool pictures, ScreenPass? pass)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
-            return;
+            return false;
         var inherited = alpha;
         StillPicture? still = null;
+        var livePart = false;
         var layout = node.LayoutIn(parentSize);
         var map = parentMap.Child(layout, node.Pivot, node.EffectiveScale);
         var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
@@ -44,30 +58,67 @@ public static class UIRenderer
                 drawRect = window;
             else if (pictures && c is StillPicture { Enabled: true } picture)
                 still = picture;
+            else if (c is LivePart { Enabled: true })
+                livePart = true;
         }
         if (alpha <= 0.001f)
-            return;
-        if (still != null && still.TryDraw(graphics, node, parentMap, parentSize, inherited, window))
-            return;
+            return false;
+        if (pass != null && livePart)
+        {
+            pass.AtLivePart(graphics, window);
+            if (pass.Mode == DrawPass.Live)
+                DrawNode(node, parentMap, parentSize, graphics, inherited, window, pictures: true, pass: null);
+            return true;
+        }
+        // Inside a screen's picture its still panels are painted as they are drawn live.
+        if (pass == null && still != null && still.TryDraw(graphics, node, parentMap, parentSize, inherited, window))
+            return false;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is Graphic g && g.Enabled && !g.IsDestroyed)
-                g.Draw(graphics, drawRect, alpha);
+            {
+                if (pass == null)
+                    g.Draw(graphics, drawRect, alpha);
+                else if (pass.Mode == DrawPass.Still)
+                {
+                    pass.BeforeStill();
+                    g.Draw(graphics, drawRect, alpha);
+                    pass.AfterStill();
+                }
+            }
             else if (c is RectMask mask && mask.Enabled && !clipped)
             {
-                graphics.PushClip(rect);
+                if (pass == null)
+                    graphics.PushClip(rect);
+                else
+                    pass.PushClip(graphics, rect);
                 clipped = true;
             }
         }
         var size = new System.Numerics.Vector2(layout.Width, layout.Height);
         var children = node.Children;
+        var liveSiblings = false;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is RectTransform child)
-                DrawNode(child, map, size, graphics, alpha, window, pictures);
+            if (children[i] is not RectTransform child)
+                continue;
+            if (!liveSiblings)
+                liveSiblings = DrawNode(child, map, size, graphics, alpha, window, pictures, pass);
+            else if (pass is { Mode: DrawPass.Live })
+            {
+                // Drawn over a live part: live too.
+                pass.AtLivePart(graphics, window);
+                DrawNode(child, map, size, graphics, alpha, window, pictures: true, pass: null);
+            }
         }
         if (clipped)
-            graphics.PopClip();
+        {
+            if (pass == null)
+                graphics.PopClip();
+            else
+                pass.PopClip(graphics);
+        }
+        return false;
     }
 }

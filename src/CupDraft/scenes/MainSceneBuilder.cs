@@ -42,6 +42,8 @@ public static class MainSceneBuilder
         var parts = new MainMenuParts { Canvas = canvas };
         var root = UIFactory.Node("Root", canvas.Transform);
         var controller = canvas.AddComponent<MainMenuController>(c => c.menuRoot = root);
+        // While only the packs' rays and shine move, the rest of the menu is one copied picture.
+        canvas.AddComponent<ScreenPicture>();
 
         var nav = UIFactory.Panel("Navigation", root.Transform, Theme.PanelOpaque, 24);
         nav.Place(32, 32, 340, 1016);

@@ -47,9 +47,9 @@ public sealed class FrameStatsTests
         stats.Record(10);
         stats.RecordParts(4, 5, new DrawCounts(300, 40, 3));
         stats.Record(20);
-        stats.RecordParts(6, 11, new DrawCounts(100, 20, 2));
+        stats.RecordParts(6, 11, new DrawCounts(100, 20, 2), fromPicture: true);
 
         // Mean 15 ms: 5 drawing, 8 presenting, so 2 of the world's own work.
-        Assert.Equal("Frame parts (means): work 2.00 ms, drawing 5.00 ms, presenting 8.00 ms; 200 draw calls in 30 batches, 2.5 hand-overs", stats.PartsSummary());
+        Assert.Equal("Frame parts (means): work 2.00 ms, drawing 5.00 ms, presenting 8.00 ms; 200 draw calls in 30 batches, 2.5 hand-overs; 1 of 2 frames over the screen's picture", stats.PartsSummary());
     }
 }

@@ -35,5 +35,8 @@ public sealed class FrameStatsWindowTests : IDisposable
         // The menu's backdrop is handed to the driver before the rest is drawn: the OpenGL library was found.
         var handOvers = Regex.Match(run.StdOut, @"batches, ([\d.]+) hand-overs");
         Assert.True(handOvers.Success && double.Parse(handOvers.Groups[1].Value, CultureInfo.InvariantCulture) >= 1, run.StdOut);
+        // Once the menu has stood still, its frames are drawn over one picture of it: the render target works here.
+        var pictured = Regex.Match(run.StdOut, @"; (\d+) of 90 frames over the screen's picture");
+        Assert.True(pictured.Success && int.Parse(pictured.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, run.StdOut);
     }
 }

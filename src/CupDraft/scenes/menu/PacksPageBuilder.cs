@@ -67,6 +67,8 @@ public static class PacksPageBuilder
 
         var art = UIFactory.Node("Art", tile.Transform);
         var artGroup = art.AddComponent<CanvasGroup>();
+        // The rays turn and the pack shines: drawn over the menu's still picture, with what lies over them.
+        art.AddComponent<LivePart>();
         var raysObject = new SceneObject("Rays", art.Transform, isUI: true);
         raysObject.RectTransform.Place(0, 0, TILE_WIDTH, 370);
         var rays = raysObject.AddComponent<LightRays>(r =>

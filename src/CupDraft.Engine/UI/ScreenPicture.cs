@@ -1,0 +1,146 @@
+using System.Numerics;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.Rendering;
+
+namespace CupDraft.Engine.UI;
+
+/// <summary>
+/// Draws a world's whole interface from one opaque picture of the screen while only its
+/// <see cref="LivePart"/>s change, and those live over it. On the software renderer the main
+/// thread pays for every shape and glyph it issues and the renderer for every blended pixel; the
+/// picture is one copy that writes its pixels without reading what lies under them.
+/// Each frame the still part is summed up (<see cref="DrawSignature"/>); while the sum matches the
+/// picture's, the picture is copied and the live parts are drawn over it, and otherwise everything
+/// is drawn as without it, and painted again once it has looked the same for
+/// <see cref="StillPicture.SETTLED_FRAMES"/> frames. It stands in only where a still drawing keeps
+/// out of the live parts' masks and the picture comes out opaque throughout (a backdrop over the
+/// whole window); headless always draws live.
+/// </summary>
+public sealed class ScreenPicture : Component
+{
+    /// <summary>Frames between two tries while no picture can stand in.</summary>
+    public const int RETRY_FRAMES = 8;
+
+    private int resumeIn;
+    private readonly DrawSignature signature = new();
+    private readonly ScreenPass pass = new();
+    private RenderTexture? picture;
+    private ulong pictureHash;
+    private Vector2 pictureScreen;
+    private ulong lastHash;
+    private Color lastUnder;
+    private int sameFrames;
+    private bool wanted;
+
+    /// <summary>Times the picture was painted (tests).</summary>
+    public int PaintCount { get; private set; }
+
+    /// <summary>Whether the last frame was drawn from the picture (tests).</summary>
+    public bool DrewPicture { get; private set; }
+
+    /// <summary>The picture drawn while nothing still changes (tests).</summary>
+    internal RenderTexture? Picture => picture;
+
+    protected override void OnEnable()
+    {
+        World.Services.Set(this);
+        World.RenderOffscreen += Paint;
+    }
+
+    protected override void OnDisable()
+    {
+        if (World.Services.TryGet<ScreenPicture>() == this)
+            World.Services.Remove<ScreenPicture>();
+        World.RenderOffscreen -= Paint;
+        (sameFrames, wanted, DrewPicture, resumeIn) = (0, false, false, 0);
+        // Some megabytes: not kept for a screen that has gone.
+        Forget();
+    }
+
+    protected override void OnDestroy() => Forget();
+
+    /// <summary>Draws the picture and the live parts and returns true when they show what drawing everything would; false to draw it all.</summary>
+    internal bool TryDraw(IGraphics graphics, Rect window, Color under)
+    {
+        DrewPicture = false;
+        if (!graphics.CanKeep)
+            return false;
+        if (resumeIn > 0)
+        {
+            resumeIn--;
+            return false;
+        }
+        var screen = graphics.ScreenSize;
+        if (!SumStill(graphics, window, under, out var hash))
+        {
+            // A page of cards or an open pop-up stays so for a while: not summed up every frame meanwhile.
+            (sameFrames, resumeIn) = (0, RETRY_FRAMES - 1);
+            return false;
+        }
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        if (picture != null && hash == pictureHash && screen == pictureScreen)
+        {
+            Span<Rect> source = [new Rect(0, 0, picture.Width, picture.Height)];
+            Span<Rect> destination = [window];
+            graphics.DrawTextureOpaque(picture, source, destination);
+            pass.Begin(DrawPass.Live, null, scale, offset);
+            UIRenderer.DrawCanvases(World, graphics, window, pass);
+            DrewPicture = true;
+            return true;
+        }
+        sameFrames = hash == lastHash ? sameFrames + 1 : 0;
+        (lastHash, lastUnder) = (hash, under);
+        wanted = sameFrames + 1 >= StillPicture.SETTLED_FRAMES;
+        return false;
+    }
+
+    // The still part's signature; false when no picture could stand in for it.
+    private bool SumStill(IGraphics graphics, Rect window, Color under, out ulong hash)
+    {
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        signature.Begin(graphics, scale, offset);
+        signature.Over(under);
+        pass.Begin(DrawPass.Still, signature, scale, offset);
+        UIRenderer.DrawCanvases(World, signature, window, pass);
+        hash = signature.Hash;
+        return scale > 0 && signature.Drew && !signature.Unkeepable && !pass.Overlaps;
+    }
+
+    // Before the next frame's screen, in the state that frame will draw.
+    private void Paint(IGraphics graphics)
+    {
+        if (!wanted)
+            return;
+        wanted = false;
+        var screen = graphics.ScreenSize;
+        var window = Canvas.WindowRect(screen);
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        graphics.SetTransform(scale, offset);
+        if (!SumStill(graphics, window, lastUnder, out var hash))
+            return;
+        // Drawn from as it is: reading it back into a plain picture would hold a second copy for a moment.
+        if (picture is not { } target || target.Width != (int)screen.X || target.Height != (int)screen.Y)
+        {
+            Forget();
+            target = graphics.CreatePixelTexture((int)screen.X, (int)screen.Y);
+        }
+        graphics.BeginTarget(target);
+        graphics.SetTransform(1f, Vector2.Zero);
+        // What the screen holds under the interface. Opaque, it keeps every pixel opaque (each blending
+        // the backend uses leaves an opaque pixel opaque), so the copy needs no blending.
+        graphics.Clear(lastUnder with { A = 255 });
+        graphics.SetTransform(scale, offset);
+        pass.Begin(DrawPass.Still, null, scale, offset);
+        UIRenderer.DrawCanvases(World, graphics, window, pass);
+        graphics.EndTarget();
+        (picture, pictureHash, pictureScreen) = (target, hash, screen);
+        PaintCount++;
+    }
+
+    private void Forget()
+    {
+        if (picture != null)
+            World.Services.TryGet<IGraphics>()?.Release(picture);
+        picture = null;
+    }
+}

@@ -1,0 +1,117 @@
+using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
+using CupDraft.Tests.Support;
+using Xunit;
+
+namespace CupDraft.Tests.Engine;
+
+/// <summary>
+/// Once the packs page stands still but for its turning rays and shining packs, the whole menu is
+/// one opaque picture of the screen, and only the tiles' live parts are drawn over it each frame.
+/// </summary>
+[Collection(ProcessWideState.NAME)]
+public sealed class ScreenPictureTests
+{
+    private static readonly Color UNDER = new(8, 12, 24);
+
+    [Fact]
+    public void The_still_menu_is_copied_whole_and_only_the_live_parts_are_drawn_over_it()
+    {
+        using var host = MainMenuSteps.StartOnPacks();
+        var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
+        // Not the headless screen's size, so the backdrop is painted again into a plain picture (a render texture cannot be kept).
+        var graphics = new KeepingGraphics(1600, 900);
+
+        var name = GoldName(host);
+        var live = graphics.Frame(host, UNDER);
+        Assert.False(screen.DrewPicture);
+        Assert.Contains(live.Texts, t => t.Text == "PACKS");
+        var painted = Settle(host, graphics, screen);
+        Assert.Equal(1, screen.PaintCount);
+        // Painted over the colour the screen is cleared to, made opaque, with the still part in it only.
+        Assert.Contains(UNDER with { A = 255 }, painted.Cleared);
+        Assert.Contains(painted.Painted, t => t.Text == "COLLECTION");
+        Assert.DoesNotContain(painted.Painted, t => t.Text == name);
+
+        for (var i = 0; i < 20; i++)
+        {
+            var frame = graphics.Frame(host, UNDER);
+            var copy = Assert.Single(frame.OpaqueCopies);
+            Assert.Same(screen.Picture, copy.Texture);
+            Assert.Equal(new Rect(0, 0, 1600, 900), copy.Pixels);
+            Assert.DoesNotContain(frame.Texts, t => t.Text is "COLLECTION" or "PACKS" or "100,000");
+            // The names lie over the rays, so they are drawn after them every frame; the rays are shapes.
+            Assert.Contains(frame.Texts, t => t.Text == name);
+            Assert.True(frame.ScreenPolygons > 5 * 14, $"{frame.ScreenPolygons} ray pieces");
+        }
+        Assert.True(screen.DrewPicture);
+        Assert.Equal(1, screen.PaintCount);
+    }
+
+    [Fact]
+    public void A_still_change_is_drawn_whole_at_once_and_painted_again_once_it_settles()
+    {
+        using var host = MainMenuSteps.StartOnPacks();
+        var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
+        var graphics = new KeepingGraphics(1600, 900);
+        Settle(host, graphics, screen);
+        var paints = screen.PaintCount;
+
+        host.World.FindObject("MainMenu/Root/Navigation/Tagline")!.GetComponent<Text>()!.Value = "Changed";
+        var changed = graphics.Frame(host, UNDER);
+
+        Assert.False(screen.DrewPicture);
+        Assert.DoesNotContain(changed.OpaqueCopies, c => c.Texture == screen.Picture);
+        Assert.Contains(changed.Texts, t => t.Text == "Changed");
+        graphics.Frame(host, UNDER);
+        graphics.Frame(host, UNDER);
+        Assert.True(screen.DrewPicture);
+        Assert.Equal(paints + 1, screen.PaintCount);
+    }
+
+    [Fact]
+    public void Everything_is_drawn_live_where_a_picture_could_show_something_else()
+    {
+        using var host = MainMenuSteps.StartOnPacks();
+        var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
+        var graphics = new KeepingGraphics(1600, 900);
+
+        // Something drawn on the screen before the interface (a camera), and a backend that keeps no pictures.
+        for (var i = 0; i < 12; i++)
+            Assert.Contains(graphics.Frame(host, under: null).Texts, t => t.Text == "PACKS");
+        var plain = new KeepingGraphics(1600, 900) { Keeps = false };
+        for (var i = 0; i < 12; i++)
+            Assert.Contains(plain.Frame(host, UNDER).Texts, t => t.Text == "PACKS");
+        Assert.False(screen.DrewPicture);
+        Assert.Equal(0, screen.PaintCount);
+
+        // A pop-up drawn over the turning rays cannot lie in a picture under them.
+        Settle(host, graphics, screen);
+        var popUp = host.World.FindObject("MenuPopUps/NoticePopUp")!;
+        popUp.SetActive(true);
+        for (var i = 0; i < 2 * ScreenPicture.RETRY_FRAMES; i++)
+        {
+            var frame = graphics.Frame(host, UNDER);
+            Assert.False(screen.DrewPicture);
+            Assert.Contains(frame.Texts, t => t.Text == "PACKS");
+        }
+        popUp.SetActive(false);
+        Settle(host, graphics, screen);
+    }
+
+    // The packs and the backdrop are painted into pictures of their own over the first frames, which changes what the menu draws.
+    private static KeepingGraphics.FrameRecord Settle(TestHost host, KeepingGraphics graphics, ScreenPicture screen)
+    {
+        for (var i = 0; i < 3 * ScreenPicture.RETRY_FRAMES; i++)
+        {
+            var frame = graphics.Frame(host, UNDER);
+            if (screen.DrewPicture)
+                return frame;
+        }
+        Assert.Fail("the screen's picture never stood in");
+        return null!;
+    }
+
+    private static string GoldName(TestHost host) =>
+        host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD/Name")!.GetComponent<Text>()!.Value;
+}
