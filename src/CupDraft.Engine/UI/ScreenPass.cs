@@ -14,16 +14,18 @@ internal enum DrawPass
 }
 
 /// <summary>
-/// One pass over the canvases for a <see cref="ScreenPicture"/>. It keeps the rectangles the live
-/// parts are masked to and, checking a signature, notes a still drawing that reaches into one: in
+/// One pass over the canvases for a <see cref="ScreenPicture"/>. A live part and everything drawn
+/// after it inside the mask it lies in are live. The pass keeps the rectangles of those masks and,
+/// checking a signature, notes a still drawing that reaches into one after the mask has ended: in
 /// the picture it would lie under a live part it is drawn over. In the live pass the masks of still
-/// objects are set only once a live part is drawn inside them, since every clip ends a batch.
+/// objects are set only once something live is drawn inside them, since every clip ends a batch.
 /// </summary>
 internal sealed class ScreenPass
 {
     private readonly List<Rect> clips = new();
     private readonly List<(float Left, float Top, float Right, float Bottom)> live = new();
     private int clipsSet;
+    private int liveDepth = -1;
     private float scale;
     private Vector2 offset;
     private DrawSignature? checking;
@@ -42,6 +44,7 @@ internal sealed class ScreenPass
         clips.Clear();
         live.Clear();
         clipsSet = 0;
+        liveDepth = -1;
         Overlaps = false;
     }
 
@@ -63,20 +66,33 @@ internal sealed class ScreenPass
             clipsSet--;
         }
         clips.RemoveAt(clips.Count - 1);
+        // The mask a live part was found in has ended, and with it what is drawn over that part.
+        if (liveDepth > clips.Count)
+            liveDepth = -1;
     }
 
-    /// <summary>A live part begins here: in the still pass its mask's rectangle is noted, in the live pass the masks over it are set.</summary>
-    public void AtLivePart(IGraphics graphics, Rect window)
+    /// <summary>
+    /// Whether what is drawn now is live: a live part, or anything after one inside the mask it was
+    /// found in (drawn over it, perhaps). Without a mask, everything after it.
+    /// </summary>
+    public bool Live(bool livePart, IGraphics graphics, Rect window)
     {
-        if (Mode == DrawPass.Live)
+        if (liveDepth < 0)
         {
-            for (; clipsSet < clips.Count; clipsSet++)
-                graphics.PushClip(clips[clipsSet]);
-            return;
+            if (!livePart)
+                return false;
+            liveDepth = clips.Count;
+            if (Mode == DrawPass.Still)
+            {
+                var area = clips.Count > 0 ? clips[^1] : window;
+                live.Add((MathF.Floor(area.X * scale + offset.X), MathF.Floor(area.Y * scale + offset.Y),
+                    MathF.Ceiling(area.Right * scale + offset.X) + 1f, MathF.Ceiling(area.Bottom * scale + offset.Y) + 1f));
+            }
         }
-        var area = clips.Count > 0 ? clips[^1] : window;
-        live.Add((MathF.Floor(area.X * scale + offset.X), MathF.Floor(area.Y * scale + offset.Y),
-            MathF.Ceiling(area.Right * scale + offset.X) + 1f, MathF.Ceiling(area.Bottom * scale + offset.Y) + 1f));
+        // The masks over it are set only now, in the live pass.
+        for (; Mode == DrawPass.Live && clipsSet < clips.Count; clipsSet++)
+            graphics.PushClip(clips[clipsSet]);
+        return true;
     }
 
     public void BeforeStill()

@@ -12,18 +12,18 @@ namespace CupDraft.Engine.UI;
 /// Each frame the still part is summed up (<see cref="DrawSignature"/>); while the sum matches the
 /// picture's, the picture is copied and the live parts are drawn over it, and otherwise everything
 /// is drawn as without it, and painted again once it has looked the same for
-/// <see cref="StillPicture.SETTLED_FRAMES"/> frames. It stands in only where a still drawing keeps
-/// out of the live parts' masks and the picture comes out opaque throughout (a backdrop over the
-/// whole window); headless always draws live.
+/// <see cref="StillPicture.SETTLED_FRAMES"/> frames. It stands in only where every still drawing
+/// after a live part keeps out of that part's mask, and only over a screen the host has merely
+/// cleared (the picture starts from the same colour); headless always draws live.
 /// </summary>
 public sealed class ScreenPicture : Component
 {
     /// <summary>Frames between two tries while no picture can stand in.</summary>
     public const int RETRY_FRAMES = 8;
 
-    private int resumeIn;
     private readonly DrawSignature signature = new();
     private readonly ScreenPass pass = new();
+    private int resumeIn;
     private RenderTexture? picture;
     private ulong pictureHash;
     private Vector2 pictureScreen;

@@ -33,13 +33,12 @@ public static class UIRenderer
     internal static void DrawSubtree(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window)
         => DrawNode(node, parentMap, parentSize, graphics, alpha, window, pictures: false, pass: null);
 
-    // True when the object is a live part of the pass (its later siblings are then drawn over it, so live too).
-    private static bool DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
+    private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
         bool pictures, ScreenPass? pass)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
-            return false;
+            return;
         var inherited = alpha;
         StillPicture? still = null;
         var livePart = false;
@@ -62,17 +61,16 @@ public static class UIRenderer
                 livePart = true;
         }
         if (alpha <= 0.001f)
-            return false;
-        if (pass != null && livePart)
+            return;
+        if (pass != null && pass.Live(livePart, graphics, window))
         {
-            pass.AtLivePart(graphics, window);
             if (pass.Mode == DrawPass.Live)
                 DrawNode(node, parentMap, parentSize, graphics, inherited, window, pictures: true, pass: null);
-            return true;
+            return;
         }
         // Inside a screen's picture its still panels are painted as they are drawn live.
         if (pass == null && still != null && still.TryDraw(graphics, node, parentMap, parentSize, inherited, window))
-            return false;
+            return;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -98,19 +96,10 @@ public static class UIRenderer
         }
         var size = new System.Numerics.Vector2(layout.Width, layout.Height);
         var children = node.Children;
-        var liveSiblings = false;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform child)
-                continue;
-            if (!liveSiblings)
-                liveSiblings = DrawNode(child, map, size, graphics, alpha, window, pictures, pass);
-            else if (pass is { Mode: DrawPass.Live })
-            {
-                // Drawn over a live part: live too.
-                pass.AtLivePart(graphics, window);
-                DrawNode(child, map, size, graphics, alpha, window, pictures: true, pass: null);
-            }
+            if (children[i] is RectTransform child)
+                DrawNode(child, map, size, graphics, alpha, window, pictures, pass);
         }
         if (clipped)
         {
@@ -119,6 +108,5 @@ public static class UIRenderer
             else
                 pass.PopClip(graphics);
         }
-        return false;
     }
 }

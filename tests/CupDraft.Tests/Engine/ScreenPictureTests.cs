@@ -1,3 +1,4 @@
+using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Tests.Support;
@@ -97,6 +98,55 @@ public sealed class ScreenPictureTests
         }
         popUp.SetActive(false);
         Settle(host, graphics, screen);
+    }
+
+    [Fact]
+    public void What_follows_a_live_part_inside_its_mask_is_live_and_a_still_drawing_into_that_mask_refuses_the_picture()
+    {
+        using var widgets = new WidgetHost();
+        var canvas = widgets.Canvas();
+        canvas.AddComponent<ScreenPicture>();
+        Mark(widgets.UI("Backdrop", canvas, 0, 0, 1920, 1080), "backdrop");
+        var box = widgets.UI("Box", canvas, 100, 100, 400, 400);
+        box.AddComponent<RectMask>();
+        var art = widgets.UI("Art", box, 0, 0, 400, 300);
+        Mark(widgets.UI("Under", art, 0, 0, 400, 300), "under");
+        var turning = widgets.UI("Turning", art, 0, 0, 400, 300);
+        turning.AddComponent<LivePart>();
+        Mark(turning, "turning");
+        // Not a sibling of the live part, but drawn after it inside the same mask.
+        Mark(widgets.UI("Over", box, 0, 300, 400, 100), "over");
+        var beside = widgets.UI("Beside", canvas, 600, 100, 300, 50);
+        Mark(beside, "beside");
+        widgets.Step(2);
+        var graphics = new KeepingGraphics(1920, 1080);
+        var screen = canvas.GetComponent<ScreenPicture>()!;
+
+        KeepingGraphics.FrameRecord frame = null!;
+        for (var i = 0; i < 4 && !screen.DrewPicture; i++)
+            frame = graphics.Frame(widgets.World, UNDER);
+        Assert.True(screen.DrewPicture);
+        Assert.Equal(["turning", "over"], frame.Texts.Select(t => t.Text));
+        frame = graphics.Frame(widgets.World, UNDER);
+        Assert.Equal(["turning", "over"], frame.Texts.Select(t => t.Text));
+
+        // Drawn after the mask has ended, but onto the live part's pixels: it would lie under them in a picture.
+        beside.RectTransform.Place(300, 150, 300, 50);
+        frame = graphics.Frame(widgets.World, UNDER);
+        Assert.False(screen.DrewPicture);
+        Assert.Equal(["backdrop", "under", "turning", "over", "beside"], frame.Texts.Select(t => t.Text));
+    }
+
+    private static void Mark(SceneObject obj, string name) => obj.AddComponent<NamedMark>(m => m.Name = name);
+
+    /// <summary>Draws its name, so a test can tell what reached the screen and what the picture.</summary>
+    private sealed class NamedMark : Graphic
+    {
+        private static readonly Font FONT = new("mark", 32);
+
+        public string Name { get; set; } = "";
+
+        public override void Draw(IGraphics graphics, Rect rect, float alpha) => graphics.DrawText(FONT, Name, new System.Numerics.Vector2(rect.X, rect.Y), 20, Color);
     }
 
     // The packs and the backdrop are painted into pictures of their own over the first frames, which changes what the menu draws.

@@ -34,13 +34,15 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
     /// One frame as the host draws it: pictures painted first, then the screen, over a plain
     /// <paramref name="under"/> colour when nothing else was drawn on it (which lets a screen's picture stand in).
     /// </summary>
-    public FrameRecord Frame(TestHost host, Color? under = null)
+    public FrameRecord Frame(TestHost host, Color? under = null) => Frame(host.World, under);
+
+    public FrameRecord Frame(CupDraft.Engine.Core.World world, Color? under = null)
     {
         BeginFrame();
-        host.World.RaiseRenderOffscreen(this);
+        world.RaiseRenderOffscreen(this);
         var (s, o) = Canvas.FitToScreen(ScreenSize);
         SetTransform(s, o);
-        UIRenderer.DrawAll(host.World, this, under);
+        UIRenderer.DrawAll(world, this, under);
         return Current;
     }
 
