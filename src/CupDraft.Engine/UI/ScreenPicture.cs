@@ -27,9 +27,8 @@ public sealed class ScreenPicture : Component
     private RenderTexture? picture;
     private ulong pictureHash;
     private Vector2 pictureScreen;
-    private ulong lastHash;
     private Color lastUnder;
-    private int sameFrames;
+    private Settling settling;
     private bool wanted;
 
     /// <summary>Times the picture was painted (tests).</summary>
@@ -52,7 +51,8 @@ public sealed class ScreenPicture : Component
         if (World.Services.TryGet<ScreenPicture>() == this)
             World.Services.Remove<ScreenPicture>();
         World.RenderOffscreen -= Paint;
-        (sameFrames, wanted, DrewPicture, resumeIn) = (0, false, false, 0);
+        settling.Reset();
+        (wanted, DrewPicture, resumeIn) = (false, false, 0);
         // Some megabytes: not kept for a screen that has gone.
         Forget();
     }
@@ -74,7 +74,8 @@ public sealed class ScreenPicture : Component
         if (!SumStill(graphics, window, under, out var hash))
         {
             // A page of cards or an open pop-up stays so for a while: not summed up every frame meanwhile.
-            (sameFrames, resumeIn) = (0, RETRY_FRAMES - 1);
+            settling.Reset();
+            resumeIn = RETRY_FRAMES - 1;
             return false;
         }
         var (scale, offset) = Canvas.FitToScreen(screen);
@@ -88,9 +89,8 @@ public sealed class ScreenPicture : Component
             DrewPicture = true;
             return true;
         }
-        sameFrames = hash == lastHash ? sameFrames + 1 : 0;
-        (lastHash, lastUnder) = (hash, under);
-        wanted = sameFrames + 1 >= StillPicture.SETTLED_FRAMES;
+        lastUnder = under;
+        wanted = settling.Note(hash);
         return false;
     }
 

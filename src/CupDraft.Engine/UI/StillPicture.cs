@@ -22,8 +22,7 @@ public sealed class StillPicture : Component
     private ulong pictureHash;
     private Vector2 pictureScreen;
     private Vector2 pictureOrigin;
-    private ulong lastHash;
-    private int sameFrames;
+    private Settling settling;
     private bool wanted;
     private bool subscribed;
     private (RectTransform Node, UIMap ParentMap, Vector2 ParentSize, float Alpha, Rect Window) last;
@@ -53,7 +52,7 @@ public sealed class StillPicture : Component
             World.RenderOffscreen -= Paint;
             subscribed = false;
         }
-        sameFrames = 0;
+        settling.Reset();
         wanted = false;
     }
 
@@ -80,10 +79,9 @@ public sealed class StillPicture : Component
             DrewPicture = true;
             return true;
         }
-        sameFrames = hash == lastHash ? sameFrames + 1 : 0;
-        lastHash = hash;
+        var settled = settling.Note(hash);
         last = (node, parentMap, parentSize, alpha, window);
-        wanted = sameFrames + 1 >= SETTLED_FRAMES && signature.Drew && !signature.Unkeepable;
+        wanted = settled && signature.Drew && !signature.Unkeepable;
         return false;
     }
 
