@@ -84,9 +84,8 @@ internal sealed class ScreenPass
             liveDepth = clips.Count;
             if (Mode == DrawPass.Still)
             {
-                var area = clips.Count > 0 ? clips[^1] : window;
-                live.Add((MathF.Floor(area.X * scale + offset.X), MathF.Floor(area.Y * scale + offset.Y),
-                    MathF.Ceiling(area.Right * scale + offset.X) + 1f, MathF.Ceiling(area.Bottom * scale + offset.Y) + 1f));
+                var (left, top, right, bottom) = Pixels(clips.Count > 0 ? clips[^1] : window);
+                live.Add((MathF.Floor(left), MathF.Floor(top), MathF.Ceiling(right) + 1f, MathF.Ceiling(bottom) + 1f));
             }
         }
         // The masks over it are set only now, in the live pass.
@@ -108,9 +107,9 @@ internal sealed class ScreenPass
         var (left, top, right, bottom) = checking.PartPixels;
         if (clips.Count > 0)
         {
-            var clip = clips[^1];
-            (left, top) = (MathF.Max(left, clip.X * scale + offset.X), MathF.Max(top, clip.Y * scale + offset.Y));
-            (right, bottom) = (MathF.Min(right, clip.Right * scale + offset.X), MathF.Min(bottom, clip.Bottom * scale + offset.Y));
+            var clip = Pixels(clips[^1]);
+            (left, top) = (MathF.Max(left, clip.Left), MathF.Max(top, clip.Top));
+            (right, bottom) = (MathF.Min(right, clip.Right), MathF.Min(bottom, clip.Bottom));
         }
         if (right <= left || bottom <= top)
             return;
@@ -120,4 +119,7 @@ internal sealed class ScreenPass
                 Overlaps = true;
         }
     }
+
+    private (float Left, float Top, float Right, float Bottom) Pixels(Rect rect) =>
+        (rect.X * scale + offset.X, rect.Y * scale + offset.Y, rect.Right * scale + offset.X, rect.Bottom * scale + offset.Y);
 }

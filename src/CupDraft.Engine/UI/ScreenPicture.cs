@@ -26,7 +26,6 @@ public sealed class ScreenPicture : Component
     private int resumeIn;
     private RenderTexture? picture;
     private ulong pictureHash;
-    private Vector2 pictureScreen;
     private Color lastUnder;
     private Settling settling;
     private bool wanted;
@@ -79,7 +78,7 @@ public sealed class ScreenPicture : Component
             return false;
         }
         var (scale, offset) = Canvas.FitToScreen(screen);
-        if (picture != null && hash == pictureHash && screen == pictureScreen)
+        if (picture != null && hash == pictureHash && Fits(picture, screen))
         {
             Span<Rect> source = [new Rect(0, 0, picture.Width, picture.Height)];
             Span<Rect> destination = [window];
@@ -119,7 +118,7 @@ public sealed class ScreenPicture : Component
         if (!SumStill(graphics, window, lastUnder, out var hash))
             return;
         // Drawn from as it is: reading it back into a plain picture would hold a second copy for a moment.
-        if (picture is not { } target || target.Width != (int)screen.X || target.Height != (int)screen.Y)
+        if (picture is not { } target || !Fits(target, screen))
         {
             Forget();
             target = graphics.CreatePixelTexture((int)screen.X, (int)screen.Y);
@@ -133,9 +132,11 @@ public sealed class ScreenPicture : Component
         pass.Begin(DrawPass.Still, null, scale, offset);
         UIRenderer.DrawCanvases(World, graphics, window, pass);
         graphics.EndTarget();
-        (picture, pictureHash, pictureScreen) = (target, hash, screen);
+        (picture, pictureHash) = (target, hash);
         PaintCount++;
     }
+
+    private static bool Fits(RenderTexture picture, Vector2 screen) => picture.Width == (int)screen.X && picture.Height == (int)screen.Y;
 
     private void Forget()
     {
