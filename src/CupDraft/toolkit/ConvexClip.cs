@@ -13,13 +13,19 @@ public static class ConvexClip
     /// </summary>
     public static int ToRect(ReadOnlySpan<Vector2> polygon, Rect rect, Span<Vector2> into, Span<Vector2> spare)
     {
+        // Most cuts of a shape into pieces miss: told by the bounds before any pass.
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var p in polygon)
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+        if (maxX < rect.X || minX > rect.Right || maxY < rect.Y || minY > rect.Bottom)
+            return 0;
         // Four passes alternate between the two buffers, so the last one lands in `into`.
         polygon.CopyTo(into);
         var n = polygon.Length;
         n = Edge(into[..n], spare, 0, rect.X, keepAbove: true);
-        n = Edge(spare[..n], into, 0, rect.Right, keepAbove: false);
-        n = Edge(into[..n], spare, 1, rect.Y, keepAbove: true);
-        n = Edge(spare[..n], into, 1, rect.Bottom, keepAbove: false);
+        n = n < 3 ? 0 : Edge(spare[..n], into, 0, rect.Right, keepAbove: false);
+        n = n < 3 ? 0 : Edge(into[..n], spare, 1, rect.Y, keepAbove: true);
+        n = n < 3 ? 0 : Edge(spare[..n], into, 1, rect.Bottom, keepAbove: false);
         return n;
     }
 

@@ -126,8 +126,10 @@ public sealed class RecyclingListViewTests : IDisposable
         list.ReloadData(0);
         for (var p = 0f; p <= list.MaxScrollPosition; p += 50f)
             list.ScrollPosition = p;
-        list.ScrollPosition = 0;
         host.Input.MovePointer(Inside);
+        // The wheel's own first use (run alone, nothing before it has scrolled by wheel) is not a frame's cost.
+        Wheel(-1);
+        list.ScrollPosition = 0;
         host.Step(2);
 
         // Measured against the same frames standing still, so only the list's own work counts.

@@ -59,6 +59,23 @@ public sealed class LightRaysPiecesTests
         Rect Pixels(Rect r) => new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
     }
 
+    [Fact]
+    public void The_glow_shows_whole_again_once_its_covers_are_gone()
+    {
+        using var host = MainMenuSteps.StartOnPacks();
+        var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<LightRays>()!;
+        var rect = rays.SceneObject.RectTransform.WorldRect;
+        var hidden = new RecordingGraphics { ScreenSize = new Vector2(1280, 720) };
+        rays.Draw(hidden, rect, 1f);
+        foreach (var cover in rays.coveredBy)
+            ((CupDraft.Engine.Core.Component)cover).Enabled = false;
+        var shown = new RecordingGraphics { ScreenSize = new Vector2(1280, 720) };
+        rays.Draw(shown, rect, 1f);
+
+        Assert.True(hidden.Arcs.Sum(a => a.End - a.Start) < shown.Arcs.Sum(a => a.End - a.Start));
+        Assert.All(shown.Arcs.GroupBy(a => (a.Inner, a.Outer)), ring => Assert.Equal(360f, ring.Sum(a => a.End - a.Start), 0.01f));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -98,19 +98,17 @@ public sealed class LightRays : Graphic
         // Eight faint discs, each inside the next, stack into the glow. Drawn as a disc and seven rings
         // with the alpha of the discs over each, so every pixel is blended once rather than up to eight times.
         var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
-        var layer = Color.WithAlpha(strength * 0.07f);
-        var layerAlpha = layer.A / 255f;
-        for (var i = 0; i < GLOW_DISCS; i++)
+        FindGlowArcs(holes[..(holeCount * 4)], centre, core, scale, offset);
+        var layerAlpha = Color.WithAlpha(strength * 0.07f).A / 255f;
+        foreach (var (ring, from, to) in glowArcs)
         {
-            var outer = core * (0.25f + i * 0.11f);
-            if (HiddenWhole(holes[..(holeCount * 4)], centre, outer, scale, offset))
-                continue;
-            var stacked = 1f - MathF.Pow(1f - layerAlpha, GLOW_DISCS - i);
-            var color = layer with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
-            if (i == 0)
+            var stacked = 1f - MathF.Pow(1f - layerAlpha, GLOW_DISCS - ring);
+            var color = Color with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
+            var outer = core * (0.25f + ring * 0.11f);
+            if (ring == 0)
                 graphics.FillCircle(centre, outer, color);
             else
-                VisibleArcs(graphics, holes[..(holeCount * 4)], centre, core * (0.25f + (i - 1) * 0.11f), outer, color, scale, offset);
+                graphics.FillArc(centre, core * (0.25f + (ring - 1) * 0.11f), outer, from * 360f / ARC_STEPS, to * 360f / ARC_STEPS, color);
         }
     }
 
@@ -132,25 +130,46 @@ public sealed class LightRays : Graphic
     // Steps a glow ring is judged in: an arc left out is a whole number of them.
     private const int ARC_STEPS = 48;
 
+    // The glow's arcs that show, as ring and steps from and to (the disc is ring 0, whole). They
+    // depend only on where the glow is and what covers it, which stay put while a page shows, so
+    // they are found again only when that changes.
+    private readonly List<(int Ring, int From, int To)> glowArcs = new();
+    private readonly int[] glowHoles = new int[MOST_HOLES * 4];
+    private (int Holes, Vector2 Centre, float Core, float Scale, Vector2 Offset) glowKey = (-1, default, 0, 0, default);
+
+    private void FindGlowArcs(ReadOnlySpan<int> holes, Vector2 centre, float core, float scale, Vector2 offset)
+    {
+        var key = (holes.Length, centre, core, scale, offset);
+        if (key == glowKey && holes.SequenceEqual(glowHoles.AsSpan(0, holes.Length)))
+            return;
+        glowKey = key;
+        holes.CopyTo(glowHoles);
+        glowArcs.Clear();
+        for (var i = 0; i < GLOW_DISCS; i++)
+        {
+            var outer = core * (0.25f + i * 0.11f);
+            if (HiddenWhole(holes, centre, outer, scale, offset))
+                continue;
+            if (i == 0)
+                glowArcs.Add((0, 0, ARC_STEPS));
+            else
+                AddVisibleArcs(i, holes, centre, core * (0.25f + (i - 1) * 0.11f), outer, scale, offset);
+        }
+    }
+
     // A ring drawn only along the arcs no cover hides whole: on a tile the outer rings show only
     // beside the pack, and each step hidden is some eight triangles the main thread need not issue.
-    private static void VisibleArcs(IGraphics graphics, ReadOnlySpan<int> holes, Vector2 centre, float inner, float outer, Color color,
-        float scale, Vector2 offset)
+    private void AddVisibleArcs(int ring, ReadOnlySpan<int> holes, Vector2 centre, float inner, float outer, float scale, Vector2 offset)
     {
-        if (holes.Length == 0)
-        {
-            graphics.FillArc(centre, inner, outer, 0f, 360f, color);
-            return;
-        }
         var from = -1;
         for (var step = 0; step <= ARC_STEPS; step++)
         {
-            var shown = step < ARC_STEPS && !StepHidden(holes, centre, inner, outer, step, scale, offset);
+            var shown = step < ARC_STEPS && (holes.Length == 0 || !StepHidden(holes, centre, inner, outer, step, scale, offset));
             if (shown && from < 0)
                 from = step;
             else if (!shown && from >= 0)
             {
-                graphics.FillArc(centre, inner, outer, from * 360f / ARC_STEPS, step * 360f / ARC_STEPS, color);
+                glowArcs.Add((ring, from, step));
                 from = -1;
             }
         }
