@@ -64,6 +64,13 @@ public sealed class PackTileStillTests
         Assert.NotEqual(PackPalette.Of(PlayerPackType.DIAMOND, ColorVision.Normal).Mid, expected.Mid);
         Assert.Equal(expected.Mid.WithAlpha(0.55f), diamond.GetComponent<Image>()!.OutlineColor);
         Assert.Equal(expected.Glow, diamond.GetComponentInChildren<LightRays>()!.Color);
+        // The halo lies under the rays in the menu's still picture, which looks the same only while both are one colour.
+        var halo = new RecordingGraphics();
+        var haloGraphic = diamond.GetComponentInChildren<PackHalo>()!;
+        haloGraphic.Draw(halo, haloGraphic.SceneObject.RectTransform.WorldRect, 1f);
+        Assert.Single(halo.Circles);
+        Assert.Equal(11, halo.Arcs.Count);
+        Assert.All(halo.Circles.Select(c => c.Color).Concat(halo.Arcs.Select(a => a.Color)), c => Assert.Equal(expected.Glow with { A = 0 }, c with { A = 0 }));
     }
 
     [Fact]

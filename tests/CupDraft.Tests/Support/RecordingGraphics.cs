@@ -14,7 +14,7 @@ internal sealed class RecordingGraphics : IGraphics
 
     public List<Vector2[]> Polygons { get; } = new();
 
-    public List<(Vector2 Center, float Inner, float Outer, float Start, float End)> Arcs { get; } = new();
+    public List<(Vector2 Center, float Inner, float Outer, float Start, float End, Color Color)> Arcs { get; } = new();
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -32,12 +32,14 @@ internal sealed class RecordingGraphics : IGraphics
 
     public void FillGradient(Rect rect, Color top, Color bottom) => Rects.Add((rect, top));
 
-    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public List<(Vector2 Center, float Radius, Color Color)> Circles { get; } = new();
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Circles.Add((center, radius, color));
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
 
     public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
-        Arcs.Add((center, innerRadius, outerRadius, startAngle, endAngle));
+        Arcs.Add((center, innerRadius, outerRadius, startAngle, endAngle, color));
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
 

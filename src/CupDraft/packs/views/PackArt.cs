@@ -37,13 +37,7 @@ public static class PackArt
             return;
         var s = map.Scale;
         var p = vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type);
-        if (glow > 0.001f)
-        {
-            // Many faint discs stack into a soft halo.
-            var halo = p.Glow.WithAlpha(alpha * 0.05f * Math.Clamp(glow, 0f, 1f));
-            for (var i = 0; i < 12; i++)
-                g.FillCircle(map.P(WIDTH / 2, HEIGHT / 2), (70 + i * 14) * s, halo);
-        }
+        PaintHalo(g, map, p, glow, alpha);
         g.FillRoundedRect(map.R(7, 12, WIDTH, HEIGHT), 10 * s, Color.Black.WithAlpha(alpha * 0.35f));
 
         var body = Body(map);
@@ -55,6 +49,35 @@ public static class PackArt
         PaintFoilStripes(g, map, alpha);
         g.PopClip();
     }
+
+    /// <summary>The halo alone (see <see cref="PackHalo"/>), in the colour of the rarity's rays.</summary>
+    public static void PaintHalo(IGraphics g, Rect target, PlayerPackType type, float glow, float alpha, ColorVision? vision = null)
+    {
+        if (Fits(target, alpha, out var map))
+            PaintHalo(g, map, vision is { } v ? PackPalette.Of(type, v) : PackPalette.Of(type), glow, alpha);
+    }
+
+    private static void PaintHalo(IGraphics g, Space map, PackPalette p, float glow, float alpha)
+    {
+        if (glow <= 0.001f)
+            return;
+        // Twelve faint discs, each inside the next, stack into a soft halo. Drawn as a disc and eleven
+        // rings with the alpha of the discs over each, so every pixel is blended once, not up to twelve times.
+        var layer = p.Glow.WithAlpha(alpha * 0.05f * Math.Clamp(glow, 0f, 1f)).A / 255f;
+        var centre = map.P(WIDTH / 2, HEIGHT / 2);
+        for (var i = 0; i < HALO_DISCS; i++)
+        {
+            var stacked = 1f - MathF.Pow(1f - layer, HALO_DISCS - i);
+            var color = p.Glow with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
+            var outer = (70 + i * 14) * map.Scale;
+            if (i == 0)
+                g.FillCircle(centre, outer, color);
+            else
+                g.FillArc(centre, (70 + (i - 1) * 14) * map.Scale, outer, 0f, 360f, color);
+        }
+    }
+
+    private const int HALO_DISCS = 12;
 
     /// <summary>The shine band on the foil body, when <paramref name="shine"/> is within 0..1.</summary>
     public static void PaintShine(IGraphics g, Rect target, float shine, float alpha)

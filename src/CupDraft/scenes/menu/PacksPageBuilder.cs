@@ -67,9 +67,13 @@ public static class PacksPageBuilder
 
         var art = UIFactory.Node("Art", tile.Transform);
         var artGroup = art.AddComponent<CanvasGroup>();
-        // The rays turn and the pack shines: drawn over the menu's still picture, with what lies over them.
-        art.AddComponent<LivePart>();
+        var packRect = new Rect((TILE_WIDTH - 196) / 2f, 40, 196, 196 / PackArt.ASPECT);
+        var halo = new SceneObject("Halo", art.Transform, isUI: true);
+        halo.RectTransform.Place(packRect.X, packRect.Y, packRect.Width, packRect.Height);
+        halo.AddComponent<PackHalo>(h => (h.Type, h.Glow) = (type, 0.35f));
         var raysObject = new SceneObject("Rays", art.Transform, isUI: true);
+        // The rays turn and the pack shines: drawn over the menu's still picture, with what lies over them.
+        raysObject.AddComponent<LivePart>();
         raysObject.RectTransform.Place(0, 0, TILE_WIDTH, 370);
         var rays = raysObject.AddComponent<LightRays>(r =>
         {
@@ -81,11 +85,11 @@ public static class PacksPageBuilder
         tile.AddComponent<PackTileTint>(t => (t.type, t.outline, t.rays) = (type, frame, rays));
 
         var packObject = new SceneObject("Pack", art.Transform, isUI: true);
-        packObject.RectTransform.Place((TILE_WIDTH - 196) / 2f, 40, 196, 196 / PackArt.ASPECT);
+        packObject.RectTransform.Place(packRect.X, packRect.Y, packRect.Width, packRect.Height);
+        // Its halo lies under the rays (above).
         var pack = packObject.AddComponent<PackGraphic>(p =>
         {
             p.Type = type;
-            p.Glow = 0.35f;
             p.ShineOffsetS = index * 0.55f;
         });
         rays.coveredBy.Add(pack);
