@@ -38,5 +38,7 @@ public sealed class FrameStatsWindowTests : IDisposable
         // Once the menu has stood still, its frames are drawn over one picture of it: the render target works here.
         var pictured = Regex.Match(run.StdOut, @"; (\d+) of 90 frames over the screen's picture");
         Assert.True(pictured.Success && int.Parse(pictured.Groups[1].Value, CultureInfo.InvariantCulture) >= 30, run.StdOut);
+        // The picture is copied with the backend's own copying shader, which compiles here (Raylib warns of one that does not).
+        Assert.DoesNotContain("SHADER", run.StdErr + run.StdOut);
     }
 }

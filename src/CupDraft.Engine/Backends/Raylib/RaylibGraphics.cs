@@ -202,14 +202,36 @@ public sealed class RaylibGraphics : IGraphics
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Raylib_cs.Rlgl.DisableColorBlend();
         Flush();
+        var copy = CopyShader();
+        if (copy is { } shader)
+            RL.BeginShaderMode(shader);
         for (var i = 0; i < sources.Length && i < destinations.Length; i++)
             DrawTexture(texture, sources[i], destinations[i], Color.White);
         if (premultipliedBlend)
             RestoreBlend();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (copy != null)
+            RL.EndShaderMode();
         Raylib_cs.Rlgl.EnableColorBlend();
         Flush();
         HandOver(always: true);
+    }
+
+    // A copy samples the picture and nothing else: the default shader also interpolates each corner's
+    // colour and multiplies by it and by a tint, which a software renderer pays for at every pixel.
+    private const string COPY_FRAGMENT_SHADER = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n";
+    private Raylib_cs.Shader copyShader;
+    private bool copyShaderTried;
+
+    private Raylib_cs.Shader? CopyShader()
+    {
+        if (!copyShaderTried)
+        {
+            copyShaderTried = true;
+            copyShader = RL.LoadShaderFromMemory(null, COPY_FRAGMENT_SHADER);
+        }
+        // Raylib falls back to its default shader when one does not compile.
+        return copyShader.Id != 0 && copyShader.Id != Raylib_cs.Rlgl.GetShaderIdDefault() ? copyShader : null;
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f)
