@@ -95,15 +95,13 @@ public sealed class LightRays : Graphic
                 graphics.FillPolygon(cut[..n], color);
             }
         }
-        // Eight faint discs, each inside the next, stack into the glow. Drawn as a disc and seven rings
-        // with the alpha of the discs over each, so every pixel is blended once rather than up to eight times.
+        // Eight faint discs, each inside the next, stack into the glow (see StackedLayers).
         var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
         FindGlowArcs(holes[..(holeCount * 4)], centre, core, scale, offset);
         var layerAlpha = Color.WithAlpha(strength * 0.07f).A / 255f;
         foreach (var (ring, from, to) in glowArcs)
         {
-            var stacked = 1f - MathF.Pow(1f - layerAlpha, GLOW_DISCS - ring);
-            var color = Color with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
+            var color = Color with { A = StackedLayers.Alpha(layerAlpha, GLOW_DISCS - ring) };
             var outer = core * (0.25f + ring * 0.11f);
             if (ring == 0)
                 graphics.FillCircle(centre, outer, color);

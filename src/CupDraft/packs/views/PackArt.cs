@@ -61,14 +61,12 @@ public static class PackArt
     {
         if (glow <= 0.001f)
             return;
-        // Twelve faint discs, each inside the next, stack into a soft halo. Drawn as a disc and eleven
-        // rings with the alpha of the discs over each, so every pixel is blended once, not up to twelve times.
+        // Twelve faint discs, each inside the next, stack into a soft halo (see StackedLayers).
         var layer = p.Glow.WithAlpha(alpha * 0.05f * Math.Clamp(glow, 0f, 1f)).A / 255f;
         var centre = map.P(WIDTH / 2, HEIGHT / 2);
         for (var i = 0; i < HALO_DISCS; i++)
         {
-            var stacked = 1f - MathF.Pow(1f - layer, HALO_DISCS - i);
-            var color = p.Glow with { A = (byte)Math.Clamp(MathF.Round(stacked * 255f), 0, 255) };
+            var color = p.Glow with { A = StackedLayers.Alpha(layer, HALO_DISCS - i) };
             var outer = (70 + i * 14) * map.Scale;
             if (i == 0)
                 g.FillCircle(centre, outer, color);
