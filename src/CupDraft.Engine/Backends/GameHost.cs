@@ -178,8 +178,13 @@ public sealed class GameHost : IDisposable
         World.RaiseRenderOffscreen(graphics);
         Backend.BeginScreen();
         graphics.SetTransform(1f, Vector2.Zero);
-        graphics.Clear(BackgroundColor);
-        var cameras = CameraRendering.RenderScreen(World, graphics);
+        // Without a camera on the screen the interface clears it, unless the screen's picture covers it whole.
+        var cameras = CameraRendering.AnyOnScreen(World);
+        if (cameras)
+        {
+            graphics.Clear(BackgroundColor);
+            CameraRendering.RenderScreen(World, graphics);
+        }
         var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
         graphics.SetTransform(scale, offset);
         UIRenderer.DrawAll(World, graphics, cameras ? null : BackgroundColor);

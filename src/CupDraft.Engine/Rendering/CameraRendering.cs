@@ -22,20 +22,27 @@ public static class CameraRendering
         }
     }
 
-    /// <summary>Draws every enabled screen camera, by depth, into the letterboxed reference space; false when there was none.</summary>
-    public static bool RenderScreen(World world, IGraphics graphics)
+    /// <summary>Whether an enabled camera draws onto the screen itself.</summary>
+    public static bool AnyOnScreen(World world)
     {
         var cameras = world.Cameras.Ordered();
-        var drew = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture == null)
-            {
-                Render(cameras[i], graphics);
-                drew = true;
-            }
+                return true;
         }
-        return drew;
+        return false;
+    }
+
+    /// <summary>Draws every enabled screen camera, by depth, into the letterboxed reference space.</summary>
+    public static void RenderScreen(World world, IGraphics graphics)
+    {
+        var cameras = world.Cameras.Ordered();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture == null)
+                Render(cameras[i], graphics);
+        }
     }
 
     /// <summary>Draws one camera's view now, into its texture or onto the screen.</summary>

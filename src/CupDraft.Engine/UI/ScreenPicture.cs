@@ -13,8 +13,8 @@ namespace CupDraft.Engine.UI;
 /// picture's, the picture is copied and the live parts are drawn over it, and otherwise everything
 /// is drawn as without it, and painted again once it has looked the same for
 /// <see cref="StillPicture.SETTLED_FRAMES"/> frames. It stands in only where every still drawing
-/// after a live part keeps out of that part's mask, and only over a screen the host has merely
-/// cleared (the picture starts from the same colour); headless always draws live.
+/// after a live part keeps out of that part's mask, and only on a screen nothing has been drawn on
+/// yet (the picture starts from the colour it would be cleared to); headless always draws live.
 /// </summary>
 public sealed class ScreenPicture : Component
 {
@@ -58,9 +58,10 @@ public sealed class ScreenPicture : Component
 
     protected override void OnDestroy() => Forget();
 
-    /// <summary>Draws the picture and the live parts and returns true when they show what drawing everything would; false to draw it all.</summary>
+    /// <summary>Draws the picture and the live parts and returns true when they show what drawing everything would; false to clear the screen and draw it all (the picture may lie on it already).</summary>
     internal bool TryDraw(IGraphics graphics, Rect window, Color under)
     {
+        var drewBefore = DrewPicture;
         DrewPicture = false;
         if (!graphics.CanKeep)
             return false;
@@ -70,6 +71,12 @@ public sealed class ScreenPicture : Component
             return false;
         }
         var screen = graphics.ScreenSize;
+        var ready = picture != null && Fits(picture, screen);
+        // While the screen stands still the picture is copied before the still part is summed up, so
+        // the renderer fills it meanwhile; a change found then is drawn whole over it.
+        var copied = ready && drewBefore;
+        if (copied)
+            Copy(graphics, window);
         if (!SumStill(graphics, window, under, out var hash))
         {
             // A page of cards or an open pop-up stays so for a while: not summed up every frame meanwhile.
@@ -78,11 +85,10 @@ public sealed class ScreenPicture : Component
             return false;
         }
         var (scale, offset) = Canvas.FitToScreen(screen);
-        if (picture != null && hash == pictureHash && Fits(picture, screen))
+        if (ready && hash == pictureHash)
         {
-            Span<Rect> source = [new Rect(0, 0, picture.Width, picture.Height)];
-            Span<Rect> destination = [window];
-            graphics.DrawTextureOpaque(picture, source, destination);
+            if (!copied)
+                Copy(graphics, window);
             pass.Begin(DrawPass.Live, null, scale, offset);
             UIRenderer.DrawCanvases(World, graphics, window, pass);
             DrewPicture = true;
@@ -91,6 +97,13 @@ public sealed class ScreenPicture : Component
         lastUnder = under;
         wanted = settling.Note(hash);
         return false;
+    }
+
+    private void Copy(IGraphics graphics, Rect window)
+    {
+        Span<Rect> source = [new Rect(0, 0, picture!.Width, picture.Height)];
+        Span<Rect> destination = [window];
+        graphics.DrawTextureOpaque(picture, source, destination);
     }
 
     // The still part's signature; false when no picture could stand in for it.

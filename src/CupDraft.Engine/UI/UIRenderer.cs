@@ -7,14 +7,21 @@ namespace CupDraft.Engine.UI;
 public static class UIRenderer
 {
     /// <summary>
-    /// Draws the interface; <paramref name="under"/> is the plain colour the screen holds under it
-    /// when nothing else has been drawn there, the only case a <see cref="ScreenPicture"/> stands in.
+    /// Draws the interface. <paramref name="under"/> is the plain colour the screen is to hold under
+    /// it when nothing has been drawn there yet: the screen is cleared to it, unless a
+    /// <see cref="ScreenPicture"/> covers it whole (the only case one stands in). Without it the
+    /// screen is drawn over as it is.
     /// </summary>
     public static void DrawAll(World world, IGraphics graphics, Color? under = null)
     {
         var window = Canvas.WindowRect(graphics.ScreenSize);
-        if (under is { } plain && world.Services.TryGet<ScreenPicture>() is { } picture && picture.TryDraw(graphics, window, plain))
-            return;
+        if (under is { } plain)
+        {
+            // A software renderer pays for a full clear, some half of a copy of the screen: none under one.
+            if (world.Services.TryGet<ScreenPicture>() is { } picture && picture.TryDraw(graphics, window, plain))
+                return;
+            graphics.Clear(plain);
+        }
         DrawCanvases(world, graphics, window, null);
     }
 

@@ -27,6 +27,7 @@ public sealed class ScreenPictureTests
         var live = graphics.Frame(host, UNDER);
         Assert.False(screen.DrewPicture);
         Assert.Contains(live.Texts, t => t.Text == "PACKS");
+        Assert.Equal([0], live.ScreenClears);
         var painted = Settle(host, graphics, screen);
         Assert.Equal(1, screen.PaintCount);
         // Painted over the colour the screen is cleared to, made opaque, with the still part in it only.
@@ -40,6 +41,8 @@ public sealed class ScreenPictureTests
             var copy = Assert.Single(frame.OpaqueCopies);
             Assert.Same(screen.Picture, copy.Texture);
             Assert.Equal(new Rect(0, 0, 1600, 900), copy.Pixels);
+            // It covers the screen whole: no clear under it.
+            Assert.Empty(frame.ScreenClears);
             Assert.DoesNotContain(frame.Texts, t => t.Text is "COLLECTION" or "PACKS" or "100,000");
             // The names lie over the rays, so they are drawn after them every frame; the rays are shapes.
             Assert.Contains(frame.Texts, t => t.Text == name);
@@ -62,7 +65,10 @@ public sealed class ScreenPictureTests
         var changed = graphics.Frame(host, UNDER);
 
         Assert.False(screen.DrewPicture);
-        Assert.DoesNotContain(changed.OpaqueCopies, c => c.Texture == screen.Picture);
+        // The picture went out before the change was found: the screen is cleared over it and drawn whole.
+        Assert.Same(screen.Picture, changed.OpaqueCopies[0].Texture);
+        Assert.Equal([1], changed.ScreenClears);
+        Assert.DoesNotContain(changed.OpaqueCopies.Skip(1), c => c.Texture == screen.Picture);
         Assert.Contains(changed.Texts, t => t.Text == "Changed");
         graphics.Frame(host, UNDER);
         graphics.Frame(host, UNDER);

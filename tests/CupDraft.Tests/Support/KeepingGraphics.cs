@@ -25,6 +25,9 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
         /// <summary>Colours pictures were cleared to before being painted.</summary>
         public List<Color> Cleared { get; } = new();
 
+        /// <summary>Clears of the screen, each as the number of opaque copies made on it before.</summary>
+        public List<int> ScreenClears { get; } = new();
+
         public int ScreenPolygons { get; set; }
     }
 
@@ -62,6 +65,8 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
     {
         if (intoTarget)
             Current.Cleared.Add(color);
+        else
+            Current.ScreenClears.Add(Current.OpaqueCopies.Count);
     }
 
     public void FillRect(Rect rect, Color color) { }
