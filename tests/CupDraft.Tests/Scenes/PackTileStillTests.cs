@@ -44,6 +44,33 @@ public sealed class PackTileStillTests
     }
 
     [Fact]
+    public void Between_sweeps_a_still_pack_is_one_picture_and_while_its_shine_sweeps_two_with_the_shine_between()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.OpenTab("Packs");
+        host.Step(120);
+        var pack = host.World.FindAll<PackGraphic>().First(p => p.SceneObject.ActiveInHierarchy);
+        var rect = pack.SceneObject.RectTransform.WorldRect;
+        RecordingGraphics DrawnAt(float shine)
+        {
+            // Moves the sweep so the shine stands where asked (the pack's own clock runs on).
+            pack.ShineOffsetS += shine * pack.ShineSweepS - pack.Shine * pack.ShineSweepS;
+            var graphics = new RecordingGraphics { ScreenSize = host.Backend.Graphics.ScreenSize };
+            pack.Draw(graphics, rect, 1f);
+            return graphics;
+        }
+
+        var between = DrawnAt(2f);
+        var sweeping = DrawnAt(0.5f);
+        Assert.Single(between.Textures);
+        Assert.Empty(between.Polygons);
+        Assert.Equal(2, sweeping.Textures.Count);
+        Assert.NotEmpty(sweeping.Polygons);
+        Assert.DoesNotContain(sweeping.Textures, t => t.Texture == between.Textures[0].Texture);
+        Assert.Equal(1, pack.StillPaintCount);
+    }
+
+    [Fact]
     public void Choosing_another_colour_vision_repaints_the_still_packs_and_retints_their_tiles()
     {
         using var host = MainMenuSteps.StartMenu();

@@ -8,15 +8,18 @@ namespace CupDraft.Packs.Views;
 
 /// <summary>
 /// A pack picture in a UI rectangle; a shine sweeps across the foil now and then. A still, fully
-/// opaque pack is drawn from two pictures of itself made once (some 220 shapes each frame
-/// otherwise): the foil under the shine and what lies over it, with the shine's few shapes
-/// between them while it sweeps. While it fades or moves it is painted live.
+/// opaque pack is drawn from pictures of itself made once (some 220 shapes each frame
+/// otherwise): between sweeps from one of the whole pack, and while the shine sweeps from one of
+/// the foil under it and one of what lies over it, with the shine's few shapes between them.
+/// While it fades or moves it is painted live.
 /// </summary>
 public sealed class PackGraphic : Graphic, ICover
 {
     private float clock;
     private Texture? still;
     private Texture? stillOver;
+    // Between sweeps one picture instead of two: the software renderer pays for every pixel it samples.
+    private Texture? whole;
     private StillKey stillKey;
     private StillKey wanted;
     private bool subscribed;
@@ -84,8 +87,9 @@ public sealed class PackGraphic : Graphic, ICover
             graphics?.Release(still);
         if (stillOver != null)
             graphics?.Release(stillOver);
-        still = null;
-        stillOver = null;
+        if (whole != null)
+            graphics?.Release(whole);
+        (still, stillOver, whole) = (null, null, null);
     }
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
@@ -100,11 +104,16 @@ public sealed class PackGraphic : Graphic, ICover
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
             return;
         }
-        if (still == null || stillOver == null || stillKey != key)
+        if (still == null || stillOver == null || whole == null || stillKey != key)
         {
             // Painted before the next frame's screen, where it is drawn from then on.
             wanted = key;
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
+            return;
+        }
+        if (shine is < 0f or > 1f)
+        {
+            KeptPicture.CopyAt(graphics, whole, new Vector2(key.PixelX, key.PixelY));
             return;
         }
         KeptPicture.CopyAt(graphics, still, new Vector2(key.PixelX, key.PixelY));
@@ -115,14 +124,24 @@ public sealed class PackGraphic : Graphic, ICover
 
     private void PaintStill(IGraphics graphics)
     {
-        if (wanted.Width <= 0 || (still != null && stillOver != null && stillKey == wanted))
+        if (wanted.Width <= 0 || (still != null && stillOver != null && whole != null && stillKey == wanted))
             return;
         var over = wanted.Over;
-        still = Paint(graphics, still, wanted, (g, target) => PackArt.PaintUnder(g, target, wanted.Type, wanted.Glow, 1f, wanted.Vision));
-        stillOver = Paint(graphics, stillOver, over, (g, target) => PackArt.PaintOver(g, World.Services.TryGet<FontLibrary>(), target, wanted.Type, 1f, wanted.Vision));
+        still = Paint(graphics, still, wanted, PaintUnder);
+        stillOver = Paint(graphics, stillOver, over, PaintOver);
+        whole = Paint(graphics, whole, wanted, (g, target) =>
+        {
+            PaintUnder(g, target);
+            PaintOver(g, target);
+        });
         stillKey = wanted;
         StillPaintCount++;
     }
+
+    private void PaintUnder(IGraphics graphics, Rect target) => PackArt.PaintUnder(graphics, target, wanted.Type, wanted.Glow, 1f, wanted.Vision);
+
+    private void PaintOver(IGraphics graphics, Rect target) =>
+        PackArt.PaintOver(graphics, World.Services.TryGet<FontLibrary>(), target, wanted.Type, 1f, wanted.Vision);
 
     private static Texture Paint(IGraphics graphics, Texture? old, StillKey key, Action<IGraphics, Rect> paint)
     {
