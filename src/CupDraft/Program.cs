@@ -59,6 +59,7 @@ public static class Program
 
     public static int Run(CommandLine options)
     {
+        NativeHeap.KeepLargeBlocksApart();
         if (!options.Headless && DisplayProbe.FindProblem() is { } displayProblem)
         {
             Console.Error.WriteLine(NoWindow(displayProblem));
