@@ -34,6 +34,13 @@ public sealed class ScreenPictureTests
         Assert.Contains(UNDER with { A = 255 }, painted.Cleared);
         Assert.Contains(painted.Painted, t => t.Text == "COLLECTION");
         Assert.DoesNotContain(painted.Painted, t => t.Text == name);
+        // The rays' glow stands still: drawn before the rays, so in the picture, and not with them.
+        var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<CupDraft.Packs.Views.LightRays>()!;
+        var glow = rays.SceneObject.Transform.Parent!.SceneObject.GetComponentInChildren<CupDraft.Packs.Views.RaysGlow>()!;
+        Assert.True(glow.SceneObject.Transform.SiblingIndex < rays.SceneObject.Transform.SiblingIndex);
+        var glowAlone = new RecordingGraphics { ScreenSize = graphics.ScreenSize };
+        glow.Draw(glowAlone, glow.SceneObject.RectTransform.WorldRect, 1f);
+        Assert.NotEmpty(glowAlone.Arcs);
 
         for (var i = 0; i < 20; i++)
         {
@@ -47,6 +54,7 @@ public sealed class ScreenPictureTests
             // The names lie over the rays, so they are drawn after them every frame; the rays are shapes.
             Assert.Contains(frame.Texts, t => t.Text == name);
             Assert.True(frame.ScreenPolygons > 5 * 14, $"{frame.ScreenPolygons} ray pieces");
+            Assert.Equal(0, frame.ScreenArcs);
         }
         Assert.True(screen.DrewPicture);
         Assert.Equal(1, screen.PaintCount);

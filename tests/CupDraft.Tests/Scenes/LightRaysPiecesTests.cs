@@ -23,7 +23,7 @@ public sealed class LightRaysPiecesTests
         var screen = new Vector2(width, height);
         var (scale, offset) = Canvas.FitToScreen(screen);
         var graphics = new RecordingGraphics { ScreenSize = screen };
-        rays.Draw(graphics, rays.SceneObject.RectTransform.WorldRect, 1f);
+        rays.DrawGlow(graphics, rays.SceneObject.RectTransform.WorldRect, 1f);
         var hidden = new List<Rect>();
         foreach (var cover in rays.coveredBy)
         {
@@ -66,11 +66,11 @@ public sealed class LightRaysPiecesTests
         var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<LightRays>()!;
         var rect = rays.SceneObject.RectTransform.WorldRect;
         var hidden = new RecordingGraphics { ScreenSize = new Vector2(1280, 720) };
-        rays.Draw(hidden, rect, 1f);
+        rays.DrawGlow(hidden, rect, 1f);
         foreach (var cover in rays.coveredBy)
             ((CupDraft.Engine.Core.Component)cover).Enabled = false;
         var shown = new RecordingGraphics { ScreenSize = new Vector2(1280, 720) };
-        rays.Draw(shown, rect, 1f);
+        rays.DrawGlow(shown, rect, 1f);
 
         Assert.True(hidden.Arcs.Sum(a => a.End - a.Start) < shown.Arcs.Sum(a => a.End - a.Start));
         Assert.All(shown.Arcs.GroupBy(a => (a.Inner, a.Outer)), ring => Assert.Equal(360f, ring.Sum(a => a.End - a.Start), 0.01f));

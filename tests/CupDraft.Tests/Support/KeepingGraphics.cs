@@ -29,6 +29,9 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
         public List<int> ScreenClears { get; } = new();
 
         public int ScreenPolygons { get; set; }
+
+        /// <summary>Arcs and discs drawn on the screen.</summary>
+        public int ScreenArcs { get; set; }
     }
 
     public FrameRecord Current { get; private set; } = new();
@@ -77,11 +80,17 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
 
     public void FillGradient(Rect rect, Color top, Color bottom) { }
 
-    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) => CountArc();
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
 
-    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
+    public void FillArc(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => CountArc();
+
+    private void CountArc()
+    {
+        if (!intoTarget)
+            Current.ScreenArcs++;
+    }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
 

@@ -40,6 +40,9 @@ public sealed class LightRays : Graphic
     /// <summary>Radius of the glow at the centre, as a share of the shorter side.</summary>
     public float CoreRadius { get; set; } = 0.3f;
 
+    /// <summary>The glow is drawn by a <see cref="RaysGlow"/> under the rays, not by the rays themselves.</summary>
+    public bool GlowApart { get; set; }
+
     protected override void Update() => angle = (angle + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
 
     public override void Draw(IGraphics graphics, Rect rect, float alpha)
@@ -95,9 +98,28 @@ public sealed class LightRays : Graphic
                 graphics.FillPolygon(cut[..n], color);
             }
         }
+        if (!GlowApart)
+            DrawGlow(graphics, rect, strength, holes[..(holeCount * 4)], scale, offset);
+    }
+
+    /// <summary>The glow alone, as the rays in <paramref name="rect"/> would draw it.</summary>
+    public void DrawGlow(IGraphics graphics, Rect rect, float alpha)
+    {
+        var strength = Math.Clamp(Intensity, 0f, 1f) * alpha;
+        if (strength <= 0.001f || Count <= 0)
+            return;
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        Span<int> holes = stackalloc int[MOST_HOLES * 4];
+        var holeCount = scale > 0 && Mask() != null ? CollectHoles(holes, scale, offset) : 0;
+        DrawGlow(graphics, rect, strength, holes[..(holeCount * 4)], scale, offset);
+    }
+
+    private void DrawGlow(IGraphics graphics, Rect rect, float strength, ReadOnlySpan<int> holes, float scale, Vector2 offset)
+    {
         // Eight faint discs, each inside the next, stack into the glow (see StackedLayers).
+        var centre = rect.Center;
         var core = MathF.Min(rect.Width, rect.Height) * CoreRadius;
-        FindGlowArcs(holes[..(holeCount * 4)], centre, core, scale, offset);
+        FindGlowArcs(holes, centre, core, scale, offset);
         var layerAlpha = Color.WithAlpha(strength * 0.07f).A / 255f;
         foreach (var (ring, from, to) in glowArcs)
         {

@@ -71,6 +71,9 @@ public static class PacksPageBuilder
         var halo = new SceneObject("Halo", art.Transform, isUI: true);
         halo.RectTransform.Place(packRect.X, packRect.Y, packRect.Width, packRect.Height);
         halo.AddComponent<PackHalo>(h => (h.Type, h.Glow) = (type, 0.35f));
+        var glowObject = new SceneObject("Glow", art.Transform, isUI: true);
+        glowObject.RectTransform.Place(0, 0, TILE_WIDTH, 370);
+        var glow = glowObject.AddComponent<RaysGlow>();
         var raysObject = new SceneObject("Rays", art.Transform, isUI: true);
         // The rays turn and the pack shines: drawn over the menu's still picture, with what lies over them.
         raysObject.AddComponent<LivePart>();
@@ -81,7 +84,10 @@ public static class PacksPageBuilder
             r.Intensity = 0.55f;
             r.Count = 14;
             r.CoreRadius = 0.45f;
+            // Its glow stands still: it lies under the rays, in the still picture (above).
+            r.GlowApart = true;
         });
+        glow.rays = rays;
         tile.AddComponent<PackTileTint>(t => (t.type, t.outline, t.rays) = (type, frame, rays));
 
         var packObject = new SceneObject("Pack", art.Transform, isUI: true);
