@@ -53,6 +53,12 @@ public interface IGraphics
             DrawTexture(texture, sources[i], destinations[i], Color.White);
     }
 
+    /// <summary>
+    /// Copies an opaque picture of the whole screen over it (see <see cref="DrawTextureOpaque"/>);
+    /// what the frame draws after it is only what has changed since the picture was made.
+    /// </summary>
+    void DrawScreenPicture(Texture picture, Rect source, Rect destination) => DrawTextureOpaque(picture, [source], [destination]);
+
     void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f);
 
     Vector2 MeasureText(Font font, string text, float size, float spacing = 0f);

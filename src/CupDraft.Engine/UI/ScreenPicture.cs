@@ -99,12 +99,7 @@ public sealed class ScreenPicture : Component
         return false;
     }
 
-    private void Copy(IGraphics graphics, Rect window)
-    {
-        Span<Rect> source = [new Rect(0, 0, picture!.Width, picture.Height)];
-        Span<Rect> destination = [window];
-        graphics.DrawTextureOpaque(picture, source, destination);
-    }
+    private void Copy(IGraphics graphics, Rect window) => graphics.DrawScreenPicture(picture!, new Rect(0, 0, picture!.Width, picture.Height), window);
 
     // The still part's signature; false when no picture could stand in for it.
     private bool SumStill(IGraphics graphics, Rect window, Color under, out ulong hash)

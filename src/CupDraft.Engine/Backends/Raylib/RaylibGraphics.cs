@@ -36,6 +36,9 @@ public sealed class RaylibGraphics : IGraphics
     internal const int HAND_OVER_CALLS = 200;
     private int callsQueued;
     private int handOvers;
+    // Over a picture of the whole screen a frame draws only what changes, too little to pay for a
+    // second waking: it is handed over whole when presented (some 0.15 ms a menu frame sooner).
+    private bool overWholeScreen;
 
     public RaylibGraphics()
     {
@@ -217,6 +220,12 @@ public sealed class RaylibGraphics : IGraphics
         HandOver(always: true);
     }
 
+    public void DrawScreenPicture(Texture picture, Rect source, Rect destination)
+    {
+        DrawTextureOpaque(picture, [source], [destination]);
+        overWholeScreen = target == null;
+    }
+
     // A copy samples the picture and nothing else: the default shader also interpolates each corner's
     // colour and multiplies by it and by a tint, which a software renderer pays for at every pixel.
     private const string COPY_FRAGMENT_SHADER = "#version 330\nin vec2 fragTexCoord;\nuniform sampler2D texture0;\nout vec4 finalColor;\nvoid main() { finalColor = texture(texture0, fragTexCoord); }\n";
@@ -300,7 +309,7 @@ public sealed class RaylibGraphics : IGraphics
     // Only for the screen: what is drawn into a render texture is finished at once when it is sampled.
     private void HandOver(bool always)
     {
-        if (target != null || (!always && callsQueued < HAND_OVER_CALLS))
+        if (target != null || (!always && (callsQueued < HAND_OVER_CALLS || overWholeScreen)))
             return;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         if (GlQueue.HandOver())
@@ -539,6 +548,7 @@ public sealed class RaylibGraphics : IGraphics
         callsQueued = 0;
         handOvers = 0;
         batches = 0;
+        overWholeScreen = false;
         return counts;
     }
 
