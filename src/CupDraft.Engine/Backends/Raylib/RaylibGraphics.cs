@@ -64,6 +64,9 @@ public sealed class RaylibGraphics : IGraphics
     {
         Use(NONE);
         RL.ClearBackground(C(color));
+        // A screen cleared over the picture (a change found after it went out) is drawn whole.
+        if (target == null)
+            overWholeScreen = false;
     }
 
     public void FillRect(Rect rect, Color color)
