@@ -45,9 +45,6 @@ public abstract class GraphicsDecorator : IGraphics
     public virtual void DrawTextureOpaque(Texture texture, ReadOnlySpan<Rect> sources, ReadOnlySpan<Rect> destinations) =>
         Inner.DrawTextureOpaque(texture, sources, destinations);
 
-    // Through this decorator's own copy, which maps or records it as a decorator does.
-    public virtual void DrawScreenPicture(Texture picture, Rect source, Rect destination) => DrawTextureOpaque(picture, [source], [destination]);
-
     public virtual void DrawText(Font font, string text, Vector2 position, float size, Color color, float spacing = 0f) =>
         Inner.DrawText(font, text, position, size, color, spacing);
 
