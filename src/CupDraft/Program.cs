@@ -48,9 +48,13 @@ public static class Program
             return 2;
         }
         var shipped = new GamePaths(TITLE, options.DataDir).AssetsDirectory;
-        var (sources, designerFolder) = Data.ContentCheck.Locate(shipped, options.CheckFolder);
-        Console.WriteLine($"Checking tables in {sources.TablesFolder}, designer data in {designerFolder}");
-        var result = Data.ContentCheck.Run(sources, designerFolder);
+        var layers = new Data.ContentLayers(shipped, options.CheckFolder);
+        Console.WriteLine(options.CheckFolder == null
+            ? $"Checking the shipped content in {shipped}"
+            : $"Checking {options.CheckFolder} laid over the shipped content in {shipped} ({layers.EditedFiles.Count} files of its own)");
+        var result = Data.ContentCheck.Run(layers);
+        foreach (var warning in result.Warnings)
+            Console.WriteLine("warning: " + warning);
         foreach (var problem in result.Problems)
             Console.WriteLine(problem);
         Console.WriteLine(Data.ContentCheck.Summary(result));

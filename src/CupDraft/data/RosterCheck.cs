@@ -1,0 +1,103 @@
+namespace CupDraft.Data;
+
+/// <summary>
+/// The tables checked against each other and the other content, for `--check`: what loads but
+/// plays wrong (a position the squad builder has no slot for, an overall off the card scale, a
+/// second player under one id, a club, league or country that is nowhere to be found). Each
+/// problem is one text naming the table and the player or club.
+/// </summary>
+public static class RosterCheck
+{
+    /// <summary>The overall ratings the game's cards and cups are made for.</summary>
+    public const int MIN_OVERALL = 1;
+    public const int MAX_OVERALL = 99;
+
+    /// <summary>The players of one table, as the catalog keeps them (with a club).</summary>
+    public sealed record PlayerTable(string Name, IReadOnlyList<KOVIPlayer> Players);
+
+    /// <summary>The clubs of one table.</summary>
+    public sealed record TeamTable(string Name, IReadOnlyList<KOVITeam> Teams);
+
+    /// <param name="leagueIds">The leagues the content names; null when the league file could not be read (no league is checked).</param>
+    /// <param name="countries">The country names of the flag pictures, in lower case.</param>
+    public static List<string> FindProblems(IReadOnlyList<PlayerTable> players, IReadOnlyList<TeamTable> teams, IReadOnlySet<string>? leagueIds, IReadOnlySet<string> countries)
+    {
+        var problems = new List<string>();
+        var teamIds = new HashSet<string>(StringComparer.Ordinal) { KOVITeamUtils.ICONS_TEAM_ID };
+        var missingFlags = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var table in teams)
+        {
+            foreach (var team in table.Teams)
+            {
+                if (!teamIds.Add(team.id) && team.id != KOVITeamUtils.ICONS_TEAM_ID)
+                    problems.Add($"{table.Name}: club id {team.id} ({team.name}) is used twice");
+                if (leagueIds != null && !leagueIds.Contains(team.leagueId))
+                    problems.Add($"{table.Name}: club {team.id} ({team.name}) plays in league {team.leagueId}, which no league has");
+                CheckCountry(table.Name, $"club {team.id} ({team.name})", team.nationality, countries, missingFlags, problems);
+            }
+        }
+        var firstTableOf = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var table in players)
+        {
+            foreach (var player in table.Players)
+            {
+                var who = $"player {player.id} ({player.name})";
+                if (firstTableOf.TryGetValue(player.id, out var first))
+                    problems.Add($"{table.Name}: {who} has the id of a player in {first}; only the first is ever drawn");
+                else
+                    firstTableOf[player.id] = table.Name;
+                var unknown = UnknownPositions(player.position);
+                if (unknown.Count > 0)
+                    problems.Add($"{table.Name}: {who} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}");
+                // An overall that is no number is already told as counted as 0.
+                if (int.TryParse(player.overall, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var overall)
+                    && overall is < MIN_OVERALL or > MAX_OVERALL)
+                    problems.Add($"{table.Name}: {who} has the overall {player.overall}, outside {MIN_OVERALL} to {MAX_OVERALL}");
+                if (!teamIds.Contains(player.teamId))
+                    problems.Add($"{table.Name}: {who} plays for club {player.teamId}, which no club table has");
+                if (leagueIds != null && !leagueIds.Contains(player.leagueId))
+                    problems.Add($"{table.Name}: {who} plays in league {(player.leagueId.Length == 0 ? "(none)" : player.leagueId)}, which no league has");
+                CheckCountry(table.Name, who, player.nationality, countries, missingFlags, problems);
+            }
+        }
+        return problems;
+    }
+
+    // One line per country: a misspelt nation is usually shared by many players.
+    private static void CheckCountry(string table, string who, string nationality, IReadOnlySet<string> countries, HashSet<string> missing, List<string> problems)
+    {
+        if (countries.Contains(nationality.ToLowerInvariant()) || !missing.Add(nationality))
+            return;
+        problems.Add($"{table}: {who} is from \"{nationality}\", which has no flag picture (the first of its kind)");
+    }
+
+    /// <summary>The pieces of a position text that are no position code (blanks inside a piece do not count).</summary>
+    public static List<string> UnknownPositions(string text)
+    {
+        var unknown = new List<string>();
+        foreach (var piece in text.Split(','))
+        {
+            var code = piece.Replace(" ", "", StringComparison.Ordinal);
+            if (Array.IndexOf(KOVIPlayerUtils.POSITION_NAMES, code) < 0)
+                unknown.Add(piece.Trim());
+        }
+        return unknown;
+    }
+
+    /// <summary>The country names of the flag pictures in <paramref name="folders"/>, in lower case (a later folder adds to an earlier one).</summary>
+    public static HashSet<string> FlagCountries(IEnumerable<string> folders)
+    {
+        var countries = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder))
+                continue;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.png"))
+            {
+                if (CountryUtils.GetCountryNameFromFlagFile(Path.GetFileNameWithoutExtension(file)) is { Length: > 0 } name)
+                    countries.Add(name.ToLowerInvariant());
+            }
+        }
+        return countries;
+    }
+}
