@@ -169,7 +169,8 @@ public static class Program
         {
             // Started in the cup, the script plays just that cup (a development shortcut).
             a.script = options.Scene == SceneName.CUP ? Autoplay.CupAutoplay.PlayOneCup : Autoplay.GameAutoplay.Run;
-            a.quitWhenDone = options.Headless;
+            // A window too: a run asked to play the script ends with it, as one a harness waits on must.
+            a.quitWhenDone = true;
             a.shotsDir = options.ShotsDir;
             a.cupsToPlay = options.Cups;
             a.keyboardOnly = options.Keyboard;

@@ -41,6 +41,25 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the screen");
     }
 
+    [WindowFact]
+    public void Autoplay_in_a_window_ends_the_run_when_it_is_done()
+    {
+        Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
+        using var display = XvfbServer.Start();
+
+        // One cup is the shortest whole script; the window used to stay open after it until killed.
+        var run = GameProcess.Run(["--data-dir", dataDir, "--scene", "CupScene", "--autoplay", "--window", "640x360"], TIMEOUT, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Display,
+            ["LP_NUM_THREADS"] = "2",
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(dataDir, "cupdraft.log"));
+        Assert.Contains("autoplay: done", log);
+        Assert.Contains("Program exit 0", log);
+    }
+
     private static (int Distinct, double CommonestShare) Colours(ImageResult image)
     {
         var counts = new Dictionary<int, int>();
