@@ -81,6 +81,16 @@ public static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
+        // Before the log: a second copy must not write even that into the folder of the first.
+        var (folderLock, lockProblem) = DataFolderLock.Take(paths.DataDirectory);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(lockProblem);
+            if (!options.Headless)
+                ShowAlreadyRunning(options, paths);
+            return 2;
+        }
+        using var heldLock = folderLock;
         try
         {
             Log.OpenFile(paths.LogFile);
@@ -154,6 +164,48 @@ public static class Program
         Console.Error.WriteLine(line);
         Log.Error($"Program {line}");
         return code == 0 ? EXIT_NOT_SAVED : code;
+    }
+
+    /// <summary>How long the window of a second copy stays up when nobody closes it.</summary>
+    public const float ALREADY_RUNNING_NOTICE_S = 15f;
+
+    // A window asked for gets its answer in a window; the host keeps its preferences in a folder
+    // of its own, so not even a read of the first copy's files could move them aside.
+    private static void ShowAlreadyRunning(CommandLine options, GamePaths paths)
+    {
+        var scratch = Directory.CreateTempSubdirectory("cupdraft-notice-").FullName;
+        try
+        {
+            using var host = CreateNoticeHost(options, scratch);
+            host.World.SceneManager.Register(AlreadyRunningNoticeBuilder.NAME, _ => AlreadyRunningNoticeBuilder.Build(
+                $"Another copy of CupDraft is already running on the data folder\n{paths.DataDirectory}\nClose it first: this copy changed nothing.",
+                2, ALREADY_RUNNING_NOTICE_S));
+            host.World.SceneManager.LoadScene(AlreadyRunningNoticeBuilder.NAME);
+            host.Run(new HostRunOptions { MaxSeconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, IsSettled = () => true, IsStarted = () => true });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(NoWindow(e.Message));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder left behind harms nothing.
+            }
+        }
+    }
+
+    private static GameHost CreateNoticeHost(CommandLine options, string scratch)
+    {
+        var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE), new GamePaths(TITLE, scratch));
+        host.BackgroundColor = Theme.BackgroundBottom;
+        GameFonts.Load(host.World);
+        return host;
     }
 
     private static string NoWindow(string reason) => $"No window can be opened: {reason}. Run with --headless to play without one.";
