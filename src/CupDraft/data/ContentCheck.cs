@@ -163,29 +163,29 @@ public static class ContentCheck
     // The league ids the content knows; null (and one problem) when the file cannot be read, so players are not each blamed for it.
     private static HashSet<string>? ReadLeagueIds(string path, List<string> problems)
     {
-        try
-        {
-            var leagues = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path))["leagues"] as Newtonsoft.Json.Linq.JArray;
-            if (leagues == null)
-            {
-                problems.Add($"{path} has no \"leagues\" list");
-                return null;
-            }
-            var ids = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var league in leagues)
-            {
-                if (league is Newtonsoft.Json.Linq.JObject { } entry && entry["id"]?.ToString() is { Length: > 0 } id)
-                    ids.Add(id);
-                else
-                    problems.Add($"{path}: a league without an id ({league.Path})");
-            }
-            return ids;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
-        {
-            problems.Add($"could not read {path}: {e.Message}");
+        var leagues = ReadJson<LeagueList>(path, problems);
+        if (leagues == null)
             return null;
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var league in leagues.leagues)
+        {
+            if (league is { id.Length: > 0 })
+                ids.Add(league.id);
+            else
+                problems.Add($"{path}: a league without an id");
         }
+        return ids;
+    }
+
+    // Only what the check needs of config/leagues.json; the other keys are passed over.
+    private sealed class LeagueList
+    {
+        public List<LeagueEntry?> leagues = new();
+    }
+
+    private sealed class LeagueEntry
+    {
+        public string id = "";
     }
 
     /// <summary>The line that ends the check's output.</summary>

@@ -19,7 +19,7 @@ public static class RosterCheck
     public sealed record TeamTable(string Name, IReadOnlyList<KOVITeam> Teams);
 
     /// <param name="leagueIds">The leagues the content names; null when the league file could not be read (no league is checked).</param>
-    /// <param name="countries">The country names of the flag pictures, in lower case.</param>
+    /// <param name="countries">The country names of the flag pictures, matched in any case.</param>
     public static List<string> FindProblems(IReadOnlyList<PlayerTable> players, IReadOnlyList<TeamTable> teams, IReadOnlySet<string>? leagueIds, IReadOnlySet<string> countries)
     {
         var problems = new List<string>();
@@ -33,7 +33,8 @@ public static class RosterCheck
                     problems.Add($"{table.Name}: club id {team.id} ({team.name}) is used twice");
                 if (leagueIds != null && !leagueIds.Contains(team.leagueId))
                     problems.Add($"{table.Name}: club {team.id} ({team.name}) plays in league {team.leagueId}, which no league has");
-                CheckCountry(table.Name, $"club {team.id} ({team.name})", team.nationality, countries, missingFlags, problems);
+                if (!countries.Contains(team.nationality))
+                    CheckCountry(table.Name, $"club {team.id} ({team.name})", team.nationality, countries, missingFlags, problems);
             }
         }
         var firstTableOf = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -41,23 +42,25 @@ public static class RosterCheck
         {
             foreach (var player in table.Players)
             {
-                var who = $"player {player.id} ({player.name})";
+                // Named only for a problem: the shipped roster has none, and 19,000 names would be made for nothing.
+                string Who() => $"player {player.id} ({player.name})";
                 if (firstTableOf.TryGetValue(player.id, out var first))
-                    problems.Add($"{table.Name}: {who} has the id of a player in {first}; only the first is ever drawn");
+                    problems.Add($"{table.Name}: {Who()} has the id of a player in {first}; only the first is ever drawn");
                 else
                     firstTableOf[player.id] = table.Name;
                 var unknown = UnknownPositions(player.position);
                 if (unknown.Count > 0)
-                    problems.Add($"{table.Name}: {who} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}");
+                    problems.Add($"{table.Name}: {Who()} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}");
                 // An overall that is no number is already told as counted as 0.
                 if (int.TryParse(player.overall, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var overall)
                     && overall is < MIN_OVERALL or > MAX_OVERALL)
-                    problems.Add($"{table.Name}: {who} has the overall {player.overall}, outside {MIN_OVERALL} to {MAX_OVERALL}");
+                    problems.Add($"{table.Name}: {Who()} has the overall {player.overall}, outside {MIN_OVERALL} to {MAX_OVERALL}");
                 if (!teamIds.Contains(player.teamId))
-                    problems.Add($"{table.Name}: {who} plays for club {player.teamId}, which no club table has");
+                    problems.Add($"{table.Name}: {Who()} plays for club {player.teamId}, which no club table has");
                 if (leagueIds != null && !leagueIds.Contains(player.leagueId))
-                    problems.Add($"{table.Name}: {who} plays in league {(player.leagueId.Length == 0 ? "(none)" : player.leagueId)}, which no league has");
-                CheckCountry(table.Name, who, player.nationality, countries, missingFlags, problems);
+                    problems.Add($"{table.Name}: {Who()} plays in league {(player.leagueId.Length == 0 ? "(none)" : player.leagueId)}, which no league has");
+                if (!countries.Contains(player.nationality))
+                    CheckCountry(table.Name, Who(), player.nationality, countries, missingFlags, problems);
             }
         }
         return problems;
@@ -66,7 +69,7 @@ public static class RosterCheck
     // One line per country: a misspelt nation is usually shared by many players.
     private static void CheckCountry(string table, string who, string nationality, IReadOnlySet<string> countries, HashSet<string> missing, List<string> problems)
     {
-        if (countries.Contains(nationality.ToLowerInvariant()) || !missing.Add(nationality))
+        if (countries.Contains(nationality) || !missing.Add(nationality))
             return;
         problems.Add($"{table}: {who} is from \"{nationality}\", which has no flag picture (the first of its kind)");
     }
@@ -84,10 +87,10 @@ public static class RosterCheck
         return unknown;
     }
 
-    /// <summary>The country names of the flag pictures in <paramref name="folders"/>, in lower case (a later folder adds to an earlier one).</summary>
+    /// <summary>The country names of the flag pictures in <paramref name="folders"/>, matched in any case as the game matches them (a later folder adds to an earlier one).</summary>
     public static HashSet<string> FlagCountries(IEnumerable<string> folders)
     {
-        var countries = new HashSet<string>(StringComparer.Ordinal);
+        var countries = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var folder in folders)
         {
             if (!Directory.Exists(folder))
@@ -95,7 +98,7 @@ public static class RosterCheck
             foreach (var file in Directory.EnumerateFiles(folder, "*.png"))
             {
                 if (CountryUtils.GetCountryNameFromFlagFile(Path.GetFileNameWithoutExtension(file)) is { Length: > 0 } name)
-                    countries.Add(name.ToLowerInvariant());
+                    countries.Add(name);
             }
         }
         return countries;
