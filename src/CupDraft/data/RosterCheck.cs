@@ -48,8 +48,8 @@ public static class RosterCheck
                     problems.Add($"{table.Name}: {Who()} has the id of a player in {first}; only the first is ever drawn");
                 else
                     firstTableOf[player.id] = table.Name;
-                var unknown = UnknownPositions(player.position);
-                if (unknown.Count > 0)
+                var unknown = AllPositionsKnown(player) ? null : UnknownPositions(player.position);
+                if (unknown is { Count: > 0 })
                     problems.Add($"{table.Name}: {Who()} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}");
                 // An overall that is no number is already told as counted as 0.
                 if (int.TryParse(player.overall, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var overall)
@@ -72,6 +72,19 @@ public static class RosterCheck
         if (countries.Contains(nationality) || !missing.Add(nationality))
             return;
         problems.Add($"{table}: {who} is from \"{nationality}\", which has no flag picture (the first of its kind)");
+    }
+
+    // The loader has parsed every player's positions already: one code per piece means none is unknown,
+    // and the pieces are split again only for a player who has one (splitting them all cost a tenth of the check).
+    private static bool AllPositionsKnown(KOVIPlayer player)
+    {
+        var pieces = 1;
+        foreach (var c in player.position)
+        {
+            if (c == ',')
+                pieces++;
+        }
+        return KOVIPlayerUtils.GetPlayerPositions(player).Count == pieces;
     }
 
     /// <summary>The pieces of a position text that are no position code (blanks inside a piece do not count).</summary>
