@@ -37,30 +37,63 @@ public static class RosterCheck
                     CheckCountry(table.Name, $"club {team.id} ({team.name})", team.nationality, countries, missingFlags, problems);
             }
         }
+        // The men's table is most of the roster: its players are checked in pieces side by side
+        // (the check runs beside the catalog's indexing, and alone it took as long), the ids in one pass beside them.
+        var pieces = new List<(PlayerTable Table, int From, int To)>();
+        foreach (var table in players)
+        {
+            for (var from = 0; from < table.Players.Count; from += PIECE)
+                pieces.Add((table, from, Math.Min(from + PIECE, table.Players.Count)));
+        }
+        var ids = Task.Run(() => RepeatedIds(players));
+        var found = new List<(string Problem, string? Country)>[pieces.Count];
+        CupDraft.Core.SideBySide.For(pieces.Count, p => found[p] = CheckPlayers(pieces[p].Table, pieces[p].From, pieces[p].To, teamIds, leagueIds, countries));
+        foreach (var (problem, country) in found.SelectMany(f => f))
+        {
+            if (country == null || missingFlags.Add(country))
+                problems.Add(problem);
+        }
+        problems.AddRange(ids.Result);
+        return problems;
+    }
+
+    private const int PIECE = 4000;
+
+    private static List<(string Problem, string? Country)> CheckPlayers(PlayerTable table, int from, int to, HashSet<string> teamIds, IReadOnlySet<string>? leagueIds, IReadOnlySet<string> countries)
+    {
+        var problems = new List<(string, string?)>();
+        for (var i = from; i < to; i++)
+        {
+            var player = table.Players[i];
+            // Named only for a problem: the shipped roster has none, and 19,000 names would be made for nothing.
+            string Who() => $"player {player.id} ({player.name})";
+            var unknown = AllPositionsKnown(player) ? null : UnknownPositions(player.position);
+            if (unknown is { Count: > 0 })
+                problems.Add(($"{table.Name}: {Who()} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}", null));
+            // An overall that is no number is already told as counted as 0.
+            if (int.TryParse(player.overall, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var overall)
+                && overall is < MIN_OVERALL or > MAX_OVERALL)
+                problems.Add(($"{table.Name}: {Who()} has the overall {player.overall}, outside {MIN_OVERALL} to {MAX_OVERALL}", null));
+            if (!teamIds.Contains(player.teamId))
+                problems.Add(($"{table.Name}: {Who()} plays for club {player.teamId}, which no club table has", null));
+            if (leagueIds != null && !leagueIds.Contains(player.leagueId))
+                problems.Add(($"{table.Name}: {Who()} plays in league {(player.leagueId.Length == 0 ? "(none)" : player.leagueId)}, which no league has", null));
+            if (!countries.Contains(player.nationality))
+                problems.Add(($"{table.Name}: {Who()} is from \"{player.nationality}\", which has no flag picture (the first of its kind)", player.nationality));
+        }
+        return problems;
+    }
+
+    private static List<string> RepeatedIds(IReadOnlyList<PlayerTable> players)
+    {
+        var problems = new List<string>();
         var firstTableOf = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var table in players)
         {
             foreach (var player in table.Players)
             {
-                // Named only for a problem: the shipped roster has none, and 19,000 names would be made for nothing.
-                string Who() => $"player {player.id} ({player.name})";
-                if (firstTableOf.TryGetValue(player.id, out var first))
-                    problems.Add($"{table.Name}: {Who()} has the id of a player in {first}; only the first is ever drawn");
-                else
-                    firstTableOf[player.id] = table.Name;
-                var unknown = AllPositionsKnown(player) ? null : UnknownPositions(player.position);
-                if (unknown is { Count: > 0 })
-                    problems.Add($"{table.Name}: {Who()} has the position {string.Join(", ", unknown.Select(p => $"\"{p}\""))}, which is none of {string.Join(" ", KOVIPlayerUtils.POSITION_NAMES)}");
-                // An overall that is no number is already told as counted as 0.
-                if (int.TryParse(player.overall, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var overall)
-                    && overall is < MIN_OVERALL or > MAX_OVERALL)
-                    problems.Add($"{table.Name}: {Who()} has the overall {player.overall}, outside {MIN_OVERALL} to {MAX_OVERALL}");
-                if (!teamIds.Contains(player.teamId))
-                    problems.Add($"{table.Name}: {Who()} plays for club {player.teamId}, which no club table has");
-                if (leagueIds != null && !leagueIds.Contains(player.leagueId))
-                    problems.Add($"{table.Name}: {Who()} plays in league {(player.leagueId.Length == 0 ? "(none)" : player.leagueId)}, which no league has");
-                if (!countries.Contains(player.nationality))
-                    CheckCountry(table.Name, Who(), player.nationality, countries, missingFlags, problems);
+                if (!firstTableOf.TryAdd(player.id, table.Name))
+                    problems.Add($"{table.Name}: player {player.id} ({player.name}) has the id of a player in {firstTableOf[player.id]}; only the first is ever drawn");
             }
         }
         return problems;
