@@ -29,9 +29,8 @@ public sealed class DataFolderLock : IDisposable
         {
             return (null, $"Data folder {folder}: the lock file {FILE_NAME} cannot be opened ({e.Message})");
         }
-        catch (IOException e) when (File.Exists(path))
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
-            _ = e;
             return (null, AlreadyInUse(folder));
         }
         catch (IOException e)
@@ -39,6 +38,10 @@ public sealed class DataFolderLock : IDisposable
             return (null, $"Data folder {folder}: the lock file {FILE_NAME} cannot be made ({e.Message})");
         }
     }
+
+    // The lock refused: EWOULDBLOCK from flock (11 on Linux, 35 on macOS), a sharing violation on Windows.
+    private static bool IsHeldElsewhere(IOException e)
+        => e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     /// <summary>The line a second copy of the game gets.</summary>
     public static string AlreadyInUse(string folder)
