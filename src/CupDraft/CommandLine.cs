@@ -25,8 +25,8 @@ public sealed class CommandLine
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
-          --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
-                              like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
+          --check [DIR]       load and check the shipped content (with the edited files in DIR laid over
+                              it, laid out like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
           --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
           --help              show this text
