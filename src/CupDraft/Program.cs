@@ -84,7 +84,7 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The folder passed its check but the log file itself is in the way (a folder of that name, a locked file).
-            Console.Error.WriteLine($"Data folder {paths.DataDirectory}: the log file {Path.GetFileName(paths.LogFile)} cannot be written ({e.Message})");
+            Console.Error.WriteLine($"{(paths.LogDirectory == paths.DataDirectory ? "Data" : "Log")} folder {paths.LogDirectory}: the log file {Path.GetFileName(paths.LogFile)} cannot be written ({e.Message})");
             return 2;
         }
         Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
