@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using CupDraft.Core;
 using CupDraft.Data;
@@ -24,6 +25,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Call sites name their culture; this also covers what a future one forgets, on every thread.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
