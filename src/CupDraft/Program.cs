@@ -6,6 +6,7 @@ using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Diagnostics;
 using CupDraft.Engine.Platform;
 using CupDraft.Persistence;
 using CupDraft.Scenes;
@@ -92,6 +93,8 @@ public static class Program
             return 2;
         }
         Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
+        CrashWatch.Install();
+        CrashWatch.ReportFromOtherThread = _ => Console.Error.WriteLine(CrashReport.Line(paths));
         try
         {
             using var host = CreateHost(options, paths);
@@ -100,15 +103,28 @@ public static class Program
             host.World.SceneManager.LoadScene(startScene);
             if (options.Autoplay)
                 StartAutoplay(host, options);
-            var code = host.Run(new HostRunOptions
+            if (CrashAfterSave.FromEnvironment() is { } seam)
+                new SceneObject(host.World, "CrashAfterSave").AddComponent<CrashAfterSave>(c => (c.thread, c.afterSave) = seam).SceneObject.DontDestroyOnLoad();
+            int code;
+            try
             {
-                MaxFrames = options.Frames,
-                MaxSeconds = options.Seconds,
-                ScreenshotPath = options.ScreenshotPath,
-                IsSettled = () => ScreenSettling.IsSettled(host.World),
-                IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
-                PaceHeadless = !options.Fast,
-            });
+                code = host.Run(new HostRunOptions
+                {
+                    MaxFrames = options.Frames,
+                    MaxSeconds = options.Seconds,
+                    ScreenshotPath = options.ScreenshotPath,
+                    IsSettled = () => ScreenSettling.IsSettled(host.World),
+                    IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
+                    PaceHeadless = !options.Fast,
+                    StopWhen = () => CrashWatch.HasCrashed,
+                });
+            }
+            catch (Exception e) when (e is not WindowUnavailableException && CrashWatch.Record(e, "main"))
+            {
+                code = 1;
+            }
+            if (CrashWatch.HasCrashed)
+                return CrashReport.Finish(host, options.Headless, options.ScreenshotPath);
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (options.FrameStats)
             {

@@ -111,7 +111,7 @@ public sealed class GameHost : IDisposable
         var settledFrames = -1;
         var started = options.IsStarted == null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Backend.ShouldClose && !World.QuitRequested)
+        while (!Backend.ShouldClose && !World.QuitRequested && options.StopWhen?.Invoke() != true)
         {
             Step();
             if (options.PaceHeadless && Backend.IsHeadless)
