@@ -16,7 +16,7 @@ public sealed class CommandLine
           --seed N            make every random draw reproducible
           --frames N          quit after N frames
           --seconds S         quit after S seconds of game frames
-          --window WxH        open the window at this size in pixels (default 1280x720)
+          --window WxH        open the window at this size in pixels (default: as the last run left it, else sized to the monitor)
           --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
@@ -50,6 +50,9 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>Whether --window sized the window (else it is sized to the monitor, or as the last run left it).</summary>
+    public bool WindowSizeGiven { get; private set; }
 
     public string? Scene { get; private set; }
 
@@ -129,6 +132,7 @@ public sealed class CommandLine
                         break;
                     case "--window":
                         (options.WindowWidth, options.WindowHeight) = WindowSize(Value());
+                        options.WindowSizeGiven = true;
                         break;
                     case "--screenshot":
                         options.ScreenshotPath = Value();

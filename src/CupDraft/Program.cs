@@ -3,6 +3,7 @@ using System.Reflection;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Backends;
+using CupDraft.Engine.Backends.Display;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
 using CupDraft.Engine.Core;
@@ -125,6 +126,8 @@ public static class Program
             }
             if (CrashWatch.HasCrashed)
                 return CrashReport.Finish(host, options.Headless, options.ScreenshotPath);
+            if (!options.Headless && !options.WindowSizeGiven)
+                host.Display.RememberPlacement();
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (options.FrameStats)
             {
@@ -193,9 +196,17 @@ public static class Program
         });
     }
 
+    // The window opens where the last run left it; the host reads the same preferences again for the rest.
+    private static RaylibBackend OpenWindow(CommandLine options, GamePaths paths)
+    {
+        var preferences = new Preferences(paths.PreferencesFile);
+        return new RaylibBackend(TITLE, options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
+            WindowPlacement.Read(preferences), preferences.GetInt(DisplaySettings.VSYNC_KEY, 1) != 0);
+    }
+
     public static GameHost CreateHost(CommandLine options, GamePaths paths)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(options, paths);
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
         // The ring must stand out against the navy panels and the green of chosen tabs.
