@@ -62,5 +62,14 @@ public sealed class DisplaySettings
     /// <summary>Keeps where the window is, so the next run opens there (called as the game closes).</summary>
     public void RememberPlacement() => display.Placement.Write(preferences);
 
-    public static string FrameCapText(int cap) => cap == 0 ? "UNLIMITED" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The cap in words (no new text each time: settings rows ask every frame).</summary>
+    public static string FrameCapText(int cap) => cap switch
+    {
+        0 => "UNLIMITED",
+        30 => "30 FPS",
+        60 => "60 FPS",
+        120 => "120 FPS",
+        144 => "144 FPS",
+        _ => cap.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FPS",
+    };
 }
