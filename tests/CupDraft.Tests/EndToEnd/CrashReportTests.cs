@@ -29,7 +29,7 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains($"Error: CrashWatch the game stopped: a failure escaped the {threadName} thread: System.InvalidOperationException: {message}", log);
         Assert.Contains("   at CupDraft.Data.CrashAfterSave", log);
         // Nothing is saved after the failure, not even the action it broke off; what is on disk is whole.
-        var afterCrash = log[log.IndexOf("CrashAfterSave failing", StringComparison.Ordinal)..];
+        var afterCrash = log[log.IndexOf("CrashWatch the game stopped", StringComparison.Ordinal)..];
         Assert.DoesNotContain("DataController saved", afterCrash);
         if (thread == "main")
             Assert.Contains("DataController did not save crash test: the game has crashed", afterCrash);

@@ -57,13 +57,15 @@ public sealed class SystemCultureTests
         foreach (var nationality in data.KoviPlayers.Select(p => p.nationality).Distinct().Order(StringComparer.Ordinal))
             lines.Add($"flag of {nationality}: {CountryUtils.FindFlag(data.FlagSprites, nationality)?.name ?? "none"}");
 
+        // Which players a pack draws depends on background timing, not on the culture: only the price and count are compared.
         var bought = PackPurchase.FromServices()!.Buy(PlayerPackType.GOLD, ValueType.COINS);
-        lines.Add($"pack {bought.Outcome}: {string.Join(",", bought.Players!.Select(p => p.id))}; coins {host.Values().GetValue(ValueType.COINS)}");
+        lines.Add($"pack {bought.Outcome}: {bought.Players!.Count} players; coins {host.Values().GetValue(ValueType.COINS)}");
         host.Step(5);
         Assert.True(FileUtils.WaitForAllQueued(TimeSpan.FromSeconds(10)));
         var saved = JsonForm.Read<SavedData>(File.ReadAllText(data.SAVED_DATA_PATH))!;
-        saved.LastSaveTimeS = 63_871_234_567.125;
-        lines.Add("saved " + JsonForm.Write(saved, pretty: false));
+        lines.Add($"saved {saved.BoughtKOVIPlayers.Count} owned, values " + JsonForm.Write(saved.ValueHolders, pretty: false));
+        var fixedRecord = JsonForm.Read<SavedData>("{\"lastSaveTimeS\": 63871234567.125, \"lastFreeClaimTimeS\": -0.5, \"openedPacksCount\": 12}")!;
+        lines.Add("written " + JsonForm.Write(fixedRecord, pretty: true));
 
         var preferences = new Preferences(Path.Combine(host.World.Services.Get<GamePaths>().DataDirectory, "culture-prefs.json"));
         preferences.SetFloat("volume", 0.75f);

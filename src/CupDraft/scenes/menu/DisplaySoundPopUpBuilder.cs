@@ -15,7 +15,7 @@ namespace CupDraft.Scenes;
 public static class DisplaySoundPopUpBuilder
 {
     public const string NAME = "DisplaySoundPopUp";
-    public static readonly Vector2 SIZE = new(1500, 600);
+    public static readonly Vector2 SIZE = new(1500, 640);
 
     private const float PAD = 48;
     private const float COLUMN = 684;
@@ -52,6 +52,10 @@ public static class DisplaySoundPopUpBuilder
             () => Sound().Muted, on => Sound().Muted = on);
         Switch(box, "MuteInBackground", "Mute in the background", "While another window has the focus", soundX, Row(2), "mute in the background",
             () => Sound().MuteInBackground, on => Sound().MuteInBackground = on);
+        var keys = UIFactory.Label("Keys", box, "F12 saves a screenshot into Screenshots in the data folder · M mutes · F11 or Alt+Enter: full screen", Theme.TEXT_SMALL,
+            Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        keys.Place(PAD, Row(3) + 4, SIZE.X - 2 * PAD, 32);
+        keys.ShrinkToFit = true;
         return popUp;
     }
 

@@ -52,7 +52,7 @@ public static class SettingsPageBuilder
         Heading(page, "ColorVisionTitle", "COLOUR VISION", 700, HALF_X);
         AddColorVision(page, HALF_X, 740);
 
-        var keys = UIFactory.Label("Keys", page, "KEYS   Tab or arrows move · Enter or Space presses · Esc backs out or asks to quit · Page keys scroll · F11 full screen · F12 screenshot · M mute", 22, Theme.UI_FONT,
+        var keys = UIFactory.Label("Keys", page, "KEYS   Tab or arrows move · Enter or Space presses · Esc backs out or asks to quit · Page keys scroll · F11 full screen", 22, Theme.UI_FONT,
             TextAlign.Left, Theme.TextSecondary);
         keys.Place(X, 840, WIDTH, 28);
         keys.ShrinkToFit = true;
