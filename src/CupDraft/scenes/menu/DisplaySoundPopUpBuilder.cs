@@ -41,7 +41,7 @@ public static class DisplaySoundPopUpBuilder
         Stepper(box, "WindowMode", "Window", "F11 or Alt+Enter switches", displayX, Row(0), "window mode",
             () => Display()?.IsFullscreen == true ? "FULL SCREEN" : "WINDOWED",
             _ => Display()?.ToggleFullscreen());
-        Switch(box, "VSync", "Vertical sync", "Frames wait for the screen: no tearing", displayX, Row(1), "vertical sync",
+        Switch(box, "VSync", "Vertical sync", "Stops tearing", displayX, Row(1), "vertical sync",
             () => Display()?.VSync ?? true, on => Display()?.SetVSync(on));
         Stepper(box, "FrameCap", "Frame cap", "Frames a second at most", displayX, Row(2), "frame cap",
             () => DisplaySettings.FrameCapText(Display()?.FrameCap ?? DisplaySettings.DEFAULT_FRAME_CAP),
@@ -50,7 +50,7 @@ public static class DisplaySoundPopUpBuilder
         MasterVolume(box, soundX, Row(0));
         Switch(box, "Mute", "Mute", "The M key does the same", soundX, Row(1), "mute",
             () => Sound().Muted, on => Sound().Muted = on);
-        Switch(box, "MuteInBackground", "Mute in the background", "While another window has the focus", soundX, Row(2), "mute in the background",
+        Switch(box, "MuteInBackground", "Mute in the background", "While you are in another window", soundX, Row(2), "mute in the background",
             () => Sound().MuteInBackground, on => Sound().MuteInBackground = on);
         var keys = UIFactory.Label("Keys", box, "F12 saves a screenshot into Screenshots in the data folder · M mutes · F11 or Alt+Enter: full screen", Theme.TEXT_SMALL,
             Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
@@ -72,15 +72,15 @@ public static class DisplaySoundPopUpBuilder
         heading.Spacing = 2;
     }
 
-    private static Transform RowPanel(Transform box, string name, string label, string note, float x, float y)
+    private static Transform RowPanel(Transform box, string name, string label, string note, float x, float y, float textWidth = 300)
     {
         var row = UIFactory.Panel(name, box, Theme.PanelRaised, 20);
         row.Place(x, y, COLUMN, ROW_HEIGHT);
         var title = UIFactory.Label("Label", row.Transform, label, Theme.TEXT_BODY, Theme.UI_BOLD_FONT);
-        title.Place(28, 18, 300, 40);
+        title.Place(28, 18, textWidth, 40);
         title.ShrinkToFit = true;
         var hint = UIFactory.Label("Note", row.Transform, note, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
-        hint.Place(28, 64, 300, 36);
+        hint.Place(28, 64, textWidth, 36);
         hint.ShrinkToFit = true;
         return row.Transform;
     }
@@ -108,9 +108,9 @@ public static class DisplaySoundPopUpBuilder
 
     private static void Switch(Transform box, string name, string label, string note, float x, float y, string logName, Func<bool> isOn, Action<bool> turn)
     {
-        var row = RowPanel(box, name, label, note, x, y);
+        var row = RowPanel(box, name, label, note, x, y, 340);
         var state = UIFactory.Label("State", row, "", 30, Theme.DISPLAY_FONT, TextAlign.Center);
-        state.Place(COLUMN - 368, 30, 100, 60);
+        state.Place(COLUMN - 320, 30, 76, 60);
         var toggle = UIFactory.Button("ToggleButton", row, "TURN OFF", Theme.PanelSolid, 24);
         toggle.Place(COLUMN - 244, 32, 216, 56);
         row.SceneObject.AddComponent<SwitchRow>(s =>
