@@ -13,6 +13,12 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibAudio audio;
     private bool drawing;
 
+    /// <summary>A window of exactly this size (tools and tests that want a known picture).</summary>
+    public RaylibBackend(int width, int height, string title)
+        : this(title, (width, height))
+    {
+    }
+
     /// <summary>
     /// Opens the window: at <paramref name="given"/> when the command line sized it, else where
     /// <paramref name="remembered"/> left it (when its monitor is still there), else sized to the monitor.
