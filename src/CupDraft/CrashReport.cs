@@ -58,5 +58,15 @@ public static class CrashReport
         return 1;
     }
 
+    /// <summary>When the main loop never came to report (it hung): the saves already queued, the line, the log closed.</summary>
+    public static void FinishWithoutMainThread(GamePaths paths)
+    {
+        if (!FileUtils.WaitForAllQueued(PENDING_WRITES_TIMEOUT))
+            Log.Warning("Program some saves were still being written when the game crashed");
+        Console.Error.WriteLine(Line(paths));
+        Log.Info("Program exit 1 (the main loop did not answer)");
+        Log.CloseFile();
+    }
+
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

@@ -95,7 +95,7 @@ public static class Program
         }
         Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
         CrashWatch.Install();
-        CrashWatch.ReportFromOtherThread = _ => Console.Error.WriteLine(CrashReport.Line(paths));
+        CrashWatch.ReportFromOtherThread = _ => CrashReport.FinishWithoutMainThread(paths);
         try
         {
             using var host = CreateHost(options, paths);
@@ -125,7 +125,11 @@ public static class Program
                 code = 1;
             }
             if (CrashWatch.HasCrashed)
+            {
+                if (!options.Headless && !options.WindowSizeGiven)
+                    host.Display.RememberPlacement();
                 return CrashReport.Finish(host, options.Headless, options.ScreenshotPath);
+            }
             if (!options.Headless && !options.WindowSizeGiven)
                 host.Display.RememberPlacement();
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();

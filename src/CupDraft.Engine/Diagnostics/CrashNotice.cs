@@ -25,8 +25,8 @@ public sealed class CrashNotice
         this.logPath = logPath;
     }
 
-    /// <summary>Which button the keyboard is on (Tab or the arrows move it, Enter presses it).</summary>
-    public bool OpenFolderChosen { get; private set; }
+    // Which button the keyboard is on (Tab or the arrows move it, Enter presses it).
+    private bool OpenFolderChosen { get; set; }
 
     /// <summary>
     /// Shows the notice until the player quits or closes the window; <paramref name="openFolder"/> runs on

@@ -11,7 +11,7 @@ namespace CupDraft.Engine.Diagnostics;
 public static class CrashWatch
 {
     /// <summary>How long a failing thread waits for the main loop before ending the process itself.</summary>
-    public static TimeSpan MainThreadGrace { get; set; } = TimeSpan.FromSeconds(5);
+    public static TimeSpan MainThreadGrace { get; set; } = TimeSpan.FromSeconds(10);
 
     private static readonly ManualResetEventSlim pickedUp = new();
     private static Exception? crash;
@@ -66,22 +66,13 @@ public static class CrashWatch
     private static void OnUnhandled(Exception error)
     {
         var name = System.Threading.Thread.CurrentThread.IsThreadPoolThread ? "pool" : System.Threading.Thread.CurrentThread.Name ?? "worker";
-        var first = Volatile.Read(ref claimed) == 0;
         Record(error, name);
         var report = ReportFromOtherThread;
-        // Held here, the process does not end before the main loop has reported; a main loop that never comes does not hold it forever.
-        if (first && report != null && pickedUp.Wait(MainThreadGrace))
+        // Held here (a second failure too), the process does not end before the main loop has reported;
+        // a main loop that never comes does not hold it forever.
+        if (report != null && pickedUp.Wait(MainThreadGrace))
             System.Threading.Thread.Sleep(Timeout.Infinite);
         report?.Invoke(error);
         Environment.Exit(1);
-    }
-
-    /// <summary>Forgets the crash (tests only).</summary>
-    public static void ResetForTests()
-    {
-        Volatile.Write(ref crash, null);
-        Volatile.Write(ref claimed, 0);
-        thread = null;
-        pickedUp.Reset();
     }
 }
