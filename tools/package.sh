@@ -115,6 +115,7 @@ fi
 
 bytes=$(stat -c %s "$archive")
 echo "package: ${archive#"$root"/} $(awk -v b="$bytes" 'BEGIN { printf "%.1f MiB", b / 1048576 }') ($(find "$stage" -type f | wc -l) files)"
+rm -rf "$work"
 if (( bytes > MAX_BYTES )); then
   echo "package: ${archive#"$root"/} is over the 40 MiB a player's download may take" >&2
   exit 1
