@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
