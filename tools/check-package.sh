@@ -76,6 +76,11 @@ case $rid in
       [[ $(key CFBundleVersion) == "<string>$version</string>" ]] || fail "Info.plist's CFBundleVersion is not $version"
       [[ $(key NSHighResolutionCapable) == "<true/>" ]] || fail "Info.plist is not NSHighResolutionCapable"
       [[ $(key CFBundleExecutable) == "<string>CupDraft</string>" ]] || fail "Info.plist names another executable"
+      # The app must not promise a system older than one of its libraries was built for.
+      asked=$(key LSMinimumSystemVersion | sed 's/<[^>]*>//g')
+      needed=$("$root/tools/macho-min-os.sh" --highest "$contents"/MacOS/*)
+      [[ $(printf '%s\n' "$asked" "$needed" | sort -V | head -n 1) == "$needed" ]] \
+        || fail "Info.plist's LSMinimumSystemVersion $asked is older than the $needed its libraries need"
     else
       fail "no CupDraft.app/Contents/Info.plist"
     fi

@@ -62,11 +62,20 @@ packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages:
 runtime_notices=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version/THIRD-PARTY-NOTICES.TXT
 [[ -f $runtime_notices ]] || { echo "package: no runtime notices at $runtime_notices" >&2; exit 1; }
 
+# The oldest macOS that .NET 10 supports; the app asks for a later one if a library in it needs that.
+DOTNET_MIN_MACOS=14.0
+minimum_system=
+if [[ $rid == osx-* ]]; then
+  libraries_need=$("$root/tools/macho-min-os.sh" --highest "$publish"/*)
+  minimum_system=$(printf '%s\n' "$DOTNET_MIN_MACOS" "$libraries_need" | sort -V | tail -n 1)
+fi
+
 papers() { # papers DIR [LICENSE-NAME]: the licence, the notices and the players' README into DIR
   cp "$root/LICENSE" "$1/${2:-LICENSE}"
   cp "$root/THIRD-PARTY-NOTICES.md" "$1/"
   cp "$runtime_notices" "$1/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
-  sed -e "s/@VERSION@/$version/g" -e "s/@ARCH@/${rid#osx-}/g" "$root/packaging/$system/README.txt" >"$1/README.txt"
+  sed -e "s/@VERSION@/$version/g" -e "s/@ARCH@/${rid#osx-}/g" -e "s/@MINIMUM_SYSTEM@/$minimum_system/g" \
+    "$root/packaging/$system/README.txt" >"$1/README.txt"
 }
 
 folder=$stage/$name
@@ -91,7 +100,7 @@ case $rid in
     mkdir -p "$contents/MacOS" "$contents/Resources"
     cp -a "$publish/." "$contents/MacOS/"
     chmod +x "$contents/MacOS/CupDraft"
-    sed "s/@VERSION@/$version/g" "$root/packaging/macos/Info.plist" >"$contents/Info.plist"
+    sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM_SYSTEM@/$minimum_system/g" "$root/packaging/macos/Info.plist" >"$contents/Info.plist"
     printf 'APPL????' >"$contents/PkgInfo"
     cp "$root/packaging/icons/cupdraft.icns" "$contents/Resources/"
     cp "$root/LICENSE" "$root/THIRD-PARTY-NOTICES.md" "$contents/Resources/"
