@@ -12,6 +12,9 @@ if [ "${1:-}" = "--remove" ]; then
 fi
 mkdir -p "$apps" "$icons"
 cp "$here/cupdraft.png" "$icons/cupdraft.png"
-# Exec and Path name this folder, quoted as desktop entries want it (a path may hold blanks).
-sed -e "s|^Exec=.*|Exec=\"$here/CupDraft\"|" -e "/^Exec=/a Path=$here" "$here/cupdraft.desktop" >"$apps/cupdraft.desktop"
+# Exec and Path name this folder, Exec quoted as desktop entries want it (a path may hold blanks);
+# the characters sed and the quotes would take for their own are escaped.
+quoted=$(printf '%s' "$here" | sed -e 's/[\\"`$]/\\\\&/g' -e 's/[&|]/\\&/g')
+plain=$(printf '%s' "$here" | sed -e 's/[\\&|]/\\&/g')
+sed -e "s|^Exec=.*|Exec=\"$quoted/CupDraft\"|" -e "s|^\(Exec=.*\)$|\1\nPath=$plain|" "$here/cupdraft.desktop" >"$apps/cupdraft.desktop"
 echo "Added CupDraft to the application menu ($apps/cupdraft.desktop)."
