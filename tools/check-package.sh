@@ -39,7 +39,7 @@ grep -qF "$version" "$top/README.txt" 2>/dev/null || fail "README.txt does not n
 extra=$(find "$top" -name '*.pdb' -o -name '*.dbg' -o -name '*.xml' -o -name 'createdump*')
 [[ -z $extra ]] || fail "holds files for developers: $extra"
 while IFS= read -r font; do
-  grep -rqF --include='*.cs' "\"fonts/$(basename "$font")\"" "$root/src" || fail "holds a font the game never loads: $(basename "$font")"
+  grep -rqF --include='*.cs' "$(basename "$font")" "$root/src" || fail "holds a font the game never loads: $(basename "$font")"
 done < <(find "$top" -path '*/assets/fonts/*' \( -name '*.otf' -o -name '*.ttf' \))
 
 u16() { od -An -t u2 -j "$2" -N 2 "$1" | tr -d ' '; }

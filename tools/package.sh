@@ -42,10 +42,10 @@ dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained true \
   -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
   -o "$publish" -v q -nologo
 
-# Only the fonts the game loads (named as "fonts/<file>" in its source) go out, with their licences.
+# Only the fonts the game loads (whose file names its source names) go out, with their licences.
 for font in "$publish"/assets/fonts/*.otf "$publish"/assets/fonts/*.ttf; do
   [[ -e $font ]] || continue
-  grep -rqF --include='*.cs' "\"fonts/$(basename "$font")\"" "$root/src" || rm "$font"
+  grep -rqF --include='*.cs' "$(basename "$font")" "$root/src" || rm "$font"
 done
 # The crash-dump writer is a tool for the runtime's developers, not for players.
 rm -f "$publish/createdump" "$publish/createdump.exe"
