@@ -50,8 +50,11 @@ macho_cpu() { [[ $(od -An -t x4 -N 4 "$1" | tr -d ' ') == feedfacf ]] && u32 "$1
 case $rid in
   win-*)
     exe=$top/CupDraft.exe
-    [[ -f $top/raylib.dll ]] || fail "no raylib.dll"
+    # 34404 is the PE machine type of x64.
+    pe_machine() { [[ $(od -An -c -N 2 "$1" | tr -d ' ') == MZ ]] && u16 "$1" $(( $(u32 "$1" 60) + 4 )) || echo 0; }
+    [[ -f $top/raylib.dll && $(pe_machine "$top/raylib.dll") == 34404 ]] || fail "no raylib.dll for x64"
     if [[ -f $exe ]]; then
+      [[ $(pe_machine "$exe") == 34404 ]] || fail "CupDraft.exe is not an x64 program"
       pe=$(u32 "$exe" 60)
       # The optional header follows the 4-byte signature and the 20-byte file header; Subsystem is at 68 in it.
       [[ $(od -An -c -j "$pe" -N 4 "$exe" | tr -d ' ') == 'PE\0\0' ]] || fail "CupDraft.exe has no PE header"
@@ -92,7 +95,9 @@ case $rid in
     ;;
   linux-*)
     [[ -x $top/CupDraft ]] || fail "CupDraft is missing or not executable"
-    [[ -f $top/libraylib.so ]] || fail "no libraylib.so"
+    # 62 is the ELF machine type of x86-64.
+    [[ -f $top/libraylib.so && $(od -An -c -j 1 -N 3 "$top/libraylib.so" | tr -d ' ') == ELF && $(u16 "$top/libraylib.so" 18) == 62 ]] \
+      || fail "no libraylib.so for x86-64"
     [[ $(od -An -c -j 1 -N 3 "$top/cupdraft.png" 2>/dev/null | tr -d ' ') == PNG ]] || fail "no cupdraft.png"
     for line in 'Type=Application' 'Exec=CupDraft' 'Icon=cupdraft'; do
       grep -qx "$line" "$top/cupdraft.desktop" 2>/dev/null || fail "cupdraft.desktop has no $line"
