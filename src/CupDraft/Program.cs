@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Backends;
@@ -21,12 +20,11 @@ public static class Program
 
     private static readonly TimeSpan PENDING_WRITES_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+    public static string Version => GameVersion.Text;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // Call sites name their culture; this also covers what a future one forgets, on every thread.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
@@ -40,6 +38,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{TITLE} {Version}");
             return 0;
         }
         return options.Check ? RunCheck(options) : Run(options);
