@@ -13,6 +13,9 @@ public sealed partial class DataController
 
     private int savesInFlight;
 
+    // The value types the load let go below zero; the saver checks by the same rule.
+    private Economy.ValueType[] negativeFriendlyTypes = [];
+
     /// <summary>Whether saves reach the disk; the notice on screen shows its problem.</summary>
     public SaveStatus SaveStatus { get; } = new();
 
@@ -26,7 +29,7 @@ public sealed partial class DataController
         SaveOutcome outcome;
         try
         {
-            outcome = await SavedDataStore.Save(savedData, SAVED_DATA_PATH, null);
+            outcome = await SavedDataStore.Save(savedData, SAVED_DATA_PATH, negativeFriendlyTypes, null);
         }
         catch (Exception e)
         {
@@ -73,7 +76,7 @@ public sealed partial class DataController
             return SaveStatus.Problem;
         if (savedData == null || !IsInitialized || (SaveStatus.Problem == null && savesInFlight == 0))
             return null;
-        var outcome = SavedDataStore.Write(SAVED_DATA_PATH, Persistence.AtomicFile.Utf8.GetBytes(JsonForm.Write(savedData.SnapshotForSave(), pretty: true)));
+        var outcome = SavedDataStore.WriteRecord(SAVED_DATA_PATH, savedData.SnapshotForSave(), negativeFriendlyTypes);
         if (outcome.Saved)
         {
             SaveStatus.Succeeded();

@@ -62,8 +62,12 @@ public sealed class CloudSaveFolder
             }
         });
 
-    /// <summary>Reads the saved game's content: empty when nothing was saved yet; null with the reason on failure.</summary>
-    public void Read(CloudSavedGame savedGame, Action<byte[]?, string?> onRead)
+    /// <summary>
+    /// Reads the saved game's content: empty when nothing was saved yet; null with the reason on
+    /// failure. The last argument is true when the failure lies in the content (a file too large to
+    /// be a saved game), not in reaching it.
+    /// </summary>
+    public void Read(CloudSavedGame savedGame, Action<byte[]?, string?, bool> onRead)
         => Task.Run(() =>
         {
             try
@@ -72,22 +76,41 @@ public sealed class CloudSaveFolder
                     throw new DirectoryNotFoundException($"the folder {Folder} cannot be reached");
                 if (!File.Exists(savedGame.Path))
                 {
-                    onRead([], null);
+                    onRead([], null, false);
                     return;
                 }
                 using var stream = new FileStream(savedGame.Path, FileMode.Open, FileAccess.Read, FileShare.Read);
                 if (stream.Length > MAX_SAVED_GAME_BYTES)
                 {
-                    onRead(null, $"{savedGame.Path} is {stream.Length} bytes, more than the {MAX_SAVED_GAME_BYTES} a saved game may have");
+                    onRead(null, $"{savedGame.Path} is {stream.Length} bytes, more than the {MAX_SAVED_GAME_BYTES} a saved game may have", true);
                     return;
                 }
                 var bytes = new byte[stream.Length];
                 stream.ReadExactly(bytes);
-                onRead(bytes, null);
+                onRead(bytes, null, false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                onRead(null, MainThreadHandoff.Describe(e));
+                onRead(null, MainThreadHandoff.Describe(e), false);
+            }
+        });
+
+    /// <summary>
+    /// Keeps a saved game the game refused as "name.refused-yyyyMMddTHHmmssZ" beside it, so that
+    /// later saves may write the name again; answers the new path, or null with the reason.
+    /// </summary>
+    public void KeepAside(CloudSavedGame savedGame, Action<string?, string?> onKept)
+        => Task.Run(() =>
+        {
+            try
+            {
+                if (!savedGame.IsOpen)
+                    throw new DirectoryNotFoundException($"the folder {Folder} cannot be reached");
+                onKept(Engine.Platform.FileAside.Move(savedGame.Path, "refused"), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                onKept(null, MainThreadHandoff.Describe(e));
             }
         });
 
