@@ -27,15 +27,40 @@ public sealed class CloudSaveFolder
     /// <summary>The saved game opened last (the handle every later call reuses while it stays open).</summary>
     internal CloudSavedGame? OpenedSavedGame { get; set; }
 
-    /// <summary>The folder of this world: the one given for the run, else the preference; null when none is set.</summary>
+    /// <summary>
+    /// The folder of this world: the one given for the run, else the preference; null when none is
+    /// set, or when the value is no usable path (said in a warning: the game runs without a cloud copy).
+    /// </summary>
     public static CloudSaveFolder? ForCurrentWorld(string? given)
     {
         if (World.Current?.Services.TryGet<CloudSaveFolder>() is { } set)
             return set;
-        var folder = !string.IsNullOrWhiteSpace(given)
+        var fromOption = !string.IsNullOrWhiteSpace(given);
+        var folder = fromOption
             ? given
             : World.Current?.Services.TryGet<Engine.Platform.Preferences>()?.GetString(FOLDER_KEY);
-        return string.IsNullOrWhiteSpace(folder) ? null : new CloudSaveFolder(Path.GetFullPath(folder));
+        if (string.IsNullOrWhiteSpace(folder))
+            return null;
+        var (full, problem) = FullPath(folder);
+        if (full != null)
+            return new CloudSaveFolder(full);
+        Log.Warning($"CloudSaveFolder {(fromOption ? "the --cloud-dir folder" : "the preference " + FOLDER_KEY)} is no usable folder ({problem}); saves stay on this machine");
+        return null;
+    }
+
+    // A preferences file is the player's to edit: a value may hold anything.
+    private static (string? Full, string? Problem) FullPath(string folder)
+    {
+        if (folder.Any(char.IsControl))
+            return (null, "it holds a control character");
+        try
+        {
+            return (Path.GetFullPath(folder), null);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            return (null, e.Message);
+        }
     }
 
     /// <summary>Whether the folder can be reached right now (it exists; nothing is created).</summary>

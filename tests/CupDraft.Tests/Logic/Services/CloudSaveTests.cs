@@ -216,6 +216,23 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Contains(host.LogLines, l => l.StartsWith("Error: SavedGameManager cloud save skipped", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("cloud\0folder")]
+    [InlineData("cloud\u0007folder")]
+    [InlineData("cloud\nfolder")]
+    public void A_cloud_folder_preference_with_a_control_character_starts_without_a_cloud_copy_and_says_why(string value)
+    {
+        using var host = FixtureRoster.StartGame();
+        host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, value);
+        host.Step();
+        var manager = host.World.FindFirst<SavedGameManager>()!;
+        host.RunUntilReal(() => manager.IsFirstCloudSyncCompleted, 30, "first cloud sync");
+
+        Assert.False(manager.IsCloudEnabled);
+        Assert.Contains(host.LogLines, l => l.Contains("the preference CLOUD_SAVE_FOLDER is no usable folder (it holds a control character)", StringComparison.Ordinal));
+        Assert.Equal(value, host.World.Services.Get<Preferences>().GetString(CloudSaveFolder.FOLDER_KEY));
+    }
+
     [Fact]
     public void A_cloud_folder_that_cannot_be_reached_is_answered_by_the_time_out_and_the_overlay_hides_each_time()
     {
