@@ -10,7 +10,16 @@ namespace CupDraft.Services;
 /// </summary>
 public static class CloudSavedDataCheck
 {
-    /// <summary>Why the record is refused, or null when it may be used.</summary>
+    /// <summary>Why the record read from <paramref name="document"/> is refused, or null when it may be used.</summary>
+    public static string? Problem(string document, SavedData record, IReadOnlyCollection<ValueType> negativeFriendlyTypes)
+    {
+        var missing = SavedDataKeys.Missing(SavedDataKeys.TopLevelKeys(document));
+        if (missing.Count > 0)
+            return $"it has no {string.Join(" and no ", missing)}";
+        return Problem(record, negativeFriendlyTypes);
+    }
+
+    /// <summary>Why a record is refused, or null when it may be used (its document is not at hand: one the game made itself).</summary>
     public static string? Problem(SavedData record, IReadOnlyCollection<ValueType> negativeFriendlyTypes)
     {
         var repairs = new List<string>();

@@ -69,7 +69,7 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true } && Singleton.GetFirst<Loading>() != null, DestroyToken);
         negativeFriendlyTypes = Singleton.GetFirst<ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
         var negativeFriendly = negativeFriendlyTypes;
-        savedGameSync = new SavedGameSync<SavedData>(DestroyToken) { Timeout = timeoutMs, check = record => CloudSavedDataCheck.Problem(record, negativeFriendly) };
+        savedGameSync = new SavedGameSync<SavedData>(DestroyToken) { Timeout = timeoutMs, check = (document, record) => CloudSavedDataCheck.Problem(document, record, negativeFriendly) };
         IsInitialized = true;
         ManageFirstLoad();
     }

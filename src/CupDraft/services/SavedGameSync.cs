@@ -23,8 +23,8 @@ public sealed class SavedGameSync<T> where T : class
 
     private int GiveUpAfterMs => Math.Max(Timeout * 2, GIVE_UP_AFTER_MS);
 
-    /// <summary>Checks a record read from the cloud; answers why it is refused, or null.</summary>
-    public Func<T, string?>? check;
+    /// <summary>Checks a record read from the cloud, with the document it was read from; answers why it is refused, or null.</summary>
+    public Func<string, T, string?>? check;
 
     private readonly CancellationToken lifetime;
 
@@ -95,8 +95,8 @@ public sealed class SavedGameSync<T> where T : class
         var checkRecord = check;
         _ = TaskPool.Run(() =>
         {
-            var record = ByteArrayUtils.ByteArrayToObject<T>(byteArray);
-            return (record, problem: checkRecord?.Invoke(record));
+            var record = ByteArrayUtils.ByteArrayToObject<T>(byteArray, out var document);
+            return (record, problem: checkRecord?.Invoke(document, record));
         }, read =>
         {
             if (read.problem != null)

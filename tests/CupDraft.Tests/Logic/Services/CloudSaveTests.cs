@@ -126,6 +126,7 @@ public sealed class CloudSaveTests : IDisposable
         { "another type", () => ByteArrayUtils.ObjectToByteArray(new CupDraft.Cups.CupTeam()) },
         { "wrong-typed document", () => BlobOf("{\"boughtKOVIPlayers\":\"many\",\"currencyHolders\":[]}") },
         { "negative count", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":-3}],\"currencyHolders\":[]}") },
+        { "empty document", () => BlobOf("{}") },
         { "no balances", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":1}],\"currencyHolders\":null}") },
         { "counter beyond its stop", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":2147483647}],\"currencyHolders\":[]}") },
     };
