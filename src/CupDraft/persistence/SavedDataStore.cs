@@ -38,11 +38,9 @@ internal static class SavedDataStore
         var damage = SavedDataCheck.Check(snapshot, negativeFriendlyTypes, repairs);
         foreach (var repair in repairs)
             Log.Warning($"SavedDataStore: before saving, {repair}");
+        // The caller logs the failure and shows it, as for a disk that refuses the write.
         if (damage != null)
-        {
-            Log.Error($"SavedDataStore: the progress was not saved, the previous file is kept: {damage}");
             return new SaveOutcome(false, $"the progress holds a value the game cannot keep ({damage})");
-        }
         return Write(path, AtomicFile.Utf8.GetBytes(JsonForm.Write(snapshot, pretty: true)));
     }
 
