@@ -44,8 +44,20 @@ public sealed class CloudSaveFolder
         var (full, problem) = FullPath(folder);
         if (full != null)
             return new CloudSaveFolder(full);
-        Log.Warning($"CloudSaveFolder {(fromOption ? "the --cloud-dir folder" : "the preference " + FOLDER_KEY)} is no usable folder ({problem}); saves stay on this machine");
+        // Asked again by the settings page: one line per bad value and world is enough.
+        var note = World.Current?.Services.TryGet<RefusedFolderNote>();
+        if (note == null)
+            World.Current?.Services.Set(note = new RefusedFolderNote());
+        if (note?.Folder != folder)
+            Log.Warning($"CloudSaveFolder {(fromOption ? "the --cloud-dir folder" : "the preference " + FOLDER_KEY)} is no usable folder ({problem}); saves stay on this machine");
+        if (note != null)
+            note.Folder = folder;
         return null;
+    }
+
+    private sealed class RefusedFolderNote
+    {
+        public string? Folder;
     }
 
     // A preferences file is the player's to edit: a value may hold anything.
