@@ -203,7 +203,7 @@ internal static class SavedDataStore
         {
             return new Judged(null, $"not a valid document: {e.Message}");
         }
-        // An empty file or a bare null holds no progress: a new game, as it always was.
+        // A bare null holds no progress: a new game (or the previous generation, see ReadWithoutMain).
         if (data == null)
             return new Judged(null, null);
         var keys = SavedDataKeys.TopLevelKeys(text);
@@ -226,7 +226,7 @@ internal readonly record struct SaveOutcome(bool Saved, string? Problem);
 /// <summary>Which generation start-up took.</summary>
 public enum SavedDataLoadKind
 {
-    /// <summary>No saved file (or an empty one): a new game.</summary>
+    /// <summary>No saved file (nor a previous generation to use): a new game.</summary>
     Fresh,
     Loaded,
     /// <summary>The file was damaged and kept aside; the previous generation was loaded.</summary>
