@@ -1,10 +1,12 @@
-using System.Reflection;
+using System.Globalization;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Backends;
+using CupDraft.Engine.Backends.Display;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends.Raylib;
 using CupDraft.Engine.Core;
+using CupDraft.Engine.Diagnostics;
 using CupDraft.Engine.Platform;
 using CupDraft.Persistence;
 using CupDraft.Scenes;
@@ -18,12 +20,14 @@ public static class Program
 
     private static readonly TimeSpan PENDING_WRITES_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+    public static string Version => GameVersion.Text;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
+        // Call sites name their culture; this also covers what a future one forgets, on every thread.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -34,6 +38,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{TITLE} {Version}");
             return 0;
         }
         return options.Check ? RunCheck(options) : Run(options);
@@ -98,10 +107,12 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The folder passed its check but the log file itself is in the way (a folder of that name, a locked file).
-            Console.Error.WriteLine($"Data folder {paths.DataDirectory}: the log file {Path.GetFileName(paths.LogFile)} cannot be written ({e.Message})");
+            Console.Error.WriteLine($"{(paths.LogDirectory == paths.DataDirectory ? "Data" : "Log")} folder {paths.LogDirectory}: the log file {Path.GetFileName(paths.LogFile)} cannot be written ({e.Message})");
             return 2;
         }
         Log.Info($"Program run {TITLE} {Version}; options: {Describe(options.Arguments)}; data folder {paths.DataDirectory}");
+        CrashWatch.Install();
+        CrashWatch.ReportFromOtherThread = _ => CrashReport.FinishWithoutMainThread(paths);
         try
         {
             using var host = CreateHost(options, paths);
@@ -110,15 +121,34 @@ public static class Program
             host.World.SceneManager.LoadScene(startScene);
             if (options.Autoplay)
                 StartAutoplay(host, options);
-            var code = host.Run(new HostRunOptions
+            if (CrashAfterSave.FromEnvironment() is { } seam)
+                new SceneObject(host.World, "CrashAfterSave").AddComponent<CrashAfterSave>(c => (c.thread, c.afterSave) = seam).SceneObject.DontDestroyOnLoad();
+            int code;
+            try
             {
-                MaxFrames = options.Frames,
-                MaxSeconds = options.Seconds,
-                ScreenshotPath = options.ScreenshotPath,
-                IsSettled = () => ScreenSettling.IsSettled(host.World),
-                IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
-                PaceHeadless = !options.Fast,
-            });
+                code = host.Run(new HostRunOptions
+                {
+                    MaxFrames = options.Frames,
+                    MaxSeconds = options.Seconds,
+                    ScreenshotPath = options.ScreenshotPath,
+                    IsSettled = () => ScreenSettling.IsSettled(host.World),
+                    IsStarted = () => Singleton.GetFirst<IStartupState>() is { IsInitialized: true },
+                    PaceHeadless = !options.Fast,
+                    StopWhen = () => CrashWatch.HasCrashed,
+                });
+            }
+            catch (Exception e) when (e is not WindowUnavailableException && CrashWatch.Record(e, "main"))
+            {
+                code = 1;
+            }
+            if (CrashWatch.HasCrashed)
+            {
+                if (!options.Headless && !options.WindowSizeGiven)
+                    host.Display.RememberPlacement();
+                return CrashReport.Finish(host, options.Headless, options.ScreenshotPath);
+            }
+            if (!options.Headless && !options.WindowSizeGiven)
+                host.Display.RememberPlacement();
             host.World.FindFirst<Services.SavedGameManager>()?.SaveBeforeExit();
             if (options.FrameStats)
             {
@@ -230,9 +260,17 @@ public static class Program
         });
     }
 
+    // The window opens where the last run left it; the host reads the same preferences again for the rest.
+    private static RaylibBackend OpenWindow(CommandLine options, GamePaths paths)
+    {
+        var preferences = new Preferences(paths.PreferencesFile);
+        return new RaylibBackend(TITLE, options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null,
+            WindowPlacement.Read(preferences), preferences.GetInt(DisplaySettings.VSYNC_KEY, 1) != 0);
+    }
+
     public static GameHost CreateHost(CommandLine options, GamePaths paths)
     {
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE);
+        IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(options, paths);
         var host = new GameHost(backend, paths, options.Seed);
         host.BackgroundColor = Theme.BackgroundBottom;
         // The ring must stand out against the navy panels and the green of chosen tabs.

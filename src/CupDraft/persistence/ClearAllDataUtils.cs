@@ -7,7 +7,7 @@ namespace CupDraft.Persistence;
 
 /// <summary>
 /// Returns this machine to a fresh install: every preference, every file and folder of the data
-/// folder, and the saved data in memory. A maintenance tool; no screen offers it.
+/// folder, the picture cache kept apart from it, and the saved data in memory. A maintenance tool; no screen offers it.
 /// </summary>
 public static class ClearAllDataUtils
 {
@@ -32,6 +32,11 @@ public static class ClearAllDataUtils
             foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
                 await FileUtils.DeleteDirectory(directory, true);
         }
+
+        // Where the system keeps caches apart from the data (Windows, macOS), the downloaded pictures go too.
+        if (GameFolders.Current.CachePath != folder && Singleton.GetFirst<Data.Pictures.DownloadCacher>()?.CachePath is { Length: > 0 } pictures
+            && Directory.Exists(pictures))
+            await FileUtils.DeleteDirectory(pictures, true);
 
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true });
         Singleton.GetFirst<DataController>()!.ResetSavedData();
