@@ -1,12 +1,11 @@
-using System.Globalization;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Economy;
 
 /// <summary>Amounts as the player reads them ("1,250,000") and reward texts for buttons: " +500 COINS+20 POINTS".</summary>
 public static class CurrencyUtils
 {
-    /// <summary>Every amount on screen: thousands separated, decimals only when there are any.</summary>
-    public static string FormatAmount(double amount) => amount.ToString("#,0.##", CultureInfo.InvariantCulture);
+    public static string FormatAmount(double amount) => Wording.Amount(amount);
 
     public static readonly IReadOnlyDictionary<ValueType, string> stringsByValueType = new Dictionary<ValueType, string>
     {

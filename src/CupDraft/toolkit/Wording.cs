@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using CupDraft.Economy;
 
 namespace CupDraft.Toolkit;
 
@@ -10,11 +9,14 @@ namespace CupDraft.Toolkit;
 /// </summary>
 public static class Wording
 {
+    /// <summary>Every amount on screen: thousands separated, decimals only when there are any.</summary>
+    public static string Amount(double amount) => amount.ToString("#,0.##", CultureInfo.InvariantCulture);
+
     public static string Counted(string format, double count, params object?[] more)
     {
         var chosen = ChooseForms(format, count == 1);
         var args = new object?[more.Length + 1];
-        args[0] = CurrencyUtils.FormatAmount(count);
+        args[0] = Amount(count);
         Array.Copy(more, 0, args, 1, more.Length);
         return string.Format(CultureInfo.InvariantCulture, chosen, args);
     }

@@ -31,7 +31,6 @@ public sealed class LayeringRuleTests
         "data ↔ services",
         "data ↔ squad",
         "economy ↔ persistence",
-        "economy ↔ toolkit",
         "packs ↔ scenes",
         "packs ↔ services",
     };
@@ -40,7 +39,7 @@ public sealed class LayeringRuleTests
     public static TheoryData<string, string[]> Foundations => new()
     {
         { "core", new[] { "core", "toolkit" } },
-        { "toolkit", new[] { "core", "economy", "toolkit" } },
+        { "toolkit", new[] { "core", "toolkit" } },
     };
 
     private static readonly Lazy<FolderReferences> Game = new(() =>
