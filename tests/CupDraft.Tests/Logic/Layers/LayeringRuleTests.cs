@@ -21,7 +21,6 @@ public sealed class LayeringRuleTests
         "ads ↔ packs",
         "ads ↔ services",
         "cards ↔ squad",
-        "core ↔ toolkit",
         "cups ↔ data",
         "cups ↔ persistence",
         "cups ↔ squad",
@@ -38,7 +37,7 @@ public sealed class LayeringRuleTests
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
     public static TheoryData<string, string[]> Foundations => new()
     {
-        { "core", new[] { "core", "toolkit" } },
+        { "core", new[] { "core" } },
         { "toolkit", new[] { "core", "toolkit" } },
     };
 

@@ -1,7 +1,7 @@
+using CupDraft.Core;
 using CupDraft.Engine.Core;
-using CupDraft.Toolkit;
 
-namespace CupDraft.Core;
+namespace CupDraft.Toolkit;
 
 /// <summary>Feeds the overlay's progress bar from the start-up's progress.</summary>
 public sealed class LoadingOverlayView : Component
