@@ -5,6 +5,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Services;
 
 namespace CupDraft.Ads;
 

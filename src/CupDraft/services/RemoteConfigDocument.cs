@@ -1,5 +1,4 @@
 using System.Text;
-using CupDraft.Ads;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

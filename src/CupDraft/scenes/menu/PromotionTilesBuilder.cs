@@ -4,6 +4,7 @@ using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Services;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;

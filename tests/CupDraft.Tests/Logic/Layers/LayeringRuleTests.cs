@@ -19,7 +19,6 @@ public sealed class LayeringRuleTests
         "Program ↔ scenes",
         "ads ↔ economy",
         "ads ↔ packs",
-        "ads ↔ services",
         "cards ↔ squad",
         "cups ↔ data",
         "cups ↔ persistence",

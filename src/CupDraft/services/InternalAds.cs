@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace CupDraft.Ads;
+namespace CupDraft.Services;
 
 /// <summary>
 /// The document of the cross-promotion tiles: the promoted apps in display order. Two values are

@@ -1,4 +1,4 @@
-namespace CupDraft.Ads;
+namespace CupDraft.Services;
 
 /// <summary>One promoted app of the cross-promotion tiles; equal by picture and links (the caption is not compared).</summary>
 public sealed class InternalAd : IEquatable<InternalAd>
