@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
 
@@ -14,11 +15,8 @@ public static class RandomUtils
         public float max;
     }
 
-    // Outside a world (tools, some tests) there is no shared generator; one of our own keeps picks working.
-    private static readonly GameRandom fallback = new(new Random());
-
     /// <summary>The current world's shared generator.</summary>
-    public static GameRandom Shared => World.Current?.Services.TryGet<GameRandom>() ?? fallback;
+    public static GameRandom Shared => SharedRandom.Current;
 
     /// <summary>An element at a random index; the default value for an empty list.</summary>
     public static T? Pick<T>(IReadOnlyList<T> entries) => Pick(entries, Shared);

@@ -1,7 +1,6 @@
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
-using CupDraft.Packs;
 using CupDraft.Persistence;
 
 namespace CupDraft.Services;
@@ -42,7 +41,7 @@ public sealed class NamesManager : Component, SingletonEntry.Listener
             Log.Warning("NamesManager the name list is empty; generated names are guest ids");
     }
 
-    private NameGenerator Generator => generator ??= new NameGenerator(RandomUtils.Shared, IsInitialized ? names : null);
+    private NameGenerator Generator => generator ??= new NameGenerator(SharedRandom.Current, IsInitialized ? names : null);
 
     /// <summary>A guest id or a name from the list, after a nation when one is given.</summary>
     public string GenerateName(string? nationality) => Generator.GenerateName(nationality);

@@ -30,7 +30,6 @@ public sealed class LayeringRuleTests
         "data ↔ squad",
         "economy ↔ persistence",
         "packs ↔ scenes",
-        "packs ↔ services",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
