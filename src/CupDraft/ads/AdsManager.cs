@@ -1,6 +1,5 @@
 using CupDraft.Core;
 using CupDraft.Data;
-using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 

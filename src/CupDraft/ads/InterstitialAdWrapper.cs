@@ -1,5 +1,5 @@
 using System.Globalization;
-using CupDraft.Economy;
+using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 

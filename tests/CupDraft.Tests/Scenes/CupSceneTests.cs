@@ -21,7 +21,7 @@ public sealed class CupSceneTests
     private const string MAIN_MENU = CUP + "MainMenuButton";
 
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
-    internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Economy.GameClock? clock = null)
+    internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Core.GameClock? clock = null)
     {
         var host = MainMenuSteps.StartMenu(beforeStart: h =>
         {

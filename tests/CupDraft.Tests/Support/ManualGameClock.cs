@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Economy;
 
 namespace CupDraft.Tests.Support;

@@ -1,4 +1,4 @@
-namespace CupDraft.Economy;
+namespace CupDraft.Core;
 
 /// <summary>
 /// The game's clock: the device's local date and time as seconds since 0001-01-01 00:00:00.

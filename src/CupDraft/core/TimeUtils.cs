@@ -1,6 +1,6 @@
 using CupDraft.Engine.Core;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Core;
 
 public static class TimeUtils
 {
