@@ -1,3 +1,5 @@
+using CupDraft.Persistence;
+
 namespace CupDraft.Data;
 
 /// <summary>One table's text with its edition (kept for tools; the loader does not use it).</summary>

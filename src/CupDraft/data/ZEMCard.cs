@@ -1,3 +1,5 @@
+using CupDraft.Persistence;
+
 namespace CupDraft.Data;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Economy;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Economy.ValueType;

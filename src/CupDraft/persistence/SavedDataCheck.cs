@@ -1,5 +1,4 @@
 using System.Globalization;
-using CupDraft.Data;
 using CupDraft.Economy;
 using ValueType = CupDraft.Economy.ValueType;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Persistence;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Economy.ValueType;
 

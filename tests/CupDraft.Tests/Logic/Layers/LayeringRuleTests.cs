@@ -24,7 +24,6 @@ public sealed class LayeringRuleTests
         "cups ↔ squad",
         "data ↔ economy",
         "data ↔ packs",
-        "data ↔ persistence",
         "data ↔ services",
         "data ↔ squad",
         "economy ↔ persistence",

@@ -1,3 +1,4 @@
+using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
 using CupDraft.Tests.Support;

@@ -1,9 +1,9 @@
 using CupDraft.Core;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
+using CupDraft.Persistence;
 
-namespace CupDraft.Persistence;
+namespace CupDraft.Data;
 
 /// <summary>
 /// Returns this machine to a fresh install: every preference, every file and folder of the data

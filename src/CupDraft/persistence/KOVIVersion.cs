@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace CupDraft.Data;
+namespace CupDraft.Persistence;
 
 /// <summary>The game edition a roster, a card design or a saved record belongs to.</summary>
 public enum KOVIVersion

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Persistence;
 
 /// <summary>One owned player in the saved data; the entry stays at count 0 once every copy is sold.</summary>
 public class BoughtKOVIPlayer
