@@ -8,7 +8,7 @@ using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Squad;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Bench;
 

@@ -8,7 +8,7 @@ using CupDraft.Engine.Platform;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Bench;
 

@@ -3,7 +3,7 @@ using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Autoplay;
 

@@ -5,7 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
 using CupDraft.Packs;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Autoplay;
 

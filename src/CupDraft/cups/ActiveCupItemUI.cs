@@ -6,7 +6,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

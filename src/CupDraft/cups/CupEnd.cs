@@ -3,7 +3,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

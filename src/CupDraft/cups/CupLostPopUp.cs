@@ -5,7 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

@@ -1,6 +1,6 @@
 using CupDraft.Persistence;
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

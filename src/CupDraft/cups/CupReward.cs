@@ -1,5 +1,6 @@
 using CupDraft.Economy;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 using Newtonsoft.Json;
 
 namespace CupDraft.Cups;

@@ -7,7 +7,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

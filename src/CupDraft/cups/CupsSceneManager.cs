@@ -10,7 +10,7 @@ using CupDraft.Packs;
 using CupDraft.Services;
 using CupDraft.Squad;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;
 

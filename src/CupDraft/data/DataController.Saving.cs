@@ -14,9 +14,9 @@ public sealed partial class DataController
     private int savesInFlight;
 
     // The value types the load let go below zero; the saver checks by the same rule.
-    private Economy.ValueType[] negativeFriendlyTypes = [];
+    private Persistence.ValueType[] negativeFriendlyTypes = [];
 
-    private IReadOnlyCollection<Economy.ValueType> NegativeFriendlyTypes
+    private IReadOnlyCollection<Persistence.ValueType> NegativeFriendlyTypes
         => Core.Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? negativeFriendlyTypes;
 
     /// <summary>Whether saves reach the disk; the notice on screen shows its problem.</summary>

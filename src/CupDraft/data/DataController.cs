@@ -4,7 +4,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Persistence;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;
 
@@ -94,7 +94,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
             if (value != null)
             {
                 value.BoughtKOVIPlayers ??= new List<BoughtKOVIPlayer>();
-                value.ValueHolders ??= new List<Economy.ValueHolder>();
+                value.ValueHolders ??= new List<Persistence.ValueHolder>();
                 value.CardIdsByPlayerIds ??= new Dictionary<string, long>();
             }
             savedData = value;

@@ -2,7 +2,8 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using CupDraft.Core;
 using CupDraft.Economy;
-using ValueType = CupDraft.Economy.ValueType;
+using CupDraft.Persistence;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Economy;
 

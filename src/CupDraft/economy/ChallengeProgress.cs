@@ -1,3 +1,4 @@
+using CupDraft.Persistence;
 using System.Globalization;
 using CupDraft.Toolkit;
 

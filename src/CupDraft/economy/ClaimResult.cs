@@ -1,3 +1,4 @@
+using CupDraft.Persistence;
 namespace CupDraft.Economy;
 
 /// <summary>What a reward claim paid; nothing when it was refused. The screen animates the paid currencies.</summary>

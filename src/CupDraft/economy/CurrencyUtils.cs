@@ -1,4 +1,5 @@
 using CupDraft.Toolkit;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Economy;
 

@@ -1,5 +1,6 @@
 using CupDraft.Persistence;
 using Newtonsoft.Json;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Economy;
 

@@ -1,5 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Economy;
 

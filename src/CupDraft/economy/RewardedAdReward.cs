@@ -2,6 +2,7 @@ using CupDraft.Ads;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
 
 namespace CupDraft.Economy;
 

@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Economy;
 

@@ -1,3 +1,5 @@
+using ValueType = CupDraft.Persistence.ValueType;
+
 namespace CupDraft.Economy;
 
 /// <summary>Listings of the value types.</summary>

@@ -1,7 +1,7 @@
 using CupDraft.Economy;
 using CupDraft.Persistence;
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Packs;
 

@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Persistence;
 
 namespace CupDraft.Packs;
 

@@ -5,6 +5,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Persistence;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs;
@@ -69,7 +70,7 @@ public sealed class PlayerInfoPopUp : Component
         priceHolders = KOVIPlayerUtils.GetSellPrice(player);
         playerItem = new PlayerItem(player, showCount);
         playerItemUI?.BindModel(playerItem);
-        priceString = "SELL FOR" + CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Economy.ValueType, float>(h.valueType, h.value)), " ", "");
+        priceString = "SELL FOR" + CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Persistence.ValueType, float>(h.valueType, h.value)), " ", "");
         SetConfirming(false);
         Describe(player);
         sellButtonObject?.SetActive(showSellButton);

@@ -6,8 +6,9 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
+using CupDraft.Persistence;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Packs;
 

@@ -2,7 +2,8 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
-using ValueType = CupDraft.Economy.ValueType;
+using CupDraft.Persistence;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Packs;
 

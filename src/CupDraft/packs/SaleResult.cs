@@ -1,4 +1,5 @@
 using CupDraft.Economy;
+using CupDraft.Persistence;
 
 namespace CupDraft.Packs;
 

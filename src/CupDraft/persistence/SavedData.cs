@@ -1,7 +1,6 @@
 using CupDraft.Cups;
-using CupDraft.Economy;
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Persistence;
 

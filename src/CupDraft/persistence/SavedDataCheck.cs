@@ -1,6 +1,5 @@
 using System.Globalization;
-using CupDraft.Economy;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Persistence;
 

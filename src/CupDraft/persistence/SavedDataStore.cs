@@ -1,5 +1,5 @@
 using CupDraft.Engine.Core;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Persistence;
 

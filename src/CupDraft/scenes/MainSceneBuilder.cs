@@ -7,7 +7,7 @@ using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Toolkit;
 
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Scenes;
 

@@ -34,7 +34,7 @@ public sealed class AchievementTracker : Component, SingletonEntry.Listener
         IsInitialized = true;
     }
 
-    private void OnModifiedValue(Economy.ValueType type) => Rules?.OnModifiedValue(type);
+    private void OnModifiedValue(Persistence.ValueType type) => Rules?.OnModifiedValue(type);
 
     protected override void OnDestroy()
     {

@@ -1,5 +1,5 @@
 using CupDraft.Persistence;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Services;
 

@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Services;
 

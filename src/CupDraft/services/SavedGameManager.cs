@@ -35,7 +35,7 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
     private bool hasEverLoadedSuccessfully;
     private bool periodicTimersArmed;
     private bool? lastFocused;
-    private Economy.ValueType[] negativeFriendlyTypes = [];
+    private Persistence.ValueType[] negativeFriendlyTypes = [];
 
     public bool IsInitialized { get; private set; }
 

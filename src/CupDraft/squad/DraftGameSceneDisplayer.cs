@@ -2,7 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Squad;
 

@@ -2,7 +2,7 @@ using CupDraft.Autoplay;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.EndToEnd;
 

@@ -48,6 +48,6 @@ public sealed class ShippedRosterAutoplayTests
         var player = Assert.Single(data.GetActiveBoughtKOVIPlayers(), p => p.name == sold.Groups[2].Value);
         Assert.Equal(int.Parse(sold.Groups[1].Value, CultureInfo.InvariantCulture) - 1, data.GetBoughtKOVIPlayerCount(player.id));
         Assert.Contains($"PlayerInfoPopUp sold one copy of {player.id}, {data.GetBoughtKOVIPlayerCount(player.id)} left", host.LogLines);
-        Assert.Equal(1, host.Values().GetValue(CupDraft.Economy.ValueType.CHALLENGE_SELL_PLAYERS));
+        Assert.Equal(1, host.Values().GetValue(CupDraft.Persistence.ValueType.CHALLENGE_SELL_PLAYERS));
     }
 }

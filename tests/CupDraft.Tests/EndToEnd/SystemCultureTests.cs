@@ -7,7 +7,7 @@ using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Tests.Support;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.EndToEnd;
 

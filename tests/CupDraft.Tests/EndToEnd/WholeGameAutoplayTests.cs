@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.EndToEnd;
 

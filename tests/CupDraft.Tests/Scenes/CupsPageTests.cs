@@ -6,7 +6,7 @@ using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using Xunit;
 
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Scenes;
 

@@ -5,7 +5,7 @@ using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Scenes;
 

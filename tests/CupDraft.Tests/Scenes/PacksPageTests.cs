@@ -12,7 +12,7 @@ using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
 using Newtonsoft.Json.Linq;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Scenes;
 

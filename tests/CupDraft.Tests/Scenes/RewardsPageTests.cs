@@ -5,7 +5,7 @@ using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
 using Xunit;
 
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Scenes;
 

@@ -5,7 +5,7 @@ using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Scenes;
 

@@ -48,7 +48,7 @@ public sealed class TextSizeTests
         host.Click("MenuPopUps/NotEnoughPlayersPopUp/Box/OkButton");
 
         host.OpenTab("Packs");
-        host.World.FindFirst<Economy.ValueManager>()!.TrySetValue(Economy.ValueType.POINTS, 0, true, false);
+        host.World.FindFirst<Economy.ValueManager>()!.TrySetValue(Persistence.ValueType.POINTS, 0, true, false);
         host.RunUntil(() => host.World.FindAll<PlayerPackItemUI>().All(t => t.IsReady), what: "tiles ready");
         host.Click(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD/Buy_POINTS");
         host.Step(30);

@@ -64,7 +64,7 @@ public static class MainMenuSteps
         return found!;
     }
 
-    public static float SavedValue(JObject saved, Economy.ValueType type)
+    public static float SavedValue(JObject saved, Persistence.ValueType type)
         => (float?)saved["currencyHolders"]?.FirstOrDefault(h => (int?)h["valueType"] == (int)type)?["value"] ?? 0f;
 
     private static JObject? ReadSaved(TestHost host)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CupDraft.Cups;
 using CupDraft.Persistence;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Support;
 

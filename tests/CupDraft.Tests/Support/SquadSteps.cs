@@ -1,6 +1,6 @@
 using CupDraft.Core;
 using CupDraft.Squad;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Support;
 

@@ -2,7 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Platform;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Support;
 

@@ -5,9 +5,10 @@ using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Persistence;
 using CupDraft.Toolkit;
 
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Scenes;
 

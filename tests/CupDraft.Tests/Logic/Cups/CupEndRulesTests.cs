@@ -2,7 +2,7 @@ using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Squad;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Cups;
 

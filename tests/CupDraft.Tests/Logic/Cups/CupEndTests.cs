@@ -1,10 +1,11 @@
 using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 using CupDraft.Tests.Support;
 using Xunit;
 
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Cups;
 

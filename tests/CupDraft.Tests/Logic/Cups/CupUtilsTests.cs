@@ -1,6 +1,7 @@
 using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 
 namespace CupDraft.Tests.Logic.Cups;
 

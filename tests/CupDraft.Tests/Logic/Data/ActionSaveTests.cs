@@ -6,7 +6,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Data;
 

@@ -6,7 +6,7 @@ using CupDraft.Persistence;
 using CupDraft.Services;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Data;
 

@@ -4,7 +4,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Economy;
 

@@ -5,7 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Economy;
 

@@ -26,7 +26,6 @@ public sealed class LayeringRuleTests
         "data ↔ packs",
         "data ↔ services",
         "data ↔ squad",
-        "economy ↔ persistence",
         "packs ↔ scenes",
     };
 

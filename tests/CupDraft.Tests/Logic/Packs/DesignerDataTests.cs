@@ -3,7 +3,7 @@ using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Packs;
 

@@ -2,8 +2,9 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Packs;
 

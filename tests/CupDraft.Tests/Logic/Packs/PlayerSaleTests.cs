@@ -1,7 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Packs;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Packs;
 

@@ -2,7 +2,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
 using CupDraft.Tests.Support;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Persistence;
 

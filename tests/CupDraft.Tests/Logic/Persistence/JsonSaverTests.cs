@@ -4,7 +4,7 @@ using CupDraft.Economy;
 using CupDraft.Persistence;
 using Newtonsoft.Json;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Persistence;
 

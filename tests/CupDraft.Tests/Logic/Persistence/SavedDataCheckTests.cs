@@ -1,6 +1,6 @@
 using CupDraft.Persistence;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Persistence;
 

@@ -3,7 +3,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
 using Xunit;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Persistence;
 

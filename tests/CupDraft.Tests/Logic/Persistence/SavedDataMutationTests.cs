@@ -6,7 +6,7 @@ using CupDraft.Persistence;
 using CupDraft.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
-using ValueType = CupDraft.Economy.ValueType;
+using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Persistence;
 

@@ -1,9 +1,9 @@
-namespace CupDraft.Economy;
+namespace CupDraft.Persistence;
 
 /// <summary>
 /// Every number the player owns, and the kind of each cup. The numbers are stored in the
 /// saved data, so they never change. Note: the name shadows System.ValueType; files outside
-/// this namespace import it with <c>using ValueType = CupDraft.Economy.ValueType;</c>.
+/// this namespace import it with <c>using ValueType = CupDraft.Persistence.ValueType;</c>.
 /// </summary>
 public enum ValueType
 {

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Persistence;
 
 /// <summary>An amount of one value type: a balance, a counter, a price or a reward.</summary>
 public class ValueHolder
