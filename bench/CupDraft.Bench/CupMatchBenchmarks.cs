@@ -4,6 +4,7 @@ using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
 
 namespace CupDraft.Bench;
 

@@ -1,3 +1,5 @@
+using CupDraft.Persistence;
+
 namespace CupDraft.Cups;
 
 /// <summary>How one match of a round ended: the goals of each side and who went through (no draws in a cup).</summary>

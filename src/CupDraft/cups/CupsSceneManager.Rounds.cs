@@ -1,6 +1,7 @@
 using System.Globalization;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Persistence;
 
 namespace CupDraft.Cups;
 

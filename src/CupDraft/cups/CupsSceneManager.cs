@@ -7,6 +7,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 using CupDraft.Services;
 using CupDraft.Squad;
 using CupDraft.Toolkit;

@@ -1,5 +1,6 @@
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Persistence;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Cups;

@@ -1,4 +1,3 @@
-using CupDraft.Cups;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 

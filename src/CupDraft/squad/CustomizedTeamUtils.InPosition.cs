@@ -1,5 +1,6 @@
 using CupDraft.Cups;
 using CupDraft.Data;
+using CupDraft.Persistence;
 
 namespace CupDraft.Squad;
 

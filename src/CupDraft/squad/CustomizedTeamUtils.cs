@@ -1,6 +1,7 @@
 using System.Globalization;
 using CupDraft.Cups;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
 
 namespace CupDraft.Squad;
 

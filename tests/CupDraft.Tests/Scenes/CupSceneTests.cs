@@ -3,6 +3,7 @@ using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Menu;
 using CupDraft.Packs;
+using CupDraft.Persistence;
 using CupDraft.Services;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;

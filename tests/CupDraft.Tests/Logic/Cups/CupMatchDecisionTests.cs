@@ -1,4 +1,5 @@
 using CupDraft.Cups;
+using CupDraft.Persistence;
 using CupDraft.Tests.Logic.Cups;
 using Xunit;
 

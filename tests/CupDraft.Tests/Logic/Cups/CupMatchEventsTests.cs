@@ -1,6 +1,7 @@
 using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
 using Xunit;
 using T = CupDraft.Cups.CupMatchEventType;
 

@@ -20,7 +20,6 @@ public sealed class LayeringRuleTests
         "ads ↔ packs",
         "cards ↔ squad",
         "cups ↔ data",
-        "cups ↔ persistence",
         "cups ↔ squad",
         "data ↔ economy",
         "data ↔ packs",

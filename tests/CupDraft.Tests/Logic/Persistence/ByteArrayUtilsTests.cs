@@ -59,7 +59,7 @@ public sealed class ByteArrayUtilsTests
             { "claims", hugeLength },
             { "claims", negativeLength },
             { "follow the end", [.. good, 0] },
-            { "hold a CupDraft.Cups.CupTeam", ByteArrayUtils.ObjectToByteArray(new CupTeam()) },
+            { "hold a CupDraft.Persistence.CupTeam", ByteArrayUtils.ObjectToByteArray(new CupTeam()) },
             { "not a valid SavedData", Form("CupDraft.Persistence.SavedData", "{\"openedPacksCount\": [") },
             { "holds no record", Form("CupDraft.Persistence.SavedData", "null") },
             { "not valid UTF-8", FormBytes("CupDraft.Persistence.SavedData", [0x7B, 0xFF, 0x7D]) },

@@ -123,7 +123,7 @@ public sealed class CloudSaveTests : IDisposable
     {
         { "truncated", () => ByteArrayUtils.ObjectToByteArray(Record(2))[..40] },
         { "oversized", () => new byte[CloudSaveFolder.MAX_SAVED_GAME_BYTES + 1] },
-        { "another type", () => ByteArrayUtils.ObjectToByteArray(new CupDraft.Cups.CupTeam()) },
+        { "another type", () => ByteArrayUtils.ObjectToByteArray(new CupDraft.Persistence.CupTeam()) },
         { "wrong-typed document", () => BlobOf("{\"boughtKOVIPlayers\":\"many\",\"currencyHolders\":[]}") },
         { "negative count", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":-3}],\"currencyHolders\":[]}") },
         { "empty document", () => BlobOf("{}") },

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace CupDraft.Cups;
+namespace CupDraft.Persistence;
 
 /// <summary>
 /// The player's or an opponent's team in a cup. Plain data; teams are compared by identity.
