@@ -1,5 +1,4 @@
 using CupDraft.Persistence;
-using CupDraft.Economy;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;

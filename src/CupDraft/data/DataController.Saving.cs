@@ -17,7 +17,7 @@ public sealed partial class DataController
     private Persistence.ValueType[] negativeFriendlyTypes = [];
 
     private IReadOnlyCollection<Persistence.ValueType> NegativeFriendlyTypes
-        => Core.Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? negativeFriendlyTypes;
+        => Core.Singleton.GetFirst<INegativeFriendlyTypes>()?.NegativeFriendlyTypes.ToArray() ?? negativeFriendlyTypes;
 
     /// <summary>Whether saves reach the disk; the notice on screen shows its problem.</summary>
     public SaveStatus SaveStatus { get; } = new();

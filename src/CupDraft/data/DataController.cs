@@ -127,7 +127,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         // The shipped files are read off the main thread: the tables on the table worker, the rest beside them.
         CSVReader.Pool.AddTask(new CatalogTablesTask(from.TableFiles, OnTablesLoaded));
         _ = TaskPool.Run(() => ShippedContent.Read(from, withTables: false), OnShippedContentRead, owner: this);
-        negativeFriendlyTypes = Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
+        negativeFriendlyTypes = Singleton.GetFirst<INegativeFriendlyTypes>()?.NegativeFriendlyTypes.ToArray() ?? [];
         _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendlyTypes, startedAtUtc, OnSavedDataRead);
     }
 

@@ -1,5 +1,4 @@
 using CupDraft.Cups;
-using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Services;
 

@@ -1,6 +1,5 @@
 using CupDraft.Core;
 using CupDraft.Cups;
-using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;

@@ -1,4 +1,3 @@
-using CupDraft.Economy;
 using CupDraft.Packs;
 using ValueType = CupDraft.Persistence.ValueType;
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using CupDraft.Core;
-using CupDraft.Economy;
 using CupDraft.Persistence;
 using ValueType = CupDraft.Persistence.ValueType;
 

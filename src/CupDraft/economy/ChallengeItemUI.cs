@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;

@@ -1,5 +1,6 @@
-using CupDraft.Persistence;
 using System.Globalization;
+using CupDraft.Data;
+using CupDraft.Persistence;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Economy;

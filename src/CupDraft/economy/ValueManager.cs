@@ -11,10 +11,12 @@ namespace CupDraft.Economy;
 /// or go below zero (unless the type may be negative); allowed changes are written into the
 /// saved data's own holder list and announced.
 /// </summary>
-public sealed class ValueManager : Component, SingletonEntry.Listener
+public sealed class ValueManager : Component, SingletonEntry.Listener, INegativeFriendlyTypes
 {
     /// <summary>Types that may go below zero (designer data; may be empty).</summary>
     public List<ValueType> negativeFriendlyTypes = new();
+
+    IReadOnlyCollection<ValueType> INegativeFriendlyTypes.NegativeFriendlyTypes => negativeFriendlyTypes;
 
     private List<ValueHolder> valueHolders = new();
     private DataController? subscribedTo;

@@ -21,7 +21,6 @@ public sealed class LayeringRuleTests
         "cards ↔ squad",
         "cups ↔ data",
         "cups ↔ squad",
-        "data ↔ economy",
         "data ↔ packs",
         "data ↔ services",
         "data ↔ squad",

@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Data;
 
 /// <summary>
 /// One challenge: a progress counter, the counter of tiers already claimed, the tier targets
