@@ -1,6 +1,5 @@
 using CupDraft.Cups;
 using CupDraft.Packs;
-using CupDraft.Services;
 
 namespace CupDraft.Data;
 

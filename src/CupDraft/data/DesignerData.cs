@@ -4,7 +4,6 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Packs;
-using CupDraft.Services;
 
 namespace CupDraft.Data;
 

@@ -59,7 +59,7 @@ public static class DesignerDataCheck
             () => Collect(problems => CheckClaimRewards(content.ClaimRewards, problems)),
             () => Collect(problems => CheckCups(content, problems)),
             content.Formations.FindProblems,
-            () => Collect(problems => Services.AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems)),
+            () => Collect(problems => AchievementGoalsCheck.FindProblems(content.AchievementGoals, content.AchievementLinks, content.LeaderboardLinks, problems)),
             () => content.CupMatch.FindProblems().Select(p => "cup matches: " + p).ToList(),
         };
         var found = new List<string>[parts.Length];

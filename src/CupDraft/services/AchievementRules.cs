@@ -1,3 +1,4 @@
+using CupDraft.Data;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Services;

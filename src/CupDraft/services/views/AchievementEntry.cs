@@ -1,3 +1,5 @@
+using CupDraft.Data;
+
 namespace CupDraft.Services.Views;
 
 /// <summary>One achievement as the achievements view shows it: the goal, whether the profile has it, the counter now.</summary>

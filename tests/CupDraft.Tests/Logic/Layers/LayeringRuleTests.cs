@@ -22,7 +22,6 @@ public sealed class LayeringRuleTests
         "cups ↔ data",
         "cups ↔ squad",
         "data ↔ packs",
-        "data ↔ services",
         "data ↔ squad",
         "packs ↔ scenes",
     };

@@ -1,3 +1,4 @@
+using CupDraft.Data;
 using CupDraft.Services;
 using Xunit;
 using ValueType = CupDraft.Persistence.ValueType;

@@ -1,4 +1,4 @@
-namespace CupDraft.Services;
+namespace CupDraft.Data;
 
 /// <summary>The leaderboard link table (designer data, assets/config/leaderboard_links.json).</summary>
 public sealed class LeaderboardLinks

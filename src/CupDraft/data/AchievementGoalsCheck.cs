@@ -1,6 +1,6 @@
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Services;
+namespace CupDraft.Data;
 
 /// <summary>
 /// Checks the achievements and leaderboards against their link tables: every goal has a unique id,
