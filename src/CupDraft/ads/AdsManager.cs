@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
+using CupDraft.Packs;
 
 namespace CupDraft.Ads;
 
@@ -10,7 +11,7 @@ namespace CupDraft.Ads;
 /// out one wrapper per ad unit, each keeping an ad loaded. The screen shows ads by listening to
 /// <see cref="HouseAdNetwork.ShowRequested"/> on <see cref="Network"/>.
 /// </summary>
-public sealed class AdsManager : Component, SingletonEntry.Listener
+public sealed class AdsManager : Component, SingletonEntry.Listener, IInterstitials
 {
     private readonly Dictionary<string, RewardedAdWrapper> rewardedAdWrappers = new();
     private readonly Dictionary<string, InterstitialAdWrapper> interstitialAdWrappers = new();
@@ -58,6 +59,8 @@ public sealed class AdsManager : Component, SingletonEntry.Listener
             interstitialAdWrappers[adUnitId] = wrapper = new InterstitialAdWrapper(this, adUnitId, Preferences);
         return wrapper;
     }
+
+    IInterstitial IInterstitials.Interstitial => GetInterstitialAdWrapper(AdUnitIds.InterstitialId);
 
     public RewardedAdWrapper GetRewardedAdWrapper(string adUnitId)
     {

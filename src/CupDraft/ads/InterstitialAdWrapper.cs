@@ -2,6 +2,7 @@ using System.Globalization;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
+using CupDraft.Packs;
 
 namespace CupDraft.Ads;
 
@@ -10,7 +11,7 @@ namespace CupDraft.Ads;
 /// the game was first started, and a minimum time between two. A show request always ends in
 /// its callback: skipped by pacing, no ad in time, or the shown ad closed or failed to open.
 /// </summary>
-public sealed class InterstitialAdWrapper : AdWrapper
+public sealed class InterstitialAdWrapper : AdWrapper, IInterstitial
 {
     public const string INTERSTITIAL_FIRST_OPEN_TIME_S = "ADS_MANAGER_FIRST_OPEN_TIME_S";
     public const string INTERSTITIAL_AD_LAST_SHOWN_TIME_S_KEY = "INTERSTITIAL_AD_LAST_SHOWN_TIME_S_KEY";

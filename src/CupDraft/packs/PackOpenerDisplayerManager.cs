@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CupDraft.Ads;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
@@ -20,7 +19,7 @@ namespace CupDraft.Packs;
 public sealed class PackOpenerDisplayerManager : Component
 {
     public PackOpenerDisplayer? packOpenerDisplayer;
-    public InterstitialAdWrapper? interstitialAdWrapper;
+    public IInterstitial? interstitialAdWrapper;
     public PopUp? popUp;
     public PackReveal? reveal;
     public SceneObject? revealObject;
@@ -78,8 +77,8 @@ public sealed class PackOpenerDisplayerManager : Component
 
     private async void FetchInterstitial()
     {
-        await Frame.Until(() => Singleton.GetFirst<AdsManager>() is { IsInitialized: true }, DestroyToken);
-        interstitialAdWrapper = Singleton.GetFirst<AdsManager>()!.GetInterstitialAdWrapper(AdUnitIds.InterstitialId);
+        await Frame.Until(() => Singleton.GetFirst<IInterstitials>() is { IsInitialized: true }, DestroyToken);
+        interstitialAdWrapper = Singleton.GetFirst<IInterstitials>()!.Interstitial;
     }
 
     protected override void Update()

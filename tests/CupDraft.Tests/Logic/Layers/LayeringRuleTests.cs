@@ -17,7 +17,6 @@ public sealed class LayeringRuleTests
     private static readonly string[] StillAllowed =
     {
         "Program ↔ scenes",
-        "ads ↔ packs",
         "cards ↔ squad",
         "cups ↔ data",
         "cups ↔ squad",
