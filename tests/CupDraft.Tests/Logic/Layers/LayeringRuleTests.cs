@@ -30,6 +30,8 @@ public sealed class LayeringRuleTests
     {
         { "core", new[] { "core" } },
         { "toolkit", new[] { "core", "toolkit" } },
+        // The saved record and its entries are plain records: no feature's type may creep into them.
+        { "persistence", new[] { "core", "persistence" } },
     };
 
     private static readonly Lazy<FolderReferences> Game = new(() =>
@@ -55,7 +57,7 @@ public sealed class LayeringRuleTests
 
     [Theory]
     [MemberData(nameof(Foundations))]
-    public void The_foundations_use_no_game_feature(string folder, string[] mayUse)
+    public void The_lower_layers_use_only_what_lies_below_them(string folder, string[] mayUse)
     {
         var beyond = Game.Value.UsedBy(folder).Except(mayUse).ToList();
 
