@@ -170,6 +170,7 @@ public sealed partial class CardCreatorController : Component, IScreenReady
     {
         ForgetUnsavedPicture(Card, card);
         Card = card;
+        ClearProblems();
         FillFields();
         renderer?.ShowCustomizedCard(card);
         if (renderer != null && data != null)
