@@ -40,6 +40,14 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     /// <summary>Shown with the no-data container while the list is empty.</summary>
     public SceneObject? noDataInternetMessage;
 
+    /// <summary>The search, filters and order the list follows; without one it lists by position.</summary>
+    public CollectionQuery? query;
+
+    /// <summary>The no-data text, and what it says instead when players exist but none passes the query.</summary>
+    public Engine.UI.Text? noDataText;
+    public string noMatchMessage = "No player matches the search and filters.";
+    private string? noPlayersMessage;
+
     private const int ROW_KIND = 0;
     private const int ADS_KIND = 1;
     private const int MESSAGE_KIND = 2;
@@ -55,6 +63,12 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public IReadOnlyList<List<PlayerItem>> Rows => scrollViewOjects;
 
     public bool IsBuilt { get; private set; }
+
+    /// <summary>The players listed now, in order.</summary>
+    public IReadOnlyList<KOVIPlayer> Listed { get; private set; } = Array.Empty<KOVIPlayer>();
+
+    /// <summary>How many players the list had to choose from before the query narrowed it.</summary>
+    public int SourceCount { get; private set; }
 
     public abstract List<KOVIPlayer> GetKOVIPlayers();
 
@@ -88,10 +102,23 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         if (version != buildVersion)
             return;
-        var players = SortForDisplay(GetKOVIPlayers());
+        var source = GetKOVIPlayers();
+        SourceCount = source.Count;
+        List<KOVIPlayer> players;
+        if (query == null)
+            players = SortForDisplay(source);
+        else
+            query.Apply(source, players = new List<KOVIPlayer>(source.Count));
+        Listed = players;
+        OnListed();
         // Rows are made as they come into view: a big collection opens without thousands of items.
         scrollViewOjects.Reset(players, playerCountPerRow, showCount);
         var empty = players.Count == 0;
+        if (noDataText != null)
+        {
+            noPlayersMessage ??= noDataText.Value;
+            noDataText.Value = empty && source.Count > 0 && query is { Narrows: true } ? noMatchMessage : noPlayersMessage;
+        }
         listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
         if (showNoData)
@@ -106,6 +133,11 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             scroller.ReloadData(scroller.NormalizedScrollPosition);
         }
         IsBuilt = true;
+    }
+
+    /// <summary>Called once the list knows what it shows, before the rows are laid out.</summary>
+    protected virtual void OnListed()
+    {
     }
 
     /// <summary>By first position descending (strikers first), then overall descending; ties keep their order.</summary>
