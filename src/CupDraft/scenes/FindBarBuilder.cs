@@ -20,7 +20,7 @@ public static class FindBarBuilder
     /// <summary>The height the two lines take, with the gap under them.</summary>
     public const float HEIGHT = 2 * ROW_HEIGHT + 2 * GAP;
 
-    public const string SEARCH_HINT = "Search a name, e.g. popovic";
+    public const string SEARCH_HINT = "Search a name";
 
     public static FindBar Build(Transform parent, Transform popUps, float x, float y, float width, CollectionQuery query, Func<IReadOnlyList<KOVIPlayer>> offered)
     {
