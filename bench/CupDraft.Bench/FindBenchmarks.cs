@@ -24,6 +24,9 @@ namespace CupDraft.Bench;
 public class FindBenchmarks
 {
     public const int OWNED = 5000;
+
+    // Frames of wheel scrolling each way: some six rows of cards.
+    private const int SWING = 24;
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
 
     private GameHost host = null!;
@@ -62,7 +65,14 @@ public class FindBenchmarks
     public void Cleanup()
     {
         host.Dispose();
-        Directory.Delete(dataDir, true);
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+            // Pictures still being written by the pool; a temp folder left behind loses nothing.
+        }
     }
 
     [BenchmarkCategory("change"), Benchmark(Baseline = true, Description = "idle frame, collection open")]
@@ -83,8 +93,9 @@ public class FindBenchmarks
         if (query.Group == PositionGroup.Defenders)
             return;
         Change(() => (query.Group, query.Search, query.Sort) = (PositionGroup.Defenders, "", CollectionSort.Rating));
-        // Down the list once and back, so the frames measured bring in rows made before.
-        for (var i = 0; i < 400; i++)
+        // Down a stretch of the list and back a few times, so the frames measured bring in rows
+        // (and cards) seen before, as steady scrolling does.
+        for (var i = 0; i < 4 * SWING; i++)
             ScrollFrame();
     }
 
@@ -96,7 +107,7 @@ public class FindBenchmarks
     {
         var input = ((HeadlessBackend)host.Backend).ScriptedInput;
         input.MovePointer(new Vector2(800, 500));
-        if (++scrolled % 200 == 0)
+        if (++scrolled % SWING == 0)
             direction = -direction;
         input.Scroll(direction);
         host.Step();

@@ -77,8 +77,8 @@ public static class GameFonts
     }
 
     /// <summary>
-    /// Basic Latin but '|', Latin-1, Latin Extended-A, the comma-below letters of Romanian, the few
-    /// other Latin letters every face has, and typographic signs. Each glyph costs atlas memory.
+    /// Basic Latin but '|', Latin-1, Latin Extended-A, the comma-below letters of Romanian, and
+    /// typographic signs. Each glyph costs atlas memory, and the menu's memory has little room left.
     /// </summary>
     public static int[] Codepoints()
     {
@@ -92,14 +92,9 @@ public static class GameFonts
         }
         for (var c = 0xA0; c <= 0x17F; c++)
             list.Add(c);
-        // Ș ș Ț ț, then Ǽ ǽ Ǿ ǿ, Welsh Ẁ ẁ Ẃ ẃ Ẅ ẅ and Ỳ ỳ.
+        // Ș ș Ț ț, which Romanian names are written with.
         for (var c = 0x218; c <= 0x21B; c++)
             list.Add(c);
-        for (var c = 0x1FC; c <= 0x1FF; c++)
-            list.Add(c);
-        for (var c = 0x1E80; c <= 0x1E85; c++)
-            list.Add(c);
-        list.AddRange(new[] { 0x1EF2, 0x1EF3 });
         list.AddRange(new[] { 0x2013, 0x2014, 0x2212, 0x00D7, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2605, 0x2606, 0x25B2, 0x25BC, 0x2713 });
         return list.ToArray();
     }
