@@ -114,6 +114,19 @@ public sealed class CreatorPageTests
     }
 
     [Fact]
+    public void Letters_the_faces_cannot_draw_are_left_out_of_a_typed_name_with_a_message_and_the_rest_is_kept()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var creator = OpenCreator(host);
+
+        Type(host, "NameField", "Ștefan Жуков");
+
+        Assert.Equal("Ștefan ", creator.Card!.name);
+        Assert.Contains("cannot be drawn", creator.Message);
+        Assert.Contains("Жуков", creator.Message);
+    }
+
+    [Fact]
     public void A_dropped_file_that_is_no_picture_is_refused_with_a_message_and_a_picture_is_stored_for_the_card()
     {
         using var host = MainMenuSteps.StartMenu();
