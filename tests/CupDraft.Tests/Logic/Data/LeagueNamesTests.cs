@@ -21,8 +21,8 @@ public sealed class LeagueNamesTests
     {
         var names = LeagueNames.Read(ShippedFile);
         var tables = Path.Combine(AppContext.BaseDirectory, "assets", "tables");
-        var unnamed = TableRowMapper.MapTeamsText(File.ReadAllText(Path.Combine(tables, DataSources.MALE_TEAMS_FILE)), true, (_, _) => { })
-            .Concat(TableRowMapper.MapTeamsText(File.ReadAllText(Path.Combine(tables, DataSources.FEMALE_TEAMS_FILE)), false, (_, _) => { }))
+        var unnamed = TableRowMapper.MapTeamsText(File.ReadAllText(Path.Combine(tables, DataSources.MALE_TEAMS_FILE)), true, new SkippedRows())
+            .Concat(TableRowMapper.MapTeamsText(File.ReadAllText(Path.Combine(tables, DataSources.FEMALE_TEAMS_FILE)), false, new SkippedRows()))
             .Select(t => t.leagueId).Where(id => id.Length > 0 && names.Find(id) == null).Distinct().ToList();
 
         Assert.Empty(unnamed);
