@@ -24,17 +24,26 @@ public static class GameFonts
         var paths = world.Services.Get<GamePaths>();
         var library = world.Services.Get<FontLibrary>();
         var wanted = Codepoints();
+        HashSet<int>? common = null;
         foreach (var (role, file, size) in Faces)
         {
             var path = paths.Asset(file);
-            if (!File.Exists(path))
-            {
+            var drawn = File.Exists(path) ? Drawn(wanted, FontCharacters.Read(path)) : Ascii();
+            if (File.Exists(path))
+                library.Add(role, graphics.LoadFont(path, size, drawn));
+            else
                 Log.Warning($"GameFonts missing {path}; using the built-in face for {role}");
-                continue;
-            }
-            library.Add(role, graphics.LoadFont(path, size, Drawn(wanted, FontCharacters.Read(path))));
+            Keep(ref common, drawn);
         }
-        world.Services.Set(Glyphs(paths));
+        world.Services.Set(new GlyphSet(common ?? new HashSet<int>(wanted)));
+    }
+
+    private static void Keep(ref HashSet<int>? common, int[] drawn)
+    {
+        if (common == null)
+            common = new HashSet<int>(drawn);
+        else
+            common.IntersectWith(drawn);
     }
 
     /// <summary>The characters all three faces are loaded with (a face that is missing draws the built-in one's ASCII).</summary>
@@ -45,11 +54,7 @@ public static class GameFonts
         foreach (var (_, file, _) in Faces)
         {
             var path = paths.Asset(file);
-            var has = File.Exists(path) ? Drawn(wanted, FontCharacters.Read(path)) : Ascii();
-            if (common == null)
-                common = new HashSet<int>(has);
-            else
-                common.IntersectWith(has);
+            Keep(ref common, File.Exists(path) ? Drawn(wanted, FontCharacters.Read(path)) : Ascii());
         }
         return new GlyphSet(common ?? new HashSet<int>(wanted));
     }
