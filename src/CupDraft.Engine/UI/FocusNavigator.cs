@@ -106,6 +106,18 @@ public sealed class FocusNavigator
         Moved?.Invoke(obj);
     }
 
+    /// <summary>
+    /// Moves the focus to entry <paramref name="index"/> of a list (its leftmost element), scrolling
+    /// it into view; a list still being laid out gets its entry a few frames later.
+    /// </summary>
+    public void FocusListEntry(World world, RecyclingListView list, int index)
+    {
+        if (index < 0 || index >= list.CellCount)
+            return;
+        list.ScrollIntoView(index);
+        FocusInCell(world, list, index, -1e6f);
+    }
+
     /// <summary>The reachable elements in reading order (a fresh list each call; for tests and tools).</summary>
     public List<SceneObject> Targets(World world)
     {

@@ -106,7 +106,11 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             scroller.ReloadData(scroller.NormalizedScrollPosition);
         }
         IsBuilt = true;
+        OnBuilt();
     }
+
+    /// <summary>Called each time the list has been built again.</summary>
+    protected virtual void OnBuilt() { }
 
     /// <summary>By first position descending (strikers first), then overall descending; ties keep their order.</summary>
     public static List<KOVIPlayer> SortForDisplay(IEnumerable<KOVIPlayer> players)
