@@ -112,6 +112,37 @@ public sealed class CupsPageTests
     }
 
     [Fact]
+    public void Without_a_goalkeeper_play_warns_first_back_stays_on_the_page_and_play_anyway_enters_the_cup()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers.Where(p => !KOVIPlayerUtils.GetPlayerPositions(p).Contains(PlayerPosition.GK)).Take(11))
+            data.AddBoughtKOVIPlayer(player.id);
+        host.OpenTab("Cups");
+        var tile = TileOf(host, ValueType.LOCAL_CUP);
+        host.RunUntil(() => tile.IsCounted, what: "tile counted");
+        // Every tile says who counts for it.
+        foreach (var each in host.World.FindAll<ActiveCupItemUI>())
+            Assert.Equal(CupEligibility.RuleLine(each.cupType), each.ruleText!.Value);
+        Assert.Equal("Every player counts", tile.ruleText!.Value);
+        var warning = host.World.FindFirst<NoGoalkeeperPopUp>()!;
+
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        Assert.True(warning.IsShown);
+        Assert.Equal("LOCAL CUP", warning.titleText!.Value);
+        host.Click("MenuPopUps/NoGoalkeeperPopUp/Box/BackButton");
+        host.Step(20);
+        Assert.False(warning.IsShown);
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+        Assert.Null(host.World.FindFirst<DraftGameSceneManager>());
+
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        host.Click("MenuPopUps/NoGoalkeeperPopUp/Box/PlayAnywayButton");
+        var draft = RunUntilDraftReady(host);
+        Assert.Equal(ValueType.LOCAL_CUP, draft.CupType);
+    }
+
+    [Fact]
     public void Trophy_badges_show_the_cups_won_and_follow_a_new_win()
     {
         using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"),
