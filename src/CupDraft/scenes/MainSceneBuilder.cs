@@ -112,6 +112,7 @@ public static class MainSceneBuilder
     {
         var bar = UIFactory.Node("Currencies", parent);
         bar.RectTransform.Place(1288, 32, 600, 84);
+        bar.AddComponent<ToastKeepClear>();
         bar.AddComponent<StillPicture>();
         var manager = bar.AddComponent<CurrencyDisplayerManager>(m => m.delayer = bar.AddComponent<Delayer>());
         manager.displayers.Add(AddCounter(bar.Transform, "Coins", 0, Theme.Coins, ValueType.COINS));

@@ -34,16 +34,17 @@ public static class SettingsPageBuilder
         Heading(page, "FilesTitle", "FILES", 380);
         if (paths != null)
         {
-            AddFolder(page, "SavedProgress", "Saved progress and usage statistics (analytics.jsonl)", paths.DataDirectory, paths.DataDirectory, 416,
+            AddFolder(page, "SavedProgress", "Your progress, cards and usage statistics", paths.DataDirectory, paths.DataDirectory, 416,
                 !options.Headless);
             AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 506, !options.Headless);
         }
         var cloud = Services.CloudSaveFolder.ForCurrentWorld(options.CloudDir);
         if (cloud != null)
-            AddFolder(page, "CloudCopy", "Cloud copy of the saved game", cloud.Folder, cloud.Folder, 596, !options.Headless);
+            AddFolder(page, "CloudCopy", "Copy of your progress in a synced folder", cloud.Folder, cloud.Folder, 596, !options.Headless);
         else
-            AddNote(page, "CloudCopy", "Cloud copy of the saved game",
-                "Off. Start with --cloud-dir DIR, or set " + Services.CloudSaveFolder.FOLDER_KEY + " in the preferences, to keep one in a synced folder.", 596);
+            // How to switch it on is for the README: a player's screen names no options or keys.
+            AddNote(page, "CloudCopy", "Copy of your progress in a synced folder",
+                "Off: your progress is kept on this computer only. The README tells how to keep a copy in Dropbox or the like.", 596);
 
         // Two half rows share a line: the page has no height left for a group each.
         Heading(page, "OnlineTitle", "PRIVACY", 700);
@@ -145,7 +146,7 @@ public static class SettingsPageBuilder
             c.valueText = value;
         });
         // What grows, so nobody looks for bigger pictures.
-        var note = UIFactory.Label("UIScaleNote", page, "Texts grow within their boxes,\npop-ups within the screen.", 22, Theme.UI_FONT,
+        var note = UIFactory.Label("UIScaleNote", page, "Makes texts and pop-ups larger,\nas far as the screen allows.", 22, Theme.UI_FONT,
             TextAlign.Left, Theme.TextSecondary);
         note.Place(x + 20, y + 100, THIRD_WIDTH - 40, 76);
         note.ShrinkToFit = true;
