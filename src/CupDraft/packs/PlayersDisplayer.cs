@@ -40,6 +40,9 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     /// <summary>Shown with the no-data container while the list is empty.</summary>
     public SceneObject? noDataInternetMessage;
 
+    /// <summary>A banner about the pictures beside a list that has cards (the empty list's own note says it then).</summary>
+    public SceneObject? internetBanner;
+
     private const int ROW_KIND = 0;
     private const int ADS_KIND = 1;
     private const int MESSAGE_KIND = 2;
@@ -100,6 +103,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             noDataInternetMessage?.SetActive(empty);
         }
         scroller?.SceneObject.SetActive(!empty);
+        internetBanner?.SetActive(!empty);
         if (!empty && scroller != null)
         {
             scroller.Source = this;
