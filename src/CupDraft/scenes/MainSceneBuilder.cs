@@ -67,6 +67,8 @@ public static class MainSceneBuilder
             var button = UIFactory.Button(TAB_NAMES[i] + "Tab", nav.Transform, TAB_NAMES[i].ToUpperInvariant(), Theme.PanelRaised, 30);
             button.Place(28, 200 + i * 96, 284, 76);
             button.AddComponent<PanelCover>();
+            button.HoverShade = 1.45f;
+            button.AddComponent<HoverOutline>();
             var page = UIFactory.Node(TAB_NAMES[i] + "Page", content.Transform);
             var title = UIFactory.Label("Title", page.Transform, TAB_NAMES[i].ToUpperInvariant(), 64, Theme.DISPLAY_FONT);
             title.Place(48, 32, 900, 72);
