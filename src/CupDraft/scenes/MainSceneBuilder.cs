@@ -34,6 +34,7 @@ public static class MainSceneBuilder
         RewardsPageBuilder.Build(menu);
         CreatorPageBuilder.Build(menu);
         SettingsPageBuilder.Build(menu, options);
+        MenuTallLayout.Build(menu);
     }
 
     private static MainMenuParts BuildMenu()
