@@ -36,7 +36,7 @@ public sealed class ActiveCupItemUI : Component
     public SceneObject? lockObject;
 
     /// <summary>{0} = players still missing, {1} = eligible owned players, {2} = the number needed.</summary>
-    public string eligibilityString = "{0} more [player|players] needed\n{1} of {2} eligible";
+    public string eligibilityString = "Needs {0} more\n{1} of {2} eligible";
     public Color criteriaMetColor = Color.White;
     public Color criteriaNotMetColor = Color.White;
 

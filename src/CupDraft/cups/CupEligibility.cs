@@ -23,14 +23,14 @@ public static class CupEligibility
     /// <summary>Who counts for the cup, in a few words for its tile.</summary>
     public static string RuleLine(ValueType cupType) => cupType switch
     {
-        ValueType.CHAMPIONS_CUP => "Players rated 85 or more",
-        ValueType.EUROPA_CUP => "Players rated 80 or more",
+        ValueType.CHAMPIONS_CUP => "Players rated 85+",
+        ValueType.EUROPA_CUP => "Players rated 80+",
         ValueType.LOCAL_CUP => "Every player counts",
-        ValueType.ENGLISH_CUP => "English league players only",
-        ValueType.GERMAN_CUP => "German league players only",
-        ValueType.SPANISH_CUP => "Spanish league players only",
-        ValueType.ITALIAN_CUP => "Italian league players only",
-        ValueType.FRENCH_CUP => "French league players only",
+        ValueType.ENGLISH_CUP => "English leagues only",
+        ValueType.GERMAN_CUP => "German leagues only",
+        ValueType.SPANISH_CUP => "Spanish leagues only",
+        ValueType.ITALIAN_CUP => "Italian leagues only",
+        ValueType.FRENCH_CUP => "French leagues only",
         _ => "",
     };
 

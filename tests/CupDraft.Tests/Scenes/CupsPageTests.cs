@@ -39,7 +39,7 @@ public sealed class CupsPageTests
         var tile = TileOf(host, cup);
         host.RunUntil(() => tile.IsCounted, what: "tile counted");
         var missing = 11 - eligible;
-        Assert.Equal($"{missing} more {(missing == 1 ? "player" : "players")} needed\n{eligible} of 11 eligible", tile.eligibilityText!.Value);
+        Assert.Equal($"Needs {missing} more\n{eligible} of 11 eligible", tile.eligibilityText!.Value);
         Assert.True(tile.lockObject!.ActiveSelf);
         Assert.False(tile.playObject!.ActiveSelf);
         host.Click(PAGE + CupsPageBuilderName(cup));

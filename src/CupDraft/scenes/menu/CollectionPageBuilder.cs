@@ -71,6 +71,7 @@ public static class CollectionPageBuilder
             d.playerCountPerRow = 7;
             d.cardGap = 26;
             d.cardWidth = (LIST_WIDTH - 16 - (d.playerCountPerRow - 1) * d.cardGap) / d.playerCountPerRow;
+            d.growCardsInWidth = LIST_WIDTH - 16;
             configure(d);
         });
     }

@@ -68,7 +68,7 @@ public static class CupsPageBuilder
 
         // Who counts, before what it pays: the first thing a player asks of a cup.
         var rule = UIFactory.Label("Rule", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextPrimary);
-        rule.Place(12, 180, TILE_WIDTH - 24, 32);
+        rule.Place(8, 180, TILE_WIDTH - 16, 32);
         rule.ShrinkToFit = true;
 
         var packs = UIFactory.Label("Packs", tile.Transform, "", 22, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
@@ -86,11 +86,12 @@ public static class CupsPageBuilder
         play.SceneObject.SetActive(false);
 
         var lockObject = new SceneObject("Lock", tile.Transform, isUI: true);
-        lockObject.RectTransform.Place(14, 304, 28, 36);
+        lockObject.RectTransform.Place(12, 302, 28, 36);
         lockObject.AddComponent<LockGlyph>(l => l.Color = Theme.Warning);
 
         var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        eligibility.Place(50, 294, TILE_WIDTH - 60, 58);
+        // As much of the tile's foot as the lock leaves: the line grows with the interface size.
+        eligibility.Place(46, 284, TILE_WIDTH - 52, 72);
         eligibility.ShrinkToFit = true;
 
         tile.AddComponent<ActiveCupItemUI>(c =>

@@ -101,14 +101,16 @@ public static class SettingsPageBuilder
         row.Place(x, y, HALF_WIDTH, 84);
         var previous = UIFactory.Button("Previous", row.Transform, "<", Theme.PanelSolid, 40);
         previous.Place(20, 12, 60, 60);
-        var name = UIFactory.Label("Name", row.Transform, "", 28, Theme.UI_BOLD_FONT, TextAlign.Center);
-        name.Place(84, 12, 240, 60);
+        // The names are long ("DEUTERANOPIA (GREEN-WEAK)"): the row between the arrows is theirs alone,
+        // so they can grow with the interface size.
+        var name = UIFactory.Label("Name", row.Transform, "", 26, Theme.UI_BOLD_FONT, TextAlign.Center);
+        name.Place(88, 12, HALF_WIDTH - 176, 60);
         name.ShrinkToFit = true;
         var next = UIFactory.Button("Next", row.Transform, ">", Theme.PanelSolid, 40);
-        next.Place(328, 12, 60, 60);
-        // A sample of what the palette is for: each outcome has its mark as well as its colour.
-        var good = Sample(row.Transform, "Good", "WON", true, 412);
-        var bad = Sample(row.Transform, "Bad", "LOST", false, 548);
+        next.Place(HALF_WIDTH - 80, 12, 60, 60);
+        // A sample of what the palette is for, on the heading's line: each outcome has its mark as well as its colour.
+        var good = Sample(page, "ColorVisionGood", "WON", true, x + HALF_WIDTH - 236, y - 40);
+        var bad = Sample(page, "ColorVisionBad", "LOST", false, x + HALF_WIDTH - 116, y - 40);
         row.SceneObject.AddComponent<ColorVisionControl>(c =>
         {
             c.previous = previous;
@@ -119,13 +121,13 @@ public static class SettingsPageBuilder
         });
     }
 
-    private static Text Sample(Transform row, string name, string word, bool won, float x)
+    private static Text Sample(Transform parent, string name, string word, bool won, float x, float y)
     {
-        var markObject = new SceneObject(name + "Mark", row, isUI: true);
-        markObject.RectTransform.Place(x, 22, 40, 40);
+        var markObject = new SceneObject(name + "Mark", parent, isUI: true);
+        markObject.RectTransform.Place(x, y + 3, 30, 30);
         markObject.AddComponent<Cups.Views.ResultMarkGraphic>(m => m.Outcome = won);
-        var label = UIFactory.Label(name, row, word, 34, Theme.DISPLAY_FONT);
-        label.Place(x + 48, 12, 84, 60);
+        var label = UIFactory.Label(name, parent, word, 30, Theme.DISPLAY_FONT);
+        label.Place(x + 36, y, 80, 36);
         return label;
     }
 
