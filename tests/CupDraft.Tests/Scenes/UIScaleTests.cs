@@ -129,6 +129,31 @@ public sealed class UIScaleTests
         Assert.All(rows, r => Assert.Equal(5, r.items.Count));
     }
 
+    [Fact]
+    public void At_150_percent_a_full_screen_ad_keeps_its_headline_and_lines_under_the_grown_promotion()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        UIScale.Choose(host.World, 150);
+        var wrapper = CupDraft.Core.Singleton.GetFirst<CupDraft.Ads.AdsManager>()!.GetRewardedAdWrapper(CupDraft.Ads.AdUnitIds.RewardedVideoId);
+        var panel = host.World.FindFirst<CupDraft.Ads.RewardedAdPanel>()!;
+        host.RunUntil(() => wrapper.IsAdLoaded, 120, "rewarded ad loaded");
+        wrapper.Show(_ => { }, _ => { }, _ => { });
+        host.RunUntil(() => panel.IsShown, 30, "rewarded panel");
+        host.Step(30);
+
+        var promo = panel.popUp!.box!.RectTransform.WorldRect;
+        Assert.True(panel.popUp.box.Transform.LocalScale.X > 1.1f, "the promotion grows");
+        var order = new[] { "Headline", "Subline", "Status", "Progress" }
+            .Select(name => (name, rect: host.World.FindObject("AdsOverlay/Rewarded/" + name)!.RectTransform.WorldRect)).ToList();
+        var above = ("Promo", rect: promo);
+        foreach (var part in order)
+        {
+            Assert.True(part.rect.Y >= above.rect.Bottom - 0.5f, $"{part.name} at {part.rect} overlaps {above.Item1} at {above.rect}");
+            above = part;
+        }
+        Assert.True(order[^1].rect.Bottom <= Canvas.ReferenceSize.Y, "the progress bar stays on the screen");
+    }
+
     // Counts the texts drawn larger than set; notes those wider or taller than their boxes.
     private static int Collect(TestHost host, List<string> overflows, string where)
     {
