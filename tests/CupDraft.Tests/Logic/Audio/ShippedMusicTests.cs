@@ -30,6 +30,26 @@ public sealed class ShippedMusicTests
     }
 
     [Fact]
+    public void The_window_library_decodes_every_piece_to_the_length_its_headers_tell()
+    {
+        foreach (var name in GameSounds.MUSIC)
+        {
+            var path = Path.Combine(Sounds, name + ".ogg");
+            Assert.True(AudioFileLength.TryRead(path, out var seconds));
+            var wave = Raylib_cs.Raylib.LoadWave(path);
+            try
+            {
+                Assert.True(wave.SampleRate > 0, $"{name} does not decode");
+                Assert.Equal(seconds, wave.SampleCount / (float)wave.SampleRate, 2);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadWave(wave);
+            }
+        }
+    }
+
+    [Fact]
     public void The_sounds_and_the_music_together_stay_within_the_build_budget()
     {
         var total = new DirectoryInfo(Sounds).EnumerateFiles().Sum(f => f.Length);
