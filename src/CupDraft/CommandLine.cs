@@ -29,6 +29,7 @@ public sealed class CommandLine
                               like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
           --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
+          --version           print the game's version and quit
           --help              show this text
         """;
 
@@ -65,6 +66,8 @@ public sealed class CommandLine
     private bool cupsGiven;
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
 
     /// <summary>The folder standing for the player's cloud storage, for this run.</summary>
     public string? CloudDir { get; private set; }
@@ -173,6 +176,9 @@ public sealed class CommandLine
                         break;
                     case "--help" or "-h":
                         options.ShowHelp = true;
+                        break;
+                    case "--version":
+                        options.ShowVersion = true;
                         break;
                     default:
                         return (null, $"Unknown option {arg}");

@@ -1,4 +1,3 @@
-using System.Reflection;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Backends;
@@ -18,12 +17,11 @@ public static class Program
 
     private static readonly TimeSpan PENDING_WRITES_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+    public static string Version => GameVersion.Text;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -34,6 +32,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{TITLE} {Version}");
             return 0;
         }
         return options.Check ? RunCheck(options) : Run(options);

@@ -41,7 +41,8 @@ public static class CardPictures
         return true;
     }
 
-    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot)
+    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot,
+        bool isSecondLook = false)
     {
         // Lookups answer long after they were asked: the face may have gone or show someone else.
         if (path == null || data.IsDestroyed)
@@ -56,7 +57,10 @@ public static class CardPictures
             SharedTextures.Get(data, path, texture =>
             {
                 if (texture == null)
+                {
+                    LookAgain(path, player, face, data, cache, slot, isSecondLook);
                     return;
+                }
                 var kept = slot == CardPictureSlot.Club ? cache.clubs : cache.leagues;
                 var key = slot == CardPictureSlot.Club ? player.teamId : player.leagueId;
                 if (key != null)
@@ -74,7 +78,10 @@ public static class CardPictures
         FaceTextures.Get(data, path, texture =>
         {
             if (texture == null)
+            {
+                LookAgain(path, player, face, data, cache, slot, isSecondLook);
                 return;
+            }
             cache.facePaths[player.id] = path;
             if (!IsStillFor(face, player))
             {
@@ -85,6 +92,30 @@ public static class CardPictures
             }
             face.SetPicture(slot, texture);
         });
+    }
+
+    // A cached file that could not be decoded is deleted by the loader: one more lookup draws or
+    // fetches it anew. Once only, so a source that keeps sending a bad picture cannot loop.
+    private static void LookAgain(string path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot,
+        bool isSecondLook)
+    {
+        if (isSecondLook || data.IsDestroyed || File.Exists(path))
+            return;
+        if (slot == CardPictureSlot.Player)
+            cache.facePaths.Remove(player.id);
+        Action<string?> again = found => Show(found, player, face, data, cache, slot, isSecondLook: true);
+        switch (slot)
+        {
+            case CardPictureSlot.Player:
+                KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, again, EDITION_YEAR);
+                break;
+            case CardPictureSlot.Club:
+                KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, again, EDITION_YEAR);
+                break;
+            case CardPictureSlot.League:
+                KOVILeagueUtils.GetLeaguePictureCachedPath(player.leagueId, again, EDITION_YEAR);
+                break;
+        }
     }
 
     private static bool IsStillFor(ZEMCardCustomizer face, KOVIPlayer player) => !face.IsEnded && face.BoundPlayerId == player.id;

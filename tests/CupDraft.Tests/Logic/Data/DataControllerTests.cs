@@ -82,6 +82,26 @@ public sealed class DataControllerTests
     }
 
     [Fact]
+    public void Counters_stop_at_their_largest_value_and_the_saved_file_still_loads()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+        data.AddBoughtKOVIPlayer("839094");
+        data.SavedData.BoughtKOVIPlayers[0].count = CupDraft.Persistence.SavedDataLimits.MAX_COUNT;
+        data.SavedData.OpenedPacksCount = CupDraft.Persistence.SavedDataLimits.MAX_COUNT - 1;
+
+        data.AddBoughtKOVIPlayer("839094");
+        data.IncreaseOpenedPackCount(5);
+        data.Save();
+
+        Assert.Equal(CupDraft.Persistence.SavedDataLimits.MAX_COUNT, data.GetBoughtKOVIPlayerCount("839094"));
+        Assert.Equal(CupDraft.Persistence.SavedDataLimits.MAX_COUNT, data.SavedData.OpenedPacksCount);
+        host.RunUntilSaved(saved => (int?)saved["openedPacksCount"] == CupDraft.Persistence.SavedDataLimits.MAX_COUNT, "saved at the stop");
+        var load = CupDraft.Persistence.SavedDataStore.Read(host.SavedDataPath(), [], DateTime.UtcNow);
+        Assert.Equal(CupDraft.Persistence.SavedDataLoadKind.Loaded, load.Kind);
+    }
+
+    [Fact]
     public void Owned_counts_follow_the_saved_list_when_it_is_edited_or_replaced_behind_the_controller()
     {
         using var host = FixtureRoster.StartGame();
@@ -128,7 +148,7 @@ public sealed class DataControllerTests
     public void A_saved_record_of_another_edition_loses_its_card_choices(int edition, int cardsKept)
     {
         using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
-            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
+            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
             """));
         var data = host.RunUntilDataReady();
 

@@ -64,7 +64,7 @@ public sealed class ValueManagerTests
     public void A_saved_file_without_the_challenge_holders_gets_each_type_once_at_zero()
     {
         using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
-            { "currencyHolders": [ { "value": 500.0, "valueType": 0 }, { "value": 20.0, "valueType": 1 } ] }
+            { "currencyHolders": [ { "value": 500.0, "valueType": 0 }, { "value": 20.0, "valueType": 1 } ], "boughtKOVIPlayers": [] }
             """));
         var values = host.RunUntilValuesReady();
         var holders = host.Data().SavedData.ValueHolders;

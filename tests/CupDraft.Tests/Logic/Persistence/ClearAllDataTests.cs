@@ -79,7 +79,7 @@ public sealed class ClearAllDataTests
     public void Clearing_during_start_up_waits_and_then_replaces_the_loaded_record()
     {
         using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
-            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ] }
+            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [] }
             """));
         using var tables = StartupHold.Tables(host);
         host.RunUntilReal(() => host.LogLines.Contains("DataController Saved Data End Init"), what: "saved data loaded");
