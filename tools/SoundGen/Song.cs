@@ -209,9 +209,12 @@ public sealed class Song
                 start += 1f / 6f;
                 length -= 1f / 6f;
             }
-            // Accents on the strong beats, a little under elsewhere: phrases breathe.
+            // Accents on the strong beats, a little under elsewhere: phrases breathe. A player is never
+            // exactly on the grid either: a few milliseconds and a few per cent either way.
             var accent = start % 2f < 0.01f ? 1f : start % 1f < 0.01f ? 0.9f : 0.8f;
-            Add(voice(Midi(pitch + transpose), length * Beat * 0.94f), At(bar, start), gain * accent, reverb);
+            var late = Noise.Noise() * 0.006f;
+            var touch = 1f + Noise.Noise() * 0.06f;
+            Add(voice(Midi(pitch + transpose), length * Beat * 0.94f), MathF.Max(0f, At(bar, start) + late), gain * accent * touch, reverb);
         }
     }
 
