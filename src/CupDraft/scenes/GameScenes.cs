@@ -18,6 +18,7 @@ public static class GameScenes
         (SettingsSceneBuilder.NAME, SettingsSceneBuilder.Build),
         ("CupsPage", options => MenuOnPage("CupsPage", options)),
         ("CollectionPage", options => MenuOnPage("CollectionPage", options)),
+        ("RewardsPage", options => MenuOnPage("RewardsPage", options)),
     };
 
     // A development start in the main menu with one page open.

@@ -8,7 +8,7 @@ namespace CupDraft.Scenes;
 /// How the main menu uses a window taller than 16:9: the navigation column and the page panel
 /// reach from the top of the window to its foot, the column's foot (achievements, profile) stays
 /// at its foot, lists grow to show more, the cup tiles grow and spread over both rows, and the
-/// other pages sit in the middle of the taller panel.
+/// packs sit in the middle of the taller panel; forms (settings, creator) stay under their titles.
 /// </summary>
 public static class MenuTallLayout
 {
@@ -33,7 +33,7 @@ public static class MenuTallLayout
             if (name == "Cups")
                 CupTiles(fit, page);
             else
-                Body(fit, page);
+                Body(fit, page, centred: name == "Packs");
         }
     }
 
@@ -64,7 +64,7 @@ public static class MenuTallLayout
         }
     }
 
-    private static void Body(TallWindowFit fit, SceneObject page)
+    private static void Body(TallWindowFit fit, SceneObject page, bool centred)
     {
         foreach (var child in page.Transform.Children.ToList())
         {
@@ -73,7 +73,8 @@ public static class MenuTallLayout
                 continue;
             if (obj.GetComponentInChildren<RecyclingListView>(includeInactive: true) == null)
             {
-                fit.Add(obj, 0.5f);
+                if (centred)
+                    fit.Add(obj, 0.5f);
                 continue;
             }
             // A list shows more of itself; its bar and the notes at its foot follow.
@@ -83,7 +84,7 @@ public static class MenuTallLayout
                 var inner = part.SceneObject;
                 if (!IsPlaced(inner))
                     continue;
-                if (inner.Name == "ScrollBar")
+                if (inner.Name == "ScrollBar" || inner.GetComponent<RecyclingListView>() != null)
                     fit.Add(inner, 0f, 1f);
                 else if (inner.Name == "InternetBanner")
                     fit.Add(inner, 1f);
