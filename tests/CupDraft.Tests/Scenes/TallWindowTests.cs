@@ -23,6 +23,9 @@ public sealed class TallWindowTests
         var nav = host.World.FindObject(MainMenuSteps.NAVIGATION.TrimEnd('/'))!.RectTransform;
         var tiles = host.World.FindAll<Cups.ActiveCupItemUI>().Select(t => t.SceneObject.RectTransform).ToList();
         var before = tiles.Select(t => t.WorldRect).ToList();
+        var lists = host.World.FindAll<RecyclingListView>().Where(l => l.SceneObject.Path.StartsWith(MainMenuSteps.CONTENT, StringComparison.Ordinal)).ToList();
+        var listSizes = lists.Select(l => l.SceneObject.RectTransform.RectSize.Y).ToList();
+        Assert.NotEmpty(lists);
 
         var screen = new Vector2(width, height);
         fit.Fit(screen);
@@ -46,6 +49,10 @@ public sealed class TallWindowTests
         }
         // The free strip under the last row is no wider than the one of a 16:9 window, give or take.
         Assert.True(content.Bottom - rects.Max(r => r.Bottom) < 120f, $"{content.Bottom - rects.Max(r => r.Bottom):0} units left under the tiles");
+
+        // Every list of the pages (collection, library, challenges) shows the extra height.
+        for (var i = 0; i < lists.Count; i++)
+            Assert.True(MathF.Abs(listSizes[i] + fit.Extra - lists[i].SceneObject.RectTransform.RectSize.Y) < 0.5f, $"{lists[i].SceneObject.Path} is {lists[i].SceneObject.RectTransform.RectSize.Y:0} high");
 
         // Back to 16:9: every part where it was built.
         fit.Fit(new Vector2(1280, 720));

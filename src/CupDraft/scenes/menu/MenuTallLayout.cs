@@ -69,7 +69,14 @@ public static class MenuTallLayout
         foreach (var child in page.Transform.Children.ToList())
         {
             var obj = child.SceneObject;
-            if (!IsPlaced(obj) || obj.RectTransform.AnchoredPosition.Y < BODY_TOP)
+            // A part stretched over the page (a tab's own page) lays out like the page itself.
+            if (!IsPlaced(obj))
+            {
+                if (obj.GetComponentInChildren<RecyclingListView>(includeInactive: true) != null)
+                    Body(fit, obj, centred);
+                continue;
+            }
+            if (obj.RectTransform.AnchoredPosition.Y < BODY_TOP)
                 continue;
             if (obj.GetComponentInChildren<RecyclingListView>(includeInactive: true) == null)
             {
