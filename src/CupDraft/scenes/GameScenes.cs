@@ -16,6 +16,7 @@ public static class GameScenes
         (DraftTimerSceneBuilder.NAME, DraftTimerSceneBuilder.Build),
         (CreatorSceneBuilder.NAME, CreatorSceneBuilder.Build),
         (SettingsSceneBuilder.NAME, SettingsSceneBuilder.Build),
+        (DisplaySoundSceneBuilder.NAME, DisplaySoundSceneBuilder.Build),
         ("CupsPage", options => MenuOnPage("CupsPage", options)),
         ("CollectionPage", options => MenuOnPage("CollectionPage", options)),
         ("RewardsPage", options => MenuOnPage("RewardsPage", options)),
