@@ -46,6 +46,9 @@ public sealed class PlayerInfoPopUp : Component
     private string priceString = "";
     private string priceAmount = "";
 
+    // Whether this opening sells at all (the collection's page does, a pack's results do not).
+    private bool canSell;
+
     /// <summary>Raised with the id of a player after one of his copies was sold.</summary>
     public event Action<string>? OnPlayerSold;
 
@@ -99,8 +102,6 @@ public sealed class PlayerInfoPopUp : Component
         SetConfirming(false);
         popUp?.Hide();
     }
-
-    private bool canSell;
 
     public void OnSellClicked()
     {
