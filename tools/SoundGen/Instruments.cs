@@ -7,6 +7,15 @@ public static class Instruments
 {
     private const float TAU = 2f * MathF.PI;
 
+    // A ring cut off where its buffer ends would click; the last few milliseconds fade to nothing.
+    private static float[] Tail(float[] b, float seconds = 0.03f)
+    {
+        var n = Math.Min(b.Length, (int)(seconds * SR));
+        for (var i = 0; i < n; i++)
+            b[b.Length - 1 - i] *= i / (float)n;
+        return b;
+    }
+
     /// <summary>Two slightly detuned saws, darkened, swelling in and out.</summary>
     public static float[] Pad(float f, float length, float brightness = 1100f)
     {
@@ -58,7 +67,7 @@ public static class Instruments
             var t = i / SR;
             b[i] = (Triangle(TAU * f * t) + 0.25f * MathF.Sin(TAU * 2f * f * t)) * Synth.Pluck(t, 0.003f, 0.16f);
         }
-        return b;
+        return Tail(b);
     }
 
     /// <summary>A two-operator FM tone: bright on the strike, mellow as it rings.</summary>
@@ -105,7 +114,7 @@ public static class Instruments
             var shimmer = 1f + 0.25f * MathF.Sin(TAU * 4.5f * t);
             b[i] = MathF.Sin(TAU * f * t + index * MathF.Sin(TAU * 3.5f * f * t)) * Synth.Pluck(t, 0.002f, 0.55f) * shimmer * 0.8f;
         }
-        return b;
+        return Tail(b);
     }
 
     /// <summary>A breathy flute: a sine with a little of its octave and filtered breath at the start.</summary>
@@ -136,7 +145,7 @@ public static class Instruments
             phase += TAU * (48f + 90f * MathF.Exp(-t / 0.03f)) / SR;
             b[i] = MathF.Sin(phase) * Synth.Pluck(t, 0.001f, 0.12f);
         }
-        return b;
+        return Tail(b);
     }
 
     public static float[] Snare(Synth synth, float decay)
@@ -194,7 +203,7 @@ public static class Instruments
             hp.Process(synth.Noise(), 3000f, 0.6f);
             b[i] = hp.High * Synth.Pluck(t, 0.002f, 0.7f);
         }
-        return b;
+        return Tail(b);
     }
 
     /// <summary>A ride: a bright ping on a bed of hiss.</summary>
@@ -209,7 +218,7 @@ public static class Instruments
             var ping = (MathF.Sin(TAU * 3150f * t) * 0.5f + MathF.Sin(TAU * 4730f * t) * 0.3f) * MathF.Exp(-t / 0.08f);
             b[i] = (hp.High * 0.6f + ping * 0.4f) * Synth.Pluck(t, 0.001f, 0.22f);
         }
-        return b;
+        return Tail(b);
     }
 
     /// <summary>A tom for fills: a falling sine with a little skin noise.</summary>
@@ -223,6 +232,6 @@ public static class Instruments
             phase += TAU * pitch * (1f + 0.6f * MathF.Exp(-t / 0.04f)) / SR;
             b[i] = (MathF.Sin(phase) + 0.15f * synth.Noise() * MathF.Exp(-t / 0.01f)) * Synth.Pluck(t, 0.001f, 0.14f);
         }
-        return b;
+        return Tail(b);
     }
 }
