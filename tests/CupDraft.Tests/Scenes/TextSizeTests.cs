@@ -86,7 +86,9 @@ public sealed class TextSizeTests
         host.OpenTab("Collection");
         host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list");
         host.Step(3);
-        var cell = host.World.FindAll<PlayerItemUI>().First(c => c.koviPlayer != null && c.GetComponentInParent<PlayersTabDisplayer>() != null);
+        // A card of the top row: at 150 % the rows are tall, and a lower one may stand under the banner.
+        var cell = host.World.FindFirst<PlayersTabDisplayer>()!.scroller!.VisibleCells.OfType<PlayerRowItemUI>().OrderBy(r => r.SceneObject.RectTransform.WorldRect.Y)
+            .SelectMany(r => r.items).First(c => c.koviPlayer != null);
         host.Input.MovePointer(host.ScreenCenterOf(cell.SceneObject));
         host.Input.PressPointer();
         host.Input.ReleasePointer();

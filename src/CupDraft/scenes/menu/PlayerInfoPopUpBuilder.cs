@@ -67,10 +67,10 @@ public static class PlayerInfoPopUpBuilder
 
         // The last copy's question: KEEP IT takes SELL's place, the sale moves to CLOSE's.
         var keep = UIFactory.Button("KeepButton", box, PlayerInfoPopUp.KEEP_LABEL, Theme.PanelRaised, 32);
-        keep.Place(COLUMN_X, 516, COLUMN_WIDTH, 80);
+        keep.Place(COLUMN_X, 594, COLUMN_WIDTH, 80);
         keep.SceneObject.SetActive(false);
         var confirm = UIFactory.Button("ConfirmSellButton", box, PlayerInfoPopUp.CONFIRM_LABEL, Theme.Warning, 28);
-        confirm.Place(COLUMN_X, 608, COLUMN_WIDTH, 60);
+        confirm.Place(COLUMN_X, 686, COLUMN_WIDTH, 60);
         confirm.SceneObject.SetActive(false);
 
         var info = popUp.SceneObject.AddComponent<PlayerInfoPopUp>(p =>
