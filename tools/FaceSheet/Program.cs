@@ -13,15 +13,18 @@ namespace CupDraft.FaceSheet;
 public static class Program
 {
     public const int TILE = 128;
+    public const int MAX_TILE = 1024;
     public const int PER_ROW = 10;
 
-    private const string USAGE = "usage: FaceSheet --count N --out FILE [--assets FOLDER]";
+    private const string USAGE = "usage: FaceSheet --count N --out FILE [--assets FOLDER] [--tile PIXELS] [--skip N]";
 
     public static int Main(string[] args)
     {
         int? count = null;
         string? output = null;
         string? assets = null;
+        var tile = TILE;
+        var skip = 0;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -39,11 +42,19 @@ public static class Program
                     assets = value;
                     i++;
                     break;
+                case "--tile" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t is >= 16 and <= MAX_TILE:
+                    tile = t;
+                    i++;
+                    break;
+                case "--skip" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s):
+                    skip = s;
+                    i++;
+                    break;
                 case "--help" or "-h":
                     Console.WriteLine(USAGE);
                     return 0;
                 default:
-                    Console.Error.WriteLine($"FaceSheet: \"{args[i]}\" is not understood here (a count must be a whole number above 0). {USAGE}");
+                    Console.Error.WriteLine($"FaceSheet: \"{args[i]}\" is not understood here (a count must be a whole number above 0, a tile 16 to 1024 px). {USAGE}");
                     return 2;
             }
         }
@@ -59,10 +70,10 @@ public static class Program
             return 1;
         }
         var players = Roster(folder);
-        var shown = players.Take(count.Value).ToList();
+        var shown = players.Skip(skip).Take(count.Value).ToList();
         if (shown.Count < count)
             Console.Error.WriteLine($"FaceSheet: the roster has {players.Count} players; all of them are shown");
-        var png = Sheet(shown.Select(p => FaceGenerator.For(FaceSubjects.Of(p))).ToList());
+        var png = Sheet(shown.Select(p => FaceGenerator.For(FaceSubjects.Of(p))).ToList(), tile);
         try
         {
             var target = Path.GetDirectoryName(Path.GetFullPath(output));
@@ -89,11 +100,11 @@ public static class Program
     }
 
     /// <summary>The sheet as PNG bytes: one tile per face, rows of <see cref="PER_ROW"/>.</summary>
-    public static byte[] Sheet(IReadOnlyList<FaceParameters> faces)
+    public static byte[] Sheet(IReadOnlyList<FaceParameters> faces, int tileSize = TILE)
     {
         var columns = Math.Min(PER_ROW, Math.Max(1, faces.Count));
         var rows = Math.Max(1, (faces.Count + PER_ROW - 1) / PER_ROW);
-        var sheet = new RgbaCanvas(columns * TILE, rows * TILE);
+        var sheet = new RgbaCanvas(columns * tileSize, rows * tileSize);
         var pixels = sheet.Pixels;
         for (var i = 0; i < pixels.Length; i += 4)
         {
@@ -102,17 +113,17 @@ public static class Program
             pixels[i + 2] = 58;
             pixels[i + 3] = 255;
         }
-        var tile = new byte[TILE * TILE * 4];
+        var tile = new byte[tileSize * tileSize * 4];
         for (var n = 0; n < faces.Count; n++)
         {
-            FacePainter.Paint(faces[n], TILE).CopyTo(tile);
-            var left = n % PER_ROW * TILE;
-            var top = n / PER_ROW * TILE;
-            for (var y = 0; y < TILE; y++)
+            FacePainter.Paint(faces[n], tileSize).CopyTo(tile);
+            var left = n % PER_ROW * tileSize;
+            var top = n / PER_ROW * tileSize;
+            for (var y = 0; y < tileSize; y++)
             {
-                for (var x = 0; x < TILE; x++)
+                for (var x = 0; x < tileSize; x++)
                 {
-                    var s = (y * TILE + x) * 4;
+                    var s = (y * tileSize + x) * 4;
                     var d = ((top + y) * sheet.Width + left + x) * 4;
                     var a = tile[s + 3] / 255f;
                     for (var c = 0; c < 3; c++)

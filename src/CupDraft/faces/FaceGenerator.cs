@@ -49,7 +49,7 @@ public static class FaceGenerator
             HeadHeight = random.Around(1f, 0.04f),
             EyeSpacing = random.Around(0f, 0.02f),
             BrowTilt = random.Around(0f, 0.04f),
-            Headband = random.NextFloat(),
+            Variant = random.NextFloat(),
             ShirtColour = subject.IsIcon ? iconShirt : crest.Primary,
             CollarColour = subject.IsIcon ? iconCollar : crest.Secondary,
         };

@@ -12,6 +12,8 @@ public static class FacePainter
     public const int SIZE = 256;
 
     private const float HEAD_Y = -0.2f;
+    private const float SHOULDER_Y = 0.32f;
+    private const float NECK_Y = SHOULDER_Y + 0.01f;
 
     private static readonly Paint eyeWhite = new(0.95f, 0.93f, 0.9f);
     private static readonly Paint ink = new(0.1f, 0.07f, 0.07f);
@@ -94,8 +96,8 @@ public static class FacePainter
         {
             IconGlow();
             HairBehind();
-            Shoulders();
             Neck();
+            Shoulders();
             Ears();
             Head();
             AgeLines();
@@ -119,13 +121,13 @@ public static class FacePainter
 
         private void Shoulders()
         {
-            var width = f.IsMale ? 0.94f : 0.82f;
-            var body = new Blend<Ellipse, RoundBox>(new Ellipse(0, 1.0f, width, 0.5f), new RoundBox(0, 0.9f, width - 0.06f, 0.2f, 0.1f), 0.1f);
+            var width = ShoulderWidth;
+            var body = new Blend<Ellipse, RoundBox>(new Ellipse(0, SHOULDER_Y + 0.5f, width, 0.5f), new RoundBox(0, SHOULDER_Y + 0.4f, width - 0.06f, 0.2f, 0.1f), 0.1f);
             var shirt = f.ShirtColour;
             r.Fill(body, shirt);
             // Two tones: the far shoulder and the fold under the collar in shade.
-            r.Fill(new Both<Blend<Ellipse, RoundBox>, RightOf>(body, new RightOf(0.3f, 0.6f, 0.5f)), Shadow(shirt, 1.3f));
-            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0, 0.52f, 0.36f, 0.12f)), Shadow(shirt, 0.8f));
+            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0.95f, SHOULDER_Y + 0.62f, 0.55f, 0.6f)), Shadow(shirt, 1.3f));
+            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0, NECK_Y + 0.02f, 0.34f, 0.11f)), Shadow(shirt, 0.8f));
             Collar();
         }
 
@@ -135,7 +137,6 @@ public static class FacePainter
             // The collar stands out from the shirt even when the club's two colours are close.
             if (MathF.Abs(collar.Luminance - f.ShirtColour.Luminance) < 0.12f)
                 collar = f.ShirtColour.Luminance > 0.5f ? f.ShirtColour.Shade(0.6f) : Light(f.ShirtColour, 0.6f);
-            const float NECK_Y = 0.5f;
             switch (f.Collar)
             {
                 case CollarStyle.VNeck:
@@ -150,7 +151,9 @@ public static class FacePainter
                     r.Fill(new Capsule(0, NECK_Y + 0.08f, 0, NECK_Y + 0.24f, 0.008f), Shadow(f.ShirtColour, 1.8f));
                     break;
                 default:
-                    r.Fill(new Ellipse(0, NECK_Y + 0.01f, 0.205f, 0.095f), collar);
+                    r.Fill(new Both<Rim<Ellipse>, Below>(new Rim<Ellipse>(new Ellipse(0, NECK_Y - 0.03f, 0.175f, 0.075f), 0.04f), new Below(0, NECK_Y - 0.045f, 0)), collar);
+                    r.Fill(new Both<Rim<Ellipse>, Below>(new Rim<Ellipse>(new Ellipse(0, NECK_Y - 0.03f, 0.175f, 0.075f), 0.012f), new Below(0, NECK_Y - 0.045f, 0)),
+                        Shadow(collar, 1.2f), 0.6f);
                     break;
             }
         }
@@ -158,13 +161,12 @@ public static class FacePainter
         private void Neck()
         {
             var neckWidth = f.IsMale ? 0.145f : 0.12f;
-            var neck = new RoundBox(0, 0.24f, neckWidth * w, 0.27f, 0.05f);
+            var neck = new RoundBox(0, (chinY - 0.12f + NECK_Y + 0.06f) / 2, neckWidth * w, (NECK_Y + 0.06f - chinY + 0.12f) / 2, 0.05f);
             r.Fill(neck, skin);
             // The chin's shadow falls on the neck, and its far side is in shade.
-            r.Fill(new Both<RoundBox, Ellipse>(neck, new Ellipse(0, chinY - 0.02f, 0.3f, 0.14f)), skinShadow);
+            r.Fill(new Both<RoundBox, Ellipse>(neck, new Ellipse(0, chinY - 0.02f, 0.3f, 0.12f)), skinShadow);
             r.Fill(new Both<RoundBox, RightOf>(neck, new RightOf(0.06f, 0.3f, 0)), skinShadow);
-            if (f.Collar == CollarStyle.Crew || f.Collar == CollarStyle.Polo)
-                r.Fill(new Both<RoundBox, Ellipse>(neck, new Ellipse(0, 0.47f, 0.16f, 0.06f)), Shadow(skin, 1.6f));
+
         }
 
         private void Ears()
@@ -218,13 +220,13 @@ public static class FacePainter
             switch (f.FacialHair)
             {
                 case FacialHair.Stubble:
-                    r.Fill(new Both<Blend<Ellipse, RoundBox>, Below>(head, new Below(0, eyeY + 0.12f, -0.6f)), hairShadow, 0.2f);
+                    r.Fill(new Both<Blend<Ellipse, RoundBox>, Below>(head, new Below(0, mouthY - 0.05f, -1.5f)), Stubble, 0.22f);
                     break;
                 case FacialHair.Beard:
                 {
-                    var lower = new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, eyeY + 0.09f, -0.5f));
+                    var lower = new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.06f, -1.3f));
                     r.Fill(lower, beard);
-                    r.Fill(new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, eyeY + 0.09f, -0.5f, 0.05f * w, 1f)),
+                    r.Fill(new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.06f, -1.3f, 0.05f * w, 1f)),
                         hairShadow, 0.5f);
                     // The cheeks above the beard line stay clear.
                     break;
@@ -235,7 +237,7 @@ public static class FacePainter
                     break;
                 case FacialHair.Goatee:
                     r.Fill(new Ellipse(0, mouthY + 0.07f, 0.075f, 0.085f), beard);
-                    r.Fill(new Both<Blend<Ellipse, RoundBox>, Below>(head, new Below(0, eyeY + 0.12f, -0.6f)), hairShadow, 0.12f);
+                    r.Fill(new Both<Blend<Ellipse, RoundBox>, Below>(head, new Below(0, mouthY - 0.05f, -1.5f)), Stubble, 0.14f);
                     break;
             }
         }
@@ -314,12 +316,12 @@ public static class FacePainter
         {
             var height = f.Eyes switch
             {
-                EyeStyle.Round => 0.034f,
-                EyeStyle.Narrow => 0.021f,
-                EyeStyle.Hooded => 0.026f,
-                _ => 0.027f,
+                EyeStyle.Round => 0.037f,
+                EyeStyle.Narrow => 0.024f,
+                EyeStyle.Hooded => 0.029f,
+                _ => 0.03f,
             };
-            var width = f.Eyes == EyeStyle.Almond ? 0.062f : 0.056f;
+            var width = f.Eyes == EyeStyle.Almond ? 0.068f : 0.062f;
             var iris = FacePalette.Eye(f.EyeColour);
             var lid = Mix(ink, hairShadow, 0.3f);
             for (var side = -1; side <= 1; side += 2)
@@ -328,8 +330,8 @@ public static class FacePainter
                 var white = new Ellipse(x, eyeY, width, height);
                 r.Fill(new Ellipse(x, eyeY - 0.012f, width + 0.012f, height + 0.02f), Shadow(skin, 0.9f), 0.6f);
                 r.Fill(white, eyeWhite);
-                r.Fill(new Both<Ellipse, Ellipse>(new Ellipse(x + 0.004f, eyeY, 0.026f, 0.026f), white), iris);
-                r.Fill(new Both<Ellipse, Ellipse>(new Ellipse(x + 0.004f, eyeY, 0.013f, 0.013f), white), ink);
+                r.Fill(new Both<Ellipse, Ellipse>(new Ellipse(x + 0.004f, eyeY, 0.029f, 0.029f), white), iris);
+                r.Fill(new Both<Ellipse, Ellipse>(new Ellipse(x + 0.004f, eyeY, 0.014f, 0.014f), white), ink);
                 r.Fill(new Ellipse(x - 0.006f, eyeY - 0.009f, 0.006f, 0.006f), FacePainter.white, 0.9f);
                 // Upper lid line, and the lid itself over the hooded and narrow eyes.
                 r.Fill(new Both<Rim<Ellipse>, Above>(new Rim<Ellipse>(new Ellipse(x, eyeY + 0.004f, width + 0.004f, height + 0.006f), 0.011f),
@@ -372,6 +374,11 @@ public static class FacePainter
             }
         }
 
+        // Stubble is always darker than the skin it grows on, whatever the hair's colour.
+        private Paint Stubble => Mix(hairShadow, Shadow(skin, 3f), hair.Luminance > skin.Luminance * 0.8f ? 0.7f : 0.2f);
+
+        private float ShoulderWidth => f.IsMale ? 0.84f : 0.74f;
+
         private Ellipse Cranium(float grow) => new(0, HEAD_Y - 0.05f, 0.345f * w + grow, 0.415f * h + grow);
 
         private void HairBehind()
@@ -383,19 +390,19 @@ public static class FacePainter
                     r.Fill(new Both<Ellipse, RightOf>(new Ellipse(0, HEAD_Y - 0.14f, 0.5f * w, 0.44f * h), new RightOf(0.2f, HEAD_Y, -0.3f)), hairShadow, 0.6f);
                     break;
                 case HairStyle.Long:
-                case HairStyle.Headband when f.Headband > 0.5f:
-                    r.Fill(new Blend<Ellipse, RoundBox>(Cranium(0.04f), new RoundBox(0, HEAD_Y + 0.3f, 0.39f * w, 0.36f, 0.16f), 0.1f), hair);
-                    r.Fill(new RoundBox(0, HEAD_Y + 0.3f, 0.3f * w, 0.36f, 0.12f), hairShadow);
+                case HairStyle.Headband when f.Variant > 0.5f:
+                    r.Fill(new Blend<Ellipse, RoundBox>(Cranium(0.04f), new RoundBox(0, HEAD_Y + 0.26f, 0.39f * w, 0.3f, 0.16f), 0.1f), hair);
+                    r.Fill(new RoundBox(0, HEAD_Y + 0.28f, 0.3f * w, 0.28f, 0.12f), hairShadow);
                     break;
                 case HairStyle.TiedBack:
-                    r.Fill(new Taper(0.28f * w, HEAD_Y - 0.14f, 0.42f * w, HEAD_Y + 0.36f, 0.085f, 0.04f), hair);
-                    r.Fill(new Taper(0.3f * w, HEAD_Y - 0.1f, 0.42f * w, HEAD_Y + 0.36f, 0.05f, 0.025f), hairShadow, 0.6f);
+                    r.Fill(new Taper(0.28f * w, HEAD_Y - 0.14f, 0.42f * w, HEAD_Y + 0.3f, 0.085f, 0.04f), hair);
+                    r.Fill(new Taper(0.3f * w, HEAD_Y - 0.1f, 0.42f * w, HEAD_Y + 0.3f, 0.05f, 0.025f), hairShadow, 0.6f);
                     break;
                 case HairStyle.Braids:
                     for (var i = 0; i < 6; i++)
                     {
                         var x = (i < 3 ? -1 : 1) * (0.27f + 0.045f * (i % 3)) * w;
-                        r.Fill(new Taper(x, HEAD_Y - 0.05f, x * 1.12f, HEAD_Y + 0.46f + 0.03f * (i % 2), 0.028f, 0.02f), i % 2 == 0 ? hair : hairShadow);
+                        r.Fill(new Taper(x, HEAD_Y - 0.05f, x * 1.12f, HEAD_Y + 0.4f + 0.03f * (i % 2), 0.028f, 0.02f), i % 2 == 0 ? hair : hairShadow);
                     }
                     break;
                 case HairStyle.Bun:
@@ -457,7 +464,7 @@ public static class FacePainter
                 case HairStyle.Headband:
                 {
                     Cap(new Below(0, HEAD_Y - 0.22f * h, 1.1f), crown, 1f);
-                    var band = f.Headband < 0.33f ? white : f.CollarColour;
+                    var band = f.Variant < 0.33f ? white : f.CollarColour;
                     var strip = new Both<Grown<Ellipse>, Without<Below, Below>>(new Grown<Ellipse>(crown, 0.006f),
                         new Without<Below, Below>(new Below(0, HEAD_Y - 0.3f * h, 0.9f), new Below(0, HEAD_Y - 0.23f * h, 0.9f)));
                     r.Fill(strip, band);
@@ -467,6 +474,7 @@ public static class FacePainter
                 }
                 default:
                     Cap(new Below(0, HEAD_Y - 0.22f * h, 1.15f), crown, 1f);
+                    Fringe(HEAD_Y - 0.22f * h, 0.02f + 0.03f * (f.Variant * 4 % 1));
                     SideHair(1f);
                     return;
             }
@@ -483,9 +491,20 @@ public static class FacePainter
 
         private void SideHair(float opacity)
         {
-            var y = HEAD_Y - 0.1f * h;
-            r.Fill(new Both<Capsule, Blend<Ellipse, RoundBox>>(new Capsule(-0.32f * w, y - 0.06f, -0.31f * w, y + 0.1f, 0.035f), head), hair, opacity);
-            r.Fill(new Both<Capsule, Blend<Ellipse, RoundBox>>(new Capsule(0.32f * w, y - 0.06f, 0.31f * w, y + 0.1f, 0.035f), head), hairShadow, opacity);
+            var y = HEAD_Y - 0.06f * h;
+            r.Fill(new Both<Taper, Blend<Ellipse, RoundBox>>(new Taper(-0.335f * w, y - 0.06f, -0.325f * w, eyeY + 0.04f, 0.03f, 0.014f), head), hair, opacity);
+            r.Fill(new Both<Taper, Blend<Ellipse, RoundBox>>(new Taper(0.335f * w, y - 0.06f, 0.325f * w, eyeY + 0.04f, 0.03f, 0.014f), head), hair, opacity);
+        }
+
+        /// <summary>A lock swept over the forehead to one side, so short hair is no helmet.</summary>
+        private void Fringe(float hairlineY, float depth)
+        {
+            var side = f.Variant > 0.5f ? 1f : -1f;
+            var lobe = new Both<Ellipse, Ellipse>(new Ellipse(side * 0.1f * w, hairlineY + 0.01f, 0.2f * w, 0.05f + depth), Cranium(0.02f));
+            r.Fill(lobe, hair);
+            r.Fill(new Both<Both<Ellipse, Ellipse>, RightOf>(lobe, new RightOf(0.12f * w, hairlineY, 0.6f)), hairShadow, 0.7f);
+            // The parting.
+            r.Fill(new Both<Capsule, Ellipse>(new Capsule(-side * 0.1f * w, hairlineY - 0.02f, -side * 0.13f * w, HEAD_Y - 0.45f * h, 0.006f), Cranium(0.02f)), hairShadow, 0.8f);
         }
 
         private void Curls(float radius, float curl)
@@ -508,8 +527,7 @@ public static class FacePainter
             // A golden rim light down the lit side of the head and the shoulder.
             r.Fill(new Without<Rim<Grown<Ellipse>>, RightOf>(new Rim<Grown<Ellipse>>(new Grown<Ellipse>(Cranium(0.02f), 0.01f), 0.022f), new RightOf(-0.12f, HEAD_Y, 0.6f)), gold, 0.9f);
             r.Fill(new Without<Rim<Blend<Ellipse, RoundBox>>, RightOf>(new Rim<Blend<Ellipse, RoundBox>>(head, 0.02f), new RightOf(-0.16f, HEAD_Y, 0.3f)), gold, 0.7f);
-            var width = f.IsMale ? 0.94f : 0.82f;
-            r.Fill(new Without<Rim<Ellipse>, RightOf>(new Rim<Ellipse>(new Ellipse(0, 1.0f, width, 0.5f), 0.025f), new RightOf(-0.4f, 0.6f, 0.3f)), gold, 0.8f);
+            r.Fill(new Without<Rim<Ellipse>, RightOf>(new Rim<Ellipse>(new Ellipse(0, SHOULDER_Y + 0.5f, ShoulderWidth, 0.5f), 0.025f), new RightOf(-0.4f, 0.6f, 0.3f)), gold, 0.8f);
         }
     }
 }

@@ -32,7 +32,8 @@ public sealed record FaceParameters
     /// <summary>Eyes a little apart (+) or together (−), in face widths.</summary>
     public float EyeSpacing { get; init; }
     public float BrowTilt { get; init; }
-    public float Headband { get; init; }
+    /// <summary>A free 0..1 value for small touches: the side of a parting, the colour of a band.</summary>
+    public float Variant { get; init; }
 
     public Paint ShirtColour { get; init; }
     public Paint CollarColour { get; init; }

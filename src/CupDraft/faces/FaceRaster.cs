@@ -10,6 +10,10 @@ namespace CupDraft.Faces;
 /// </summary>
 public sealed class FaceRaster
 {
+    /// <summary>Half the width of the square of shape space the picture shows, and that square's middle.</summary>
+    public const float VIEW_HALF = 0.86f;
+    public const float VIEW_CENTRE_Y = 0.06f;
+
     private readonly float[] colour;
     private readonly float scale;
 
@@ -17,7 +21,8 @@ public sealed class FaceRaster
     {
         Size = size;
         colour = new float[size * size * 4];
-        scale = size / 2f;
+        // Pixels per unit of shape space.
+        scale = size / (2f * VIEW_HALF);
     }
 
     public int Size { get; }
@@ -39,10 +44,10 @@ public sealed class FaceRaster
     {
         var bounds = shape.Bounds;
         // One pixel of margin for the soft edge.
-        var x0 = Math.Max(0, (int)MathF.Floor((bounds.X + 1f) * scale) - 1);
-        var y0 = Math.Max(0, (int)MathF.Floor((bounds.Y + 1f) * scale) - 1);
-        var x1 = Math.Min(Size - 1, (int)MathF.Ceiling((bounds.Z + 1f) * scale) + 1);
-        var y1 = Math.Min(Size - 1, (int)MathF.Ceiling((bounds.W + 1f) * scale) + 1);
+        var x0 = Math.Max(0, (int)MathF.Floor((bounds.X + VIEW_HALF) * scale) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor((bounds.Y - VIEW_CENTRE_Y + VIEW_HALF) * scale) - 1);
+        var x1 = Math.Min(Size - 1, (int)MathF.Ceiling((bounds.Z + VIEW_HALF) * scale) + 1);
+        var y1 = Math.Min(Size - 1, (int)MathF.Ceiling((bounds.W - VIEW_CENTRE_Y + VIEW_HALF) * scale) + 1);
         var alpha = paint.A * opacity;
         if (alpha <= 0)
             return;
@@ -52,11 +57,11 @@ public sealed class FaceRaster
         var step = 1f / scale;
         for (var py = y0; py <= y1; py++)
         {
-            var y = (py + 0.5f) * step - 1f;
+            var y = (py + 0.5f) * step - VIEW_HALF + VIEW_CENTRE_Y;
             var row = py * Size * 4;
             for (var px = x0; px <= x1; px++)
             {
-                var x = (px + 0.5f) * step - 1f;
+                var x = (px + 0.5f) * step - VIEW_HALF;
                 var coverage = 0.5f - shape.Distance(x, y) * scale;
                 if (coverage <= 0f)
                     continue;
