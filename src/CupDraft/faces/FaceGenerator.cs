@@ -17,7 +17,7 @@ public static class FaceGenerator
         var age = AgeOf(subject, ref random);
         var hairColour = HairColourOf(region, skin, age, subject.IsCoach, ref random);
         var hair = subject.IsMale ? MensHair(skin, age, ref random) : WomensHair(skin, ref random);
-        var facialHair = subject.IsMale ? (FacialHair)random.Pick([0.36f, 0.24f, 0.05f, 0.11f, 0.17f, 0.07f]) : FacialHair.None;
+        var facialHair = subject.IsMale ? FacialHairOf(region, age, ref random) : FacialHair.None;
         var head = (HeadShape)random.Pick(subject.IsMale ? [0.3f, 0.16f, 0.26f, 0.16f, 0.12f] : [0.34f, 0.2f, 0.08f, 0.14f, 0.24f]);
         var brows = (BrowStyle)random.Pick(subject.IsMale ? [0.3f, 0.2f, 0.3f, 0.2f] : [0.3f, 0.45f, 0.05f, 0.2f]);
         var eyes = (EyeStyle)random.Next(4);
@@ -83,6 +83,15 @@ public static class FaceGenerator
         if (skin <= 7)
             return random.Pick([0.26f, 0.34f, 0.2f, 0.1f, 0.06f, 0.03f, 0.01f]);
         return random.Pick([0.7f, 0.26f, 0.04f]);
+    }
+
+    private static FacialHair FacialHairOf(Region region, AgeLook age, ref FaceRandom random)
+    {
+        // None, Stubble, Moustache, Goatee, Beard, ChinStrap; fewer full beards on the young.
+        var beard = age == AgeLook.Young ? 0.05f : 0.11f;
+        return (FacialHair)random.Pick(region == Region.EastAsia
+            ? [0.62f, 0.22f, 0.04f, 0.06f, beard * 0.4f, 0.03f]
+            : [0.4f, 0.26f, 0.05f, 0.1f, beard, 0.07f]);
     }
 
     private static int EyeColourOf(Region region, int skin, ref FaceRandom random)

@@ -224,9 +224,9 @@ public static class FacePainter
                     break;
                 case FacialHair.Beard:
                 {
-                    var lower = new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.06f, -1.3f));
+                    var lower = new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.045f, -0.8f));
                     r.Fill(lower, beard);
-                    r.Fill(new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.06f, -1.3f, 0.05f * w, 1f)),
+                    r.Fill(new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.045f, -0.8f, 0.05f * w, 1f)),
                         hairShadow, 0.5f);
                     // The cheeks above the beard line stay clear.
                     break;
