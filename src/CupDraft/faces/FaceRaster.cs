@@ -14,6 +14,10 @@ public sealed class FaceRaster
     public const float VIEW_HALF = 0.86f;
     public const float VIEW_CENTRE_Y = 0.06f;
 
+    // How much of a distance is trusted when passing over pixels without looking: the ellipse's
+    // and the curves' distances are estimates, and half of them already left holes in some faces.
+    private const float SURE_SHARE = 0.3f;
+
     private readonly float[] colour;
     private readonly float scale;
 
@@ -62,17 +66,38 @@ public sealed class FaceRaster
             for (var px = x0; px <= x1; px++)
             {
                 var x = (px + 0.5f) * step - VIEW_HALF;
-                var coverage = 0.5f - shape.Distance(x, y) * scale;
-                if (coverage <= 0f)
+                var distance = shape.Distance(x, y) * scale;
+                // The distance says how far the edge is at least: pixels that far on are all
+                // outside, or all inside, and need no look of their own (a margin for the
+                // shapes whose distance is an estimate).
+                var sure = (int)(MathF.Abs(distance) * SURE_SHARE) - 1;
+                if (distance >= 0.5f)
+                {
+                    if (sure > 0)
+                        px += sure;
                     continue;
-                if (coverage > 1f)
-                    coverage = 1f;
-                var i = row + px * 4;
+                }
+                if (distance <= -0.5f)
+                {
+                    var last = Math.Min(x1, px + Math.Max(sure, 0));
+                    var keepAll = 1f - alpha;
+                    for (var i = row + px * 4; px <= last; px++, i += 4)
+                    {
+                        colour[i] = pr + colour[i] * keepAll;
+                        colour[i + 1] = pg + colour[i + 1] * keepAll;
+                        colour[i + 2] = pb + colour[i + 2] * keepAll;
+                        colour[i + 3] = alpha + colour[i + 3] * keepAll;
+                    }
+                    px--;
+                    continue;
+                }
+                var coverage = 0.5f - distance;
+                var j = row + px * 4;
                 var keep = 1f - alpha * coverage;
-                colour[i] = pr * coverage + colour[i] * keep;
-                colour[i + 1] = pg * coverage + colour[i + 1] * keep;
-                colour[i + 2] = pb * coverage + colour[i + 2] * keep;
-                colour[i + 3] = alpha * coverage + colour[i + 3] * keep;
+                colour[j] = pr * coverage + colour[j] * keep;
+                colour[j + 1] = pg * coverage + colour[j + 1] * keep;
+                colour[j + 2] = pb * coverage + colour[j + 2] * keep;
+                colour[j + 3] = alpha * coverage + colour[j + 3] * keep;
             }
         }
     }
