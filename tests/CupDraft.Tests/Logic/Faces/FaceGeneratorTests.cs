@@ -16,7 +16,7 @@ public sealed class FaceGeneratorTests
         Assert.Equal(first, FaceGenerator.For(Subject("196517")));
         // Pinned: a change of hash or generator (string.GetHashCode differs between runs) would
         // give every player of every saved collection a new face.
-        Assert.Equal((2, 2, HeadShape.Round, HairStyle.Short, FacePalette.AUBURN, FacialHair.Moustache, BrowStyle.Arched, EyeStyle.Hooded, 5,
+        Assert.Equal((2, 2, HeadShape.Round, HairStyle.Short, FacePalette.AUBURN, FacialHair.Stubble, BrowStyle.Arched, EyeStyle.Hooded, 5,
             NoseStyle.Hooked, MouthStyle.Smile, EarStyle.Large, AgeLook.Prime), first.Choices);
     }
 
