@@ -115,8 +115,8 @@ public static class FacePainter
         {
             if (!f.IsIcon)
                 return;
-            r.Fill(new Ellipse(0, HEAD_Y, 0.62f, 0.62f), gold, 0.16f);
-            r.Fill(new Ellipse(0, HEAD_Y, 0.5f, 0.5f), gold, 0.16f);
+            r.Fill(new Ellipse(0, HEAD_Y, 0.62f, 0.62f), gold, 0.1f);
+            r.Fill(new Ellipse(0, HEAD_Y, 0.5f, 0.5f), gold, 0.12f);
         }
 
         private void Shoulders()
@@ -126,8 +126,8 @@ public static class FacePainter
             var shirt = f.ShirtColour;
             r.Fill(body, shirt);
             // Two tones: the far shoulder and the fold under the collar in shade.
-            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0.95f, SHOULDER_Y + 0.62f, 0.55f, 0.6f)), Shadow(shirt, 1.3f));
-            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0, NECK_Y + 0.02f, 0.34f, 0.11f)), Shadow(shirt, 0.8f));
+            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0.95f, SHOULDER_Y + 0.62f, 0.55f, 0.6f)), shirt.Shade(0.8f));
+            r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0, NECK_Y + 0.02f, 0.34f, 0.11f)), shirt.Shade(0.88f));
             Collar();
         }
 
@@ -146,8 +146,8 @@ public static class FacePainter
                     break;
                 case CollarStyle.Polo:
                     r.Fill(new Ellipse(0, NECK_Y, 0.21f, 0.085f), collar);
-                    r.Fill(new Triangle(-0.21f, NECK_Y - 0.02f, -0.01f, NECK_Y + 0.07f, -0.15f, NECK_Y + 0.17f), collar);
-                    r.Fill(new Triangle(0.21f, NECK_Y - 0.02f, 0.01f, NECK_Y + 0.07f, 0.15f, NECK_Y + 0.17f), Shadow(collar, 0.8f));
+                    r.Fill(new Triangle(-0.2f, NECK_Y - 0.02f, -0.01f, NECK_Y + 0.06f, -0.13f, NECK_Y + 0.12f), collar);
+                    r.Fill(new Triangle(0.2f, NECK_Y - 0.02f, 0.01f, NECK_Y + 0.06f, 0.13f, NECK_Y + 0.12f), collar.Shade(0.85f));
                     r.Fill(new Capsule(0, NECK_Y + 0.08f, 0, NECK_Y + 0.24f, 0.008f), Shadow(f.ShirtColour, 1.8f));
                     break;
                 default:
@@ -504,7 +504,7 @@ public static class FacePainter
             r.Fill(lobe, hair);
             r.Fill(new Both<Both<Ellipse, Ellipse>, RightOf>(lobe, new RightOf(0.12f * w, hairlineY, 0.6f)), hairShadow, 0.7f);
             // The parting.
-            r.Fill(new Both<Capsule, Ellipse>(new Capsule(-side * 0.1f * w, hairlineY - 0.02f, -side * 0.13f * w, HEAD_Y - 0.45f * h, 0.006f), Cranium(0.02f)), hairShadow, 0.8f);
+            r.Fill(new Both<Capsule, Ellipse>(new Capsule(-side * 0.1f * w, hairlineY - 0.02f, -side * 0.13f * w, HEAD_Y - 0.45f * h, 0.006f), Cranium(0.02f)), hairShadow, 0.5f);
         }
 
         private void Curls(float radius, float curl)
@@ -524,9 +524,10 @@ public static class FacePainter
         {
             if (!f.IsIcon)
                 return;
-            // A golden rim light down the lit side of the head and the shoulder.
-            r.Fill(new Without<Rim<Grown<Ellipse>>, RightOf>(new Rim<Grown<Ellipse>>(new Grown<Ellipse>(Cranium(0.02f), 0.01f), 0.022f), new RightOf(-0.12f, HEAD_Y, 0.6f)), gold, 0.9f);
-            r.Fill(new Without<Rim<Blend<Ellipse, RoundBox>>, RightOf>(new Rim<Blend<Ellipse, RoundBox>>(head, 0.02f), new RightOf(-0.16f, HEAD_Y, 0.3f)), gold, 0.7f);
+            // A golden rim light down the lit side of the figure: hair and face as one outline, then the shoulder.
+            var outline = new Either<Ellipse, Blend<Ellipse, RoundBox>>(Cranium(f.Hair == HairStyle.Bald ? 0f : 0.022f), head);
+            r.Fill(new Without<Rim<Either<Ellipse, Blend<Ellipse, RoundBox>>>, RightOf>(new Rim<Either<Ellipse, Blend<Ellipse, RoundBox>>>(outline, 0.022f),
+                new RightOf(-0.1f, HEAD_Y, 0.5f)), gold, 0.9f);
             r.Fill(new Without<Rim<Ellipse>, RightOf>(new Rim<Ellipse>(new Ellipse(0, SHOULDER_Y + 0.5f, ShoulderWidth, 0.5f), 0.025f), new RightOf(-0.4f, 0.6f, 0.3f)), gold, 0.8f);
         }
     }
