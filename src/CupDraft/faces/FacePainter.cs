@@ -276,7 +276,7 @@ public static class FacePainter
 
         private void Mouth()
         {
-            var lip = new Paint(skin.R * 0.82f, skin.G * 0.6f, skin.B * 0.6f);
+            var lip = f.IsMale ? new Paint(skin.R * 0.82f, skin.G * 0.6f, skin.B * 0.6f) : new Paint(skin.R * 0.86f, skin.G * 0.52f, skin.B * 0.56f);
             var line = Shadow(lip, 2.2f);
             var half = f.IsMale ? 0.07f : 0.068f;
             switch (f.Mouth)
