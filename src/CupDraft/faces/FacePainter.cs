@@ -128,6 +128,14 @@ public static class FacePainter
             // Two tones: the far shoulder and the fold under the collar in shade.
             r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0.95f, SHOULDER_Y + 0.62f, 0.55f, 0.6f)), shirt.Shade(0.8f));
             r.Fill(new Both<Blend<Ellipse, RoundBox>, Ellipse>(body, new Ellipse(0, NECK_Y + 0.02f, 0.34f, 0.11f)), shirt.Shade(0.88f));
+            // Some kits carry a seam from the collar down the shoulders, in the collar's colour.
+            if (f.Variant * 7 % 1 < 0.35f)
+            {
+                var trim = f.CollarColour;
+                for (var side = -1; side <= 1; side += 2)
+                    r.Fill(new Both<Capsule, Blend<Ellipse, RoundBox>>(new Capsule(side * 0.2f, NECK_Y + 0.03f, side * (width - 0.2f), SHOULDER_Y + 0.2f, 0.016f), body),
+                        side > 0 ? trim.Shade(0.85f) : trim, 0.9f);
+            }
             Collar();
         }
 
@@ -161,11 +169,13 @@ public static class FacePainter
         private void Neck()
         {
             var neckWidth = f.IsMale ? 0.145f : 0.12f;
-            var neck = new RoundBox(0, (chinY - 0.12f + NECK_Y + 0.06f) / 2, neckWidth * w, (NECK_Y + 0.06f - chinY + 0.12f) / 2, 0.05f);
+            // A little wider where it meets the shoulders.
+            var neck = new Blend<RoundBox, Ellipse>(new RoundBox(0, (chinY - 0.12f + NECK_Y + 0.06f) / 2, neckWidth * w, (NECK_Y + 0.06f - chinY + 0.12f) / 2, 0.05f),
+                new Ellipse(0, NECK_Y + 0.02f, (neckWidth + 0.05f) * w, 0.06f), 0.06f);
             r.Fill(neck, skin);
             // The chin's shadow falls on the neck, and its far side is in shade.
-            r.Fill(new Both<RoundBox, Ellipse>(neck, new Ellipse(0, chinY - 0.02f, 0.3f, 0.12f)), skinShadow);
-            r.Fill(new Both<RoundBox, RightOf>(neck, new RightOf(0.06f, 0.3f, 0)), skinShadow);
+            r.Fill(new Both<Blend<RoundBox, Ellipse>, Ellipse>(neck, new Ellipse(0, chinY - 0.02f, 0.3f, 0.12f)), skinShadow);
+            r.Fill(new Both<Blend<RoundBox, Ellipse>, RightOf>(neck, new RightOf(0.06f, 0.3f, 0)), skinShadow);
 
         }
 
@@ -474,6 +484,7 @@ public static class FacePainter
                 }
                 default:
                     Cap(new Below(0, HEAD_Y - 0.22f * h, 1.15f), crown, 1f);
+                    Tufts(crown);
                     Fringe(HEAD_Y - 0.22f * h, 0.02f + 0.03f * (f.Variant * 4 % 1));
                     SideHair(1f);
                     return;
@@ -505,6 +516,18 @@ public static class FacePainter
             r.Fill(new Both<Both<Ellipse, Ellipse>, RightOf>(lobe, new RightOf(0.12f * w, hairlineY, 0.6f)), hairShadow, 0.7f);
             // The parting.
             r.Fill(new Both<Capsule, Ellipse>(new Capsule(-side * 0.1f * w, hairlineY - 0.02f, -side * 0.13f * w, HEAD_Y - 0.45f * h, 0.006f), Cranium(0.02f)), hairShadow, 0.5f);
+        }
+
+        /// <summary>A few locks standing out of the crown's line, so short hair has a texture of its own.</summary>
+        private void Tufts(Ellipse crown)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var angle = MathF.PI * (1.22f + 0.56f * i / 4f);
+                var x = MathF.Cos(angle) * (0.345f * w);
+                var y = HEAD_Y - 0.05f + MathF.Sin(angle) * 0.415f * h;
+                r.Fill(new Ellipse(x, y + 0.005f, 0.06f, 0.035f), x > 0.1f ? hairShadow : hair);
+            }
         }
 
         private void Curls(float radius, float curl)
