@@ -5,8 +5,9 @@ namespace CupDraft.Faces;
 /// <summary>
 /// Paints shapes one over another into a square of premultiplied colour. Each shape is visited
 /// only over its own bounds and sampled once per pixel, its edge softened over one pixel by its
-/// distance: a face is some forty shapes, most of them small, so this stays far below a
-/// millisecond where sampling every pixel sixteen times for every shape took tens of them.
+/// distance, and runs of pixels its distance vouches for are passed over (outside) or filled
+/// (inside) without a look: a face is some fifty shapes, most of them small, where sampling every
+/// pixel sixteen times for every shape, as the crests are drawn, took tens of milliseconds.
 /// </summary>
 public sealed class FaceRaster
 {
@@ -14,9 +15,6 @@ public sealed class FaceRaster
     public const float VIEW_HALF = 0.86f;
     public const float VIEW_CENTRE_Y = 0.06f;
 
-    // How much of a distance is trusted when passing over pixels without looking: the ellipse's
-    // and the curves' distances are estimates, and half of them already left holes in some faces.
-    private const float SURE_SHARE = 0.3f;
 
     private readonly float[] colour;
     private readonly float scale;
@@ -59,6 +57,7 @@ public sealed class FaceRaster
         var pg = paint.G * alpha;
         var pb = paint.B * alpha;
         var step = 1f / scale;
+        var trust = shape.Trust;
         for (var py = y0; py <= y1; py++)
         {
             var y = (py + 0.5f) * step - VIEW_HALF + VIEW_CENTRE_Y;
@@ -68,9 +67,9 @@ public sealed class FaceRaster
                 var x = (px + 0.5f) * step - VIEW_HALF;
                 var distance = shape.Distance(x, y) * scale;
                 // The distance says how far the edge is at least: pixels that far on are all
-                // outside, or all inside, and need no look of their own (a margin for the
-                // shapes whose distance is an estimate).
-                var sure = (int)(MathF.Abs(distance) * SURE_SHARE) - 1;
+                // outside, or all inside, and need no look of their own (only the share of it the
+                // shape vouches for: some distances are estimates).
+                var sure = (int)(MathF.Abs(distance) * trust) - 1;
                 if (distance >= 0.5f)
                 {
                     if (sure > 0)

@@ -12,6 +12,28 @@ public interface IFaceShape
 
     /// <summary>Left, top, right, bottom of the area the shape can cover.</summary>
     Vector4 Bounds { get; }
+
+    /// <summary>
+    /// How much of the distance is sure to be no more than the true one (1 for an exact distance),
+    /// so that the raster may pass over that many pixels without looking at them.
+    /// </summary>
+    float Trust { get; }
+}
+
+/// <summary>How far each kind of distance may be trusted (see <see cref="IFaceShape.Trust"/>).</summary>
+public static class Shapes
+{
+    // Measured over 600 faces against a raster that looks at every pixel: these leave every pixel
+    // as it was; an ellipse trusted to 0.7 or a curve to 0.4 already left holes.
+
+    /// <summary>Exact distances, with a margin for rounding.</summary>
+    public const float EXACT = 0.9f;
+
+    /// <summary>The ellipse's cheap estimate, which is long in places away from the axes.</summary>
+    public const float ESTIMATE = 0.5f;
+
+    /// <summary>A curve's first-order distance, far too long away from the curve on its hollow side.</summary>
+    public const float CURVE = 0.3f;
 }
 
 public readonly struct Ellipse(float cx, float cy, float rx, float ry) : IFaceShape
@@ -25,6 +47,8 @@ public readonly struct Ellipse(float cx, float cy, float rx, float ry) : IFaceSh
         var k1 = MathF.Sqrt(px * px / (rx * rx) + py * py / (ry * ry));
         return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
     }
+
+    public float Trust => Shapes.ESTIMATE;
 
     public Vector4 Bounds => new(cx - rx, cy - ry, cx + rx, cy + ry);
 }
@@ -44,6 +68,8 @@ public readonly struct Capsule(float ax, float ay, float bx, float by, float rad
         return MathF.Sqrt(ex * ex + ey * ey) - radius;
     }
 
+    public float Trust => Shapes.EXACT;
+
     public Vector4 Bounds => new(MathF.Min(ax, bx) - radius, MathF.Min(ay, by) - radius, MathF.Max(ax, bx) + radius, MathF.Max(ay, by) + radius);
 }
 
@@ -61,6 +87,8 @@ public readonly struct Taper(float ax, float ay, float bx, float by, float ra, f
         var ey = py - dy * h;
         return MathF.Sqrt(ex * ex + ey * ey) - (ra + (rb - ra) * h);
     }
+
+    public float Trust => Shapes.EXACT;
 
     public Vector4 Bounds
     {
@@ -84,6 +112,8 @@ public readonly struct RoundBox(float cx, float cy, float hw, float hh, float ra
         return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
     }
 
+    public float Trust => Shapes.EXACT;
+
     public Vector4 Bounds => new(cx - hw, cy - hh, cx + hw, cy + hh);
 }
 
@@ -99,6 +129,8 @@ public readonly struct Below(float cx, float y0, float bend, float left = -1f, f
         return (line - y) / MathF.Sqrt(1f + slope * slope);
     }
 
+    public float Trust => Shapes.CURVE;
+
     public Vector4 Bounds => new(left, -1f, right, 1f);
 }
 
@@ -107,12 +139,16 @@ public readonly struct RightOf(float x0, float y0, float lean) : IFaceShape
 {
     public float Distance(float x, float y) => (x0 + lean * (y - y0) - x) / MathF.Sqrt(1f + lean * lean);
 
+    public float Trust => Shapes.EXACT;
+
     public Vector4 Bounds => new(-1f, -1f, 1f, 1f);
 }
 
 public readonly struct Both<TA, TB>(TA a, TB b) : IFaceShape where TA : struct, IFaceShape where TB : struct, IFaceShape
 {
     public float Distance(float x, float y) => MathF.Max(a.Distance(x, y), b.Distance(x, y));
+
+    public float Trust => MathF.Min(a.Trust, b.Trust);
 
     public Vector4 Bounds
     {
@@ -128,6 +164,8 @@ public readonly struct Both<TA, TB>(TA a, TB b) : IFaceShape where TA : struct, 
 public readonly struct Either<TA, TB>(TA a, TB b) : IFaceShape where TA : struct, IFaceShape where TB : struct, IFaceShape
 {
     public float Distance(float x, float y) => MathF.Min(a.Distance(x, y), b.Distance(x, y));
+
+    public float Trust => MathF.Min(a.Trust, b.Trust);
 
     public Vector4 Bounds
     {
@@ -151,6 +189,8 @@ public readonly struct Blend<TA, TB>(TA a, TB b, float k) : IFaceShape where TA 
         return db + (da - db) * h - k * h * (1f - h);
     }
 
+    public float Trust => MathF.Min(a.Trust, b.Trust);
+
     public Vector4 Bounds
     {
         get
@@ -166,6 +206,8 @@ public readonly struct Without<TA, TB>(TA a, TB b) : IFaceShape where TA : struc
 {
     public float Distance(float x, float y) => MathF.Max(a.Distance(x, y), -b.Distance(x, y));
 
+    public float Trust => MathF.Min(a.Trust, b.Trust);
+
     public Vector4 Bounds => a.Bounds;
 }
 
@@ -177,6 +219,8 @@ public readonly struct Rim<T>(T shape, float width) : IFaceShape where T : struc
         var d = shape.Distance(x, y);
         return MathF.Max(d, -d - width);
     }
+
+    public float Trust => shape.Trust;
 
     public Vector4 Bounds => shape.Bounds;
 }
@@ -205,6 +249,8 @@ public readonly struct Triangle(float ax, float ay, float bx, float by, float cx
         return -MathF.Sqrt(d) * MathF.Sign(c);
     }
 
+    public float Trust => Shapes.EXACT;
+
     public Vector4 Bounds => new(MathF.Min(ax, MathF.Min(bx, cx)), MathF.Min(ay, MathF.Min(by, cy)), MathF.Max(ax, MathF.Max(bx, cx)), MathF.Max(ay, MathF.Max(by, cy)));
 }
 
@@ -212,6 +258,8 @@ public readonly struct Triangle(float ax, float ay, float bx, float by, float cx
 public readonly struct Grown<T>(T shape, float amount) : IFaceShape where T : struct, IFaceShape
 {
     public float Distance(float x, float y) => shape.Distance(x, y) - amount;
+
+    public float Trust => shape.Trust;
 
     public Vector4 Bounds
     {
@@ -229,6 +277,8 @@ public readonly struct Boxed<T>(T shape, float left, float top, float right, flo
 {
     public float Distance(float x, float y) => shape.Distance(x, y);
 
+    public float Trust => shape.Trust;
+
     public Vector4 Bounds
     {
         get
@@ -243,6 +293,8 @@ public readonly struct Boxed<T>(T shape, float left, float top, float right, flo
 public readonly struct Above(float cx, float y0, float bend, float left = -1f, float right = 1f) : IFaceShape
 {
     public float Distance(float x, float y) => -new Below(cx, y0, bend).Distance(x, y);
+
+    public float Trust => Shapes.CURVE;
 
     public Vector4 Bounds => new(left, -1f, right, 1f);
 }
