@@ -30,6 +30,9 @@ public static class FacePainter
         return raster;
     }
 
+    /// <summary>Paints into a raster of the caller's (a fresh one, as given).</summary>
+    public static void Paint(FaceParameters face, FaceRaster raster) => new Painting(face, raster).Run();
+
     /// <summary>The face as straight-alpha RGBA bytes in a canvas of the calling thread's.</summary>
     public static RgbaCanvas PaintCanvas(FaceParameters face, int size = SIZE)
     {

@@ -19,8 +19,12 @@ public sealed class FaceRaster
     private readonly float[] colour;
     private readonly float scale;
 
-    public FaceRaster(int size)
+    private readonly bool passOver;
+
+    /// <param name="passOver">False looks at every pixel of every shape's bounds: the reference the passing over must match.</param>
+    public FaceRaster(int size, bool passOver = true)
     {
+        this.passOver = passOver;
         Size = size;
         colour = new float[size * size * 4];
         // Pixels per unit of shape space.
@@ -57,7 +61,7 @@ public sealed class FaceRaster
         var pg = paint.G * alpha;
         var pb = paint.B * alpha;
         var step = 1f / scale;
-        var trust = shape.Trust;
+        var trust = passOver ? shape.Trust : 0f;
         for (var py = y0; py <= y1; py++)
         {
             var y = (py + 0.5f) * step - VIEW_HALF + VIEW_CENTRE_Y;

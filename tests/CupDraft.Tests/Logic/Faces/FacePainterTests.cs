@@ -56,6 +56,25 @@ public sealed class FacePainterTests
     }
 
     [Fact]
+    public void Passing_over_the_pixels_a_distance_vouches_for_paints_what_looking_at_every_pixel_paints()
+    {
+        // Every style and skin of a spread of shipped players: a shape that trusts its distance too
+        // far leaves holes or blots.
+        var players = ShippedRoster.Players;
+        var reference = new byte[FacePainter.SIZE * FacePainter.SIZE * 4];
+        var fast = new byte[reference.Length];
+        for (var n = 0; n < 150; n++)
+        {
+            var face = FaceGenerator.For(CupDraft.Faces.FaceSubjects.Of(players[n * 127 % players.Count])) with { IsIcon = n % 10 == 0 };
+            var slow = new FaceRaster(FacePainter.SIZE, passOver: false);
+            FacePainter.Paint(face, slow);
+            slow.CopyTo(reference);
+            FacePainter.Paint(face).CopyTo(fast);
+            Assert.True(reference.AsSpan().SequenceEqual(fast), $"face {n} ({face.Hair}, {face.FacialHair}) differs");
+        }
+    }
+
+    [Fact]
     public void Painting_the_same_face_twice_on_one_thread_gives_the_same_pixels()
     {
         // The raster is the thread's own and reused: nothing of one face may show in the next.
