@@ -33,5 +33,6 @@ public static class GameServices
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();
         SaveProblemBannerBuilder.Build();
+        SystemToastBuilder.Build();
     }
 }
