@@ -239,9 +239,8 @@ public static class FacePainter
                 {
                     var lower = new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.045f, -0.8f));
                     r.Fill(lower, beard);
-                    r.Fill(new Both<Grown<Blend<Ellipse, RoundBox>>, Below>(new Grown<Blend<Ellipse, RoundBox>>(head, 0.018f), new Below(0, mouthY - 0.045f, -0.8f, 0.05f * w, 1f)),
-                        hairShadow, 0.5f);
-                    // The cheeks above the beard line stay clear.
+                    // Its shaded side, with a soft edge of its own.
+                    r.Fill(new Both<Both<Grown<Blend<Ellipse, RoundBox>>, Below>, RightOf>(lower, new RightOf(0.05f * w, mouthY, 0)), hairShadow, 0.5f);
                     break;
                 }
                 case FacialHair.ChinStrap:

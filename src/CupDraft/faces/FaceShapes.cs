@@ -117,8 +117,8 @@ public readonly struct RoundBox(float cx, float cy, float hw, float hh, float ra
     public Vector4 Bounds => new(cx - hw, cy - hh, cx + hw, cy + hh);
 }
 
-/// <summary>Everything below (or, turned, beside) a curved line y = y0 + bend·(x − cx)²: a hairline, a jaw's shadow edge.</summary>
-public readonly struct Below(float cx, float y0, float bend, float left = -1f, float right = 1f) : IFaceShape
+/// <summary>Everything below the curve y = y0 + bend·(x − cx)²: a hairline, a beard's line.</summary>
+public readonly struct Below(float cx, float y0, float bend) : IFaceShape
 {
     public float Distance(float x, float y)
     {
@@ -131,7 +131,7 @@ public readonly struct Below(float cx, float y0, float bend, float left = -1f, f
 
     public float Trust => Shapes.CURVE;
 
-    public Vector4 Bounds => new(left, -1f, right, 1f);
+    public Vector4 Bounds => new(-1f, -1f, 1f, 1f);
 }
 
 /// <summary>The right of a slanted line through (x0, y0) leaning by <c>lean</c> (x moves by lean per unit of y).</summary>
@@ -272,29 +272,12 @@ public readonly struct Grown<T>(T shape, float amount) : IFaceShape where T : st
     }
 }
 
-/// <summary>A shape restricted to a box, so that a half-plane or curve can be clipped cheaply.</summary>
-public readonly struct Boxed<T>(T shape, float left, float top, float right, float bottom) : IFaceShape where T : struct, IFaceShape
-{
-    public float Distance(float x, float y) => shape.Distance(x, y);
-
-    public float Trust => shape.Trust;
-
-    public Vector4 Bounds
-    {
-        get
-        {
-            var b = shape.Bounds;
-            return new(MathF.Max(b.X, left), MathF.Max(b.Y, top), MathF.Min(b.Z, right), MathF.Min(b.W, bottom));
-        }
-    }
-}
-
 /// <summary>Everything above the curve y = y0 + bend·(x − cx)².</summary>
-public readonly struct Above(float cx, float y0, float bend, float left = -1f, float right = 1f) : IFaceShape
+public readonly struct Above(float cx, float y0, float bend) : IFaceShape
 {
     public float Distance(float x, float y) => -new Below(cx, y0, bend).Distance(x, y);
 
     public float Trust => Shapes.CURVE;
 
-    public Vector4 Bounds => new(left, -1f, right, 1f);
+    public Vector4 Bounds => new(-1f, -1f, 1f, 1f);
 }
