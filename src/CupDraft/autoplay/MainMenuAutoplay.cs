@@ -146,6 +146,7 @@ public static class MainMenuAutoplay
     {
         await play.Frames(20);
         await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
+        await play.Snap("pack-reveal");
         await play.Press(() => PopUp(play, "Claim"), "claim the pack");
         await play.Frames(20);
         await AnswerAfterClaim(play);
