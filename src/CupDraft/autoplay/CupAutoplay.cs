@@ -22,6 +22,9 @@ public static class CupAutoplay
     /// <summary>The cup type of the cup last played (for the caller's log line).</summary>
     public static ValueType LastCupType { get; private set; } = ValueType.NONE;
 
+    /// <summary>The name of the team that won the cup last played (the player's or another).</summary>
+    public static string LastChampion { get; private set; } = "";
+
     /// <summary>Plays the cup open in "CupScene"; true when it was won. Ends once the main menu is back and ready.</summary>
     public static async Task<bool> PlayCup(AutoplayDriver play, bool watchFirstMatch)
     {
@@ -61,6 +64,9 @@ public static class CupAutoplay
         }
 
         var won = manager.HasUserWonCup;
+        LastChampion = manager.Champion?.name ?? "";
+        if (manager.Champion == null)
+            throw new AutoplayStuckException("the cup ended without a champion");
         if (won)
         {
             await play.WaitUntil(() => world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the won pop-up shows");
@@ -90,6 +96,7 @@ public static class CupAutoplay
     {
         var won = await PlayCup(play, watchFirstMatch: true);
         AutoplayDriver.Say($"cup 1 {(won ? "won" : "lost")} {LastCupType}");
+        AutoplayDriver.Say($"cup 1 champion {LastChampion}");
     }
 
     // A review prompt or an interstitial may follow a claim or the way back; a person answers either.

@@ -21,6 +21,7 @@ public sealed partial class CupsSceneManager
         liveHomeGoals = 0;
         liveAwayGoals = 0;
         currentMatchItemUI?.SetLiveScore(0, 0, goal: false);
+        currentUserMatchItemUI?.ShowLiveScore(0, 0);
 
         var count = cupMatchEvents.Count;
         if (delayer == null)
@@ -54,6 +55,7 @@ public sealed partial class CupsSceneManager
             else
                 liveAwayGoals++;
             currentMatchItemUI?.SetLiveScore(liveHomeGoals, liveAwayGoals, goal: true);
+            currentUserMatchItemUI?.ShowLiveScore(liveHomeGoals, liveAwayGoals);
             Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.GOAL));
         }
         (cupMatchEventsScroller.GetVisibleCell(index) as CupMatchEventUI)?.Show();
@@ -99,6 +101,9 @@ public sealed partial class CupsSceneManager
             (cell as CupMatchEventUI)?.Show();
     }
 
+    /// <summary>Whether the player's team is the home side of his current match.</summary>
+    public bool UserIsHome => currentUserMatchItemUI?.CupTeams is not { Count: 2 } teams || teams[0] == userCupTeam;
+
     public int GetCellCount(RecyclingListView view) => cupMatchEvents.Count;
 
     public float GetCellSize(RecyclingListView view, int dataIndex) => CELL_VIEW_SIZE;
@@ -115,6 +120,7 @@ public sealed partial class CupsSceneManager
     {
         if (cell is not CupMatchEventUI row || dataIndex < 0 || dataIndex >= cupMatchEvents.Count)
             return;
+        row.userIsHome = UserIsHome;
         row.Bind(cupMatchEvents[dataIndex]);
         if (IsPlayingOut && dataIndex > revealedUpTo)
             row.Hide();

@@ -50,6 +50,10 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     public Text? roundText;
     public List<Cups.Views.TrophyGraphic> cupImages = new();
 
+    /// <summary>Under the final: who won the cup, once it is known.</summary>
+    public SceneObject? championObject;
+    public Text? championText;
+
     public float jumpToDataIndexTimeS = 0.5f;
     public float jumpToDataIndexDelayS = 0.7f;
     public Delayer? delayer;
@@ -111,6 +115,9 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     /// <summary>How many moments of the current match the feed has shown.</summary>
     public int ToldCount => IsPlayingOut ? revealedUpTo + 1 : cupMatchEvents.Count;
 
+    /// <summary>The winner of the final, the player's team or another; null until the final is decided.</summary>
+    public CupTeam? Champion { get; private set; }
+
     /// <summary>Set when the cup has ended and been paid.</summary>
     public bool IsEnded { get; private set; }
 
@@ -124,6 +131,7 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         continueButtonObject?.SetActive(false);
         skipSimulationButtonObject?.SetActive(false);
         cupMatchEventsScrollerInputBlocker?.SetActive(false);
+        championObject?.SetActive(false);
         Wire(startMatchButtonObject, OnStartMatchClicked);
         Wire(skipSimulationButtonObject, OnSkipSimulationClicked);
         Wire(continueButtonObject, OnEndMatchClicked);
@@ -194,6 +202,8 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         foreach (var item in semiFinalMatchItems)
             item.Bind(null);
         finalMatchItem?.Bind(null);
+        if (currentMatchItemUI != null)
+            currentMatchItemUI.pinnedTeam = userCupTeam;
         currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
         ShowRound();
 

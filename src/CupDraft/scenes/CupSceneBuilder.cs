@@ -59,6 +59,8 @@ public static class CupSceneBuilder
             m.roundText = round;
             m.cupImages.Add(trophy);
             m.cupImages.Add(bracket.Trophy);
+            m.championObject = bracket.ChampionObject;
+            m.championText = bracket.ChampionText;
             m.delayer = canvas.AddComponent<Delayer>();
             m.cupMatchEventsScroller = panel.Feed;
             m.cupMatchEventUITemplate = CupMatchPanelBuilder.EventRow;

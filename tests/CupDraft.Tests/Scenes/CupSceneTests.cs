@@ -94,7 +94,8 @@ public sealed class CupSceneTests
 
     private static (int, int) Goals(MatchItemUI item) => (item.GoalsScored![0], item.GoalsScored[1]);
 
-    private static string ScoreTexts(MatchItemUI item) => item.matchTeamUIs[0].goalsScoredText!.Value + "-" + item.matchTeamUIs[1].goalsScoredText!.Value;
+    /// <summary>The score labels home first, wherever each side is drawn.</summary>
+    private static string ScoreTexts(MatchItemUI item) => item.SideOf(item.CupTeams![0])!.goalsScoredText!.Value + "-" + item.SideOf(item.CupTeams[1])!.goalsScoredText!.Value;
 
     [Fact]
     public void The_bracket_holds_eight_teams_once_each_and_only_the_players_opponent_has_players()
@@ -113,8 +114,10 @@ public sealed class CupSceneTests
 
         var userSide = cup.CurrentUserMatchItemUI!.matchTeamUIs.Single(s => s.CupTeam == team);
         Assert.Equal((Theme.Accent, null), (userSide.teamIconImage!.Color, userSide.teamIconImage.Texture));
-        Assert.All(cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs),
-            side => Assert.Equal(("N/A", "-"), (side.teamNameText!.Value, side.goalsScoredText!.Value)));
+        // A side not drawn yet names the match it comes from, never "N/A".
+        Assert.Equal(new[] { "Winner QF1", "Winner QF2", "Winner QF3", "Winner QF4", "Winner SF1", "Winner SF2" },
+            cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs).Select(side => side.teamNameText!.Value));
+        Assert.All(cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs), side => Assert.Equal("-", side.goalsScoredText!.Value));
         Assert.Equal("StartMatchButton", Controls(host));
         Assert.Equal("LOCAL CUP", cup.cupNameText!.Value);
     }
@@ -128,8 +131,8 @@ public sealed class CupSceneTests
         host.Click(START);
         Assert.Equal("SkipButton", Controls(host));
         var item = cup.CurrentUserMatchItemUI!;
-        // The player's own result is not given away on the bracket while it is told.
-        Assert.Equal("---", ScoreTexts(item));
+        // The player's own result is not given away on the bracket while it is told: it counts up live.
+        Assert.Equal("0-0", ScoreTexts(item));
         host.Step(3 * 42);
         var told = cup.ToldCount;
         Assert.InRange(told, 3, 5);
@@ -206,9 +209,15 @@ public sealed class CupSceneTests
             var coins = values.GetValue(ValueType.COINS);
             var rounds = PlayToTheEnd(host, cup, team);
             Assert.Equal("MainMenuButton", Controls(host));
-            // A knocked-out player still sees the next round drawn before the cup ends.
-            if (rounds < 3)
-                Assert.All(cup.CurrentMatchItemUIs!, i => Assert.Equal(2, i.CupTeams!.Count));
+            // Knocked out or not, the cup is played to its final and its champion shown.
+            var final = cup.finalMatchItem!;
+            Assert.Equal(2, final.CupTeams!.Count);
+            var (home, away) = Goals(final);
+            Assert.Same(home > away ? final.CupTeams[0] : final.CupTeams[1], cup.Champion);
+            Assert.Equal(cup.HasUserWonCup, cup.Champion == team);
+            Assert.True(cup.championObject!.ActiveInHierarchy);
+            Assert.Equal(TeamNameLines.Fit(cup.Champion!.name!, 18), cup.championText!.Value);
+            Assert.All(cup.semiFinalMatchItems, i => Assert.NotNull(i.GoalsScored));
 
             Assert.Null(data.GetCurrentCupTeam());
             Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
