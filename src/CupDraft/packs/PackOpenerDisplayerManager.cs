@@ -92,7 +92,8 @@ public sealed class PackOpenerDisplayerManager : Component
             return;
         // With the focus ring up, Enter and Space press what it shows; the shortcuts are for mouse players.
         var focused = World.Focus.RingVisible && World.Focus.Current != null;
-        if (IsRevealing && (World.Focus.Navigation.Back || (!focused && input.WasKeyPressed(Key.Space))))
+        // During the show any key that answers (Esc, Enter, Space, the pad's A or B) skips it.
+        if (IsRevealing && (World.Focus.Navigation.Back || World.Focus.Navigation.Submit || input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)))
             Skip();
         else if (IsShowingResult && !focused && input.WasKeyPressed(Key.Enter))
             OnClaimClicked();
@@ -101,7 +102,29 @@ public sealed class PackOpenerDisplayerManager : Component
     /// <summary>Opens players that came without a pack of their own (a cup's reward), dressed by their best card.</summary>
     public void OpenPack(IReadOnlyList<KOVIPlayer> players) => OpenPack(players, LookFor(players));
 
-    public async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type)
+    /// <summary>
+    /// Opens the players of several packs at once (a cup's reward): the title names them all
+    /// ("BRONZE PACK + SILVER PACK · 10 PLAYERS"); the look is their best card's.
+    /// </summary>
+    public void OpenPacks(IReadOnlyList<KOVIPlayer> players, IReadOnlyList<PlayerPackType> types)
+    {
+        if (types.Count < 2)
+        {
+            OpenPack(players, types.Count == 1 ? types[0] : LookFor(players));
+            return;
+        }
+        var title = string.Join(" + ", types.Select(PackName)) + " · " + PlayersText(players.Count);
+        OpenPack(players, LookFor(players), title, "");
+    }
+
+    public void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type) => OpenPack(players, type, PackName(type), PlayersText(players.Count));
+
+    private static string PackName(PlayerPackType type)
+        => (Singleton.GetFirst<DesignerData>()?.PackNames.GetName(type) ?? PackArt.Word(type) + " PACK").ToUpperInvariant();
+
+    private static string PlayersText(int count) => count == 1 ? "1 PLAYER" : count.ToString(CultureInfo.InvariantCulture) + " PLAYERS";
+
+    private async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type, string title, string subtitle)
     {
         var best = PackReveal.BestOf(players);
         if (best == null)
@@ -117,11 +140,14 @@ public sealed class PackOpenerDisplayerManager : Component
             claimButton.Interactable = true;
         if (packOpenerDisplayer != null)
             packOpenerDisplayer.KOVIPlayers = players.ToList();
-        var name = Singleton.GetFirst<DesignerData>()?.PackNames.GetName(type) ?? PackArt.Word(type) + " PACK";
         if (titleText != null)
-            titleText.Value = name.ToUpperInvariant();
+            titleText.Value = title;
         if (subtitleText != null)
-            subtitleText.Value = players.Count == 1 ? "1 PLAYER" : players.Count.ToString(CultureInfo.InvariantCulture) + " PLAYERS";
+            subtitleText.Value = subtitle;
+        // The whole pack is credited by now: each mark counts the copies owned as that card is shown.
+        var order = PackReveal.InRevealOrder(players);
+        var data = Singleton.GetFirst<DataController>();
+        var marks = RevealMarks.For(order, id => data?.GetBoughtKOVIPlayerCount(id) ?? 0);
 
         if (openDelayS > 0)
             await Frame.Seconds(openDelayS, DestroyToken);
@@ -130,7 +156,7 @@ public sealed class PackOpenerDisplayerManager : Component
         resultObject?.SetActive(false);
         revealObject?.SetActive(true);
         popUp?.Show();
-        reveal?.Play(type, best);
+        reveal?.Play(type, order, marks);
         Log.Info($"PackOpenerDisplayerManager opened {type}: {players.Count} players, best {best}");
     }
 

@@ -15,6 +15,9 @@ public static class GameSounds
     public const string FINAL_WHISTLE = "final_whistle";
     public const string CUP_WON = "cup_won";
     public const string COIN = "coin";
+    public const string BIG_PULL = "big_pull";
+    public const string GOAL_CROWD = "goal_crowd";
+    public const string CELEBRATION = "celebration";
 
     public static readonly string[] MUSIC = { "music_menu", "music_matchday", "music_locker_room" };
 

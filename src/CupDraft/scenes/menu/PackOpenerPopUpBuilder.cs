@@ -78,6 +78,10 @@ public static class PackOpenerPopUpBuilder
         var flag = Fact(node.Transform, "Nation", 0, withIcon: true);
         var position = Fact(node.Transform, "Position", 1, withIcon: false);
         var club = Fact(node.Transform, "Club", 2, withIcon: true);
+        var mark = Mark(node.Transform);
+        var counter = UIFactory.Label("Counter", node.Transform, "", 34, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+        counter.Place(0, 70, Canvas.ReferenceSize.X, 50);
+        counter.Spacing = 4;
 
         var flash = UIFactory.Panel("Flash", node.Transform, Color.White, 0);
         flash.RaycastTarget = false;
@@ -114,7 +118,31 @@ public static class PackOpenerPopUpBuilder
             r.flagFact = flag;
             r.positionFact = position;
             r.clubFact = club;
+            r.markFact = mark;
+            r.counterText = counter;
         });
+    }
+
+    // Under the card once it has turned: NEW, or the copies now owned.
+    private static RevealFact Mark(Transform parent)
+    {
+        var chip = new SceneObject("Mark", parent, isUI: true);
+        chip.RectTransform.Anchor(centre, centre, new Vector2(0, -40 + CardShapes.HEIGHT / 2 + 64), new Vector2(240, 84));
+        chip.AddComponent<Image>(i =>
+        {
+            i.Color = Theme.PanelSolid.WithAlpha(0.95f);
+            i.CornerRadius = 42;
+            i.OutlineThickness = 3;
+            i.OutlineColor = Theme.Coins;
+            i.RaycastTarget = false;
+        });
+        var label = UIFactory.Label("Label", chip.Transform, "", 56, Theme.DISPLAY_FONT, TextAlign.Center);
+        label.Place(10, 0, 220, 84);
+        label.Spacing = 3;
+        label.ShrinkToFit = true;
+        var fact = chip.AddComponent<RevealFact>(f => f.label = label);
+        chip.SetActive(false);
+        return fact;
     }
 
     private static RevealFact Fact(Transform parent, string name, int index, bool withIcon)
