@@ -15,10 +15,14 @@ var sounds = new (string Name, Func<float[]> Make)[]
     ("final_whistle", Effects.FinalWhistle),
     ("cup_won", Effects.CupWon),
     ("coin", Effects.Coin),
+    ("big_pull", ShowEffects.BigPull),
+    ("goal_crowd", ShowEffects.GoalCrowd),
     ("music_menu", Music.Menu),
     ("music_matchday", Music.Matchday),
     ("music_locker_room", Music.LockerRoom),
 };
+sounds = sounds.Concat(Enumerable.Range(0, ShowEffects.CUP_COUNT)
+    .Select(cup => ("celebration_" + cup, (Func<float[]>)(() => ShowEffects.Celebration(cup))))).ToArray();
 
 foreach (var (name, make) in sounds)
 {

@@ -34,6 +34,9 @@ public sealed class PackOpenerDisplayerManager : Component
     public RectTransform? listFrame;
 
     public float listTop = 300f;
+
+    /// <summary>Where the claim button's space begins: no card reaches past it.</summary>
+    public float listBottom = 860f;
     public int maxVisibleRows = 2;
 
     /// <summary>How much larger a lone card is shown than a card of a full row.</summary>
@@ -193,7 +196,8 @@ public sealed class PackOpenerDisplayerManager : Component
         var height = rows * (cardHeight + packOpenerDisplayer.cardGap);
         listFrame.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, listTop), new Vector2(width, height));
         // A single card has the stage to itself; the cells keep their size, so the frame grows instead.
-        var scale = count == 1 ? loneCardScale : 1f;
+        // Two full rows (a cup's two packs) are shrunk to stand clear of the claim button.
+        var scale = count == 1 ? loneCardScale : Math.Min(1f, (listBottom - listTop) / height);
         listFrame.LocalScale = new Vector3(scale, scale, 1f);
     }
 
