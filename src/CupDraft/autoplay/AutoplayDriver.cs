@@ -171,13 +171,19 @@ public sealed class AutoplayDriver : Component
     /// Saves a picture of the screen as <paramref name="name"/>.png in <see cref="shotsDir"/> once
     /// it has settled (loading done, screens ready, motion given time to end). Nothing without a folder.
     /// </summary>
-    public async Task Snap(string name)
+    /// <summary>A picture of the screen; <paramref name="settle"/> false takes it a few frames on, for moments that pass by themselves.</summary>
+    public async Task Snap(string name, bool settle = true)
     {
         if (shotsDir == null || host == null || host.Backend.IsHeadless)
             return;
         var start = World.Time.UnscaledTime;
-        await Frame.Until(() => Core.ScreenSettling.IsSettled(World) || World.Time.UnscaledTime - start > 5, DestroyToken);
-        await Frames(30);
+        if (settle)
+        {
+            await Frame.Until(() => Core.ScreenSettling.IsSettled(World) || World.Time.UnscaledTime - start > 5, DestroyToken);
+            await Frames(30);
+        }
+        else
+            await Frames(20);
         Directory.CreateDirectory(shotsDir);
         host.RequestScreenshot(Path.Combine(shotsDir, name + ".png"));
         await Frames(2);

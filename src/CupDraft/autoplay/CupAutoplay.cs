@@ -47,8 +47,14 @@ public static class CupAutoplay
             }
             if (round == 0 && watchFirstMatch)
             {
+                if (manager.CupMatchEvents.Skip(manager.ToldCount).Any(e => e.cupMatchEventType == CupMatchEventType.GOAL))
+                {
+                    await play.WaitUntil(() => manager.matchMoment is { Kind: "GOAL" } || !manager.IsPlayingOut, "a goal's moment", MATCH_TIMEOUT_S);
+                    await play.Snap("cup-goal", settle: false);
+                }
                 await play.WaitUntil(() => !manager.IsPlayingOut, "the match has been told", MATCH_TIMEOUT_S);
                 AutoplayDriver.Say($"watched all {events.ToString(CultureInfo.InvariantCulture)} moments");
+                await play.Snap("cup-full-time");
             }
             else if (manager.IsPlayingOut)
                 await play.Press(() => Cup(play, "SkipButton"), "skip the match");
@@ -69,11 +75,18 @@ public static class CupAutoplay
             throw new AutoplayStuckException("the cup ended without a champion");
         if (won)
         {
+            if (manager.celebration != null)
+            {
+                await play.WaitUntil(() => manager.celebration.IsPlaying || world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the celebration");
+                await play.Snap("cup-celebration", settle: false);
+                await play.PressIfThere(() => AutoplayFind.Named(world, "CupCelebration", "Backdrop"), "skip the celebration");
+            }
             await play.WaitUntil(() => world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the won pop-up shows");
             await play.Snap("cup-won");
             await play.Press(() => PopUp(play, "CupWonPopUp", "ClaimButton"), "claim the cup's packs");
             await play.Frames(20);
             await play.PressIfThere(() => PopUp(play, "PackOpenerPopUp", "Skip"), "skip the reveal");
+            await play.Snap("cup-reward");
             await play.Press(() => PopUp(play, "PackOpenerPopUp", "Claim"), "claim the players");
             await CloseInterstitial(play);
         }
@@ -82,6 +95,7 @@ public static class CupAutoplay
             await play.WaitUntil(() => world.FindFirst<CupLostPopUp>() is { IsShown: true }, "the lost pop-up shows");
             await play.Snap("cup-lost");
             await play.Press(() => PopUp(play, "CupLostPopUp", "OkButton"), "close the defeat");
+            await play.Snap("cup-champion");
         }
         await play.WaitUntil(() => Singleton.GetFirst<Loading>() is not { IsShowing: true }, "the loading overlay is gone");
         await play.Press(() => Cup(play, "MainMenuButton"), "go back to the main menu");

@@ -135,6 +135,7 @@ public sealed partial class CupsSceneManager
         cupMatchEvents = new List<CupMatchEvent>();
         revealedUpTo = -1;
         cupMatchEventsScroller?.ReloadData(0f);
+        ResetMatchPicture();
     }
 
     private static void SwitchOn(Toggle? toggle)

@@ -54,6 +54,18 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     public SceneObject? championObject;
     public Text? championText;
 
+    /// <summary>How long a goal holds the window, and the match with it.</summary>
+    public float goalMomentS = 1.5f;
+
+    /// <summary>How long the half-time beat holds the match.</summary>
+    public float halfTimeBeatS = 1.2f;
+
+    public MatchMoment? matchMoment;
+    public CupCelebration? celebration;
+    public Views.MiniPitch? miniPitch;
+    public Views.AttackBar? attackBar;
+    public FullTimeStats? fullTimeStats;
+
     public float jumpToDataIndexTimeS = 0.5f;
     public float jumpToDataIndexDelayS = 0.7f;
     public Delayer? delayer;
@@ -86,6 +98,8 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     private int liveHomeGoals;
     private int liveAwayGoals;
     private bool isLeaving;
+    private readonly MatchMomentum momentum = new();
+    private BallSpot ball = BallSpot.Centre;
 
     public bool IsInitialized { get; private set; }
 

@@ -19,6 +19,7 @@ public sealed class CupSceneTests
     private const string SKIP = CUP + "SkipButton";
     private const string CONTINUE = CUP + "ContinueButton";
     private const string MAIN_MENU = CUP + "MainMenuButton";
+    private const string CELEBRATION = "CupCelebration/Celebration/Backdrop";
 
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
     internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Economy.GameClock? clock = null)
@@ -79,6 +80,7 @@ public sealed class CupSceneTests
     {
         if (cup.HasUserWonCup)
         {
+            host.Click(CELEBRATION);
             host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
             host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
         }
@@ -235,7 +237,16 @@ public sealed class CupSceneTests
             if (won)
             {
                 Assert.Equal(3, rounds);
+                // The cup is lifted first, its count ticking up from the cups won before; a press ends it.
                 var popUp = host.World.FindFirst<CupWonPopUp>()!;
+                var celebration = cup.celebration!;
+                Assert.True(celebration.IsPlaying);
+                Assert.False(popUp.IsShown);
+                Assert.Equal(0, celebration.ShownCount);
+                host.Step((int)(CupCelebration.TICK_AT_S * 60) + 5);
+                Assert.Equal(1, celebration.ShownCount);
+                host.Click(CELEBRATION);
+                Assert.False(celebration.IsPlaying);
                 Assert.True(popUp.IsShown);
                 Assert.Equal(coins + 8000, values.GetValue(ValueType.COINS));
                 host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
