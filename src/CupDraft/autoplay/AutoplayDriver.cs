@@ -171,6 +171,9 @@ public sealed class AutoplayDriver : Component
     /// Saves a picture of the screen as <paramref name="name"/>.png in <see cref="shotsDir"/> once
     /// it has settled (loading done, screens ready, motion given time to end). Nothing without a folder.
     /// </summary>
+    /// <summary>Whether <see cref="Snap"/> saves pictures (a window run with a folder for them).</summary>
+    public bool IsTakingPictures => shotsDir != null && host != null && !host.Backend.IsHeadless;
+
     /// <summary>A picture of the screen; <paramref name="settle"/> false takes it a few frames on, for moments that pass by themselves.</summary>
     public async Task Snap(string name, bool settle = true)
     {

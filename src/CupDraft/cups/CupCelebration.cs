@@ -135,7 +135,7 @@ public sealed class CupCelebration : Component
     private void ShowCount()
     {
         if (countText != null)
-            countText.Value = Wording.Counted("WON {0} [TIME|TIMES]", ShownCount);
+            countText.Value = Wording.Counted("{0} [TITLE|TITLES]", ShownCount);
     }
 
     private void Finish()

@@ -149,6 +149,91 @@ public sealed class CupSceneTests
     }
 
     [Fact]
+    public void The_players_side_keeps_its_place_and_colour_home_or_away()
+    {
+        var seen = new HashSet<bool>();
+        for (var seed = 1; seen.Count < 2 && seed < 40; seed++)
+        {
+            var (host, cup, team) = StartCup(seed);
+            using var running = host;
+            var userIsHome = cup.CurrentUserMatchItemUI!.CupTeams![0] == team;
+            if (!seen.Add(userIsHome))
+                continue;
+            host.Click(START);
+            host.RunUntil(() => cup.ToldCount >= 8 || !cup.IsPlayingOut, 60 * 30, "a few moments");
+
+            var live = cup.currentMatchItemUI!;
+            Assert.Same(team, live.matchTeamUIs[0].CupTeam);
+            Assert.Equal(Theme.Accent, live.matchTeamUIs[0].teamIconImage!.Color);
+            var rows = cup.cupMatchEventsScroller!.VisibleCells.OfType<CupMatchEventUI>().Where(r => r.CupMatchEvent?.koviPlayer != null).ToList();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+            {
+                // The player's moments stand on the first side with his colour's strip, the other side's on the second.
+                var users = row.CupMatchEvent!.isHomeEvent == userIsHome;
+                Assert.Equal((users, !users), (row.playerItemUI0!.SceneObject.ActiveSelf, row.playerItemUI1!.SceneObject.ActiveSelf));
+                Assert.Equal((users, !users), (row.homeMarker!.SceneObject.ActiveSelf, row.awayMarker!.SceneObject.ActiveSelf));
+            }
+            Assert.Equal(Theme.Accent, rows[0].homeMarker!.Color);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void Each_round_starts_on_an_empty_feed_and_a_clean_panel()
+    {
+        var (host, cup, team) = StartCup(seed: 3);
+        using var running = host;
+        host.Click(START);
+        host.Click(SKIP);
+        Assert.NotEmpty(cup.cupMatchEventsScroller!.VisibleCells);
+        Assert.True(cup.fullTimeStats!.IsShown);
+        var through = cup.CupTeams.Contains(team);
+
+        host.Click(CONTINUE);
+        host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 60 * 20, what: "next round");
+
+        Assert.Empty(cup.CupMatchEvents);
+        Assert.Empty(cup.cupMatchEventsScroller.VisibleCells);
+        Assert.False(cup.fullTimeStats.IsShown);
+        if (through)
+            Assert.Equal("-:-", cup.currentMatchItemUI!.matchTeamUIs[0].goalsScoredText!.Value + ":" + cup.currentMatchItemUI.matchTeamUIs[1].goalsScoredText!.Value);
+    }
+
+    [Fact]
+    public void A_goal_holds_the_window_for_its_moment_and_skip_passes_over_it_to_the_full_time_numbers()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            var (host, cup, _) = StartCup(seed);
+            using var running = host;
+            host.Click(START);
+            var goal = cup.CupMatchEvents.ToList().FindIndex(e => e.cupMatchEventType == CupMatchEventType.GOAL);
+            if ((goal < 0 || goal > cup.CupMatchEvents.Count - 4) && seed < 30)
+                continue;
+            var moment = cup.matchMoment!;
+            host.RunUntil(() => moment.Kind == "GOAL", 60 * 60, "the goal's moment");
+            var scorer = cup.CupMatchEvents[goal].koviPlayer;
+            Assert.Equal(scorer != null, moment.cardObject!.ActiveSelf);
+            // The match waits for the moment: the next one is told only once it has passed.
+            var told = cup.ToldCount;
+            host.Step((int)(cup.goalMomentS * 60) - 10);
+            Assert.Equal(told, cup.ToldCount);
+            Assert.True(moment.IsShowing);
+
+            host.Click(SKIP);
+
+            Assert.False(moment.IsShowing);
+            Assert.Equal(Goals(cup.CurrentUserMatchItemUI!), cup.LiveScore);
+            var table = cup.fullTimeStats!;
+            Assert.True(table.IsShown);
+            Assert.Equal(MatchStats.Count(cup.CupMatchEvents).Rows(), table.Stats!.Rows());
+            Assert.Equal("FULL TIME", table.title!.Value[..9]);
+            return;
+        }
+    }
+
+    [Fact]
     public void Skipping_shows_the_real_final_score_at_once_and_no_waiting_step_adds_to_it()
     {
         var (host, cup, _) = StartCup();

@@ -415,6 +415,31 @@ public sealed class PacksPageTests
     }
 
     [Fact]
+    public void A_cups_two_packs_are_named_together_and_all_ten_cards_stand_clear_of_the_claim_button()
+    {
+        using var host = StartPacksPage(out var screen);
+        var ten = screen.Data.KoviPlayers.Where(p => !KOVIPlayerUtils.IsIcon(p)).Take(10).ToList();
+
+        screen.Opener.OpenPacks(ten, new[] { PlayerPackType.BRONZE, PlayerPackType.SILVER });
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        Assert.Equal(10, screen.Reveal.Cards.Count);
+        host.Click(SKIP);
+        host.RunUntil(() => screen.Opener.packOpenerDisplayer!.IsBuilt, 60, "grid listed");
+        host.Step(90);
+
+        Assert.Equal("BRONZE PACK + SILVER PACK · 10 PLAYERS", screen.Opener.titleText!.Value);
+        var cards = host.World.FindAll<PlayerItemUI>().Where(c => c.koviPlayer != null && c.GetComponentInParent<PackOpenerDisplayer>() != null && c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(ten.OrderBy(p => p.id), cards.Select(c => c.koviPlayer!).OrderBy(p => p.id));
+        var claim = host.World.FindObject(CLAIM)!.RectTransform.WorldRect;
+        var title = screen.Opener.titleText.RectTransform.WorldRect;
+        foreach (var card in cards)
+        {
+            var rect = card.SceneObject.RectTransform.WorldRect;
+            Assert.True(rect.Bottom < claim.Y && rect.Y > title.Bottom, $"a card spans {rect.Y}..{rect.Bottom}; the title ends at {title.Bottom}, the claim button starts at {claim.Y}");
+        }
+    }
+
+    [Fact]
     public void An_icon_without_a_club_of_the_catalog_is_revealed_without_an_empty_club_fact()
     {
         using var host = StartPacksPage(out var screen);

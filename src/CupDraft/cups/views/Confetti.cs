@@ -32,12 +32,12 @@ public sealed class Confetti : Graphic
 
     public bool IsFalling { get; private set; }
 
-    /// <summary>Throws a new burst from above the top edge (positions are shares of the rectangle).</summary>
+    /// <summary>Throws a new burst over the upper half and from above the top edge (positions are shares of the rectangle).</summary>
     public void Burst()
     {
         for (var i = 0; i < COUNT; i++)
         {
-            position[i] = new Vector2((float)random.NextDouble(), -0.05f - 0.6f * (float)random.NextDouble());
+            position[i] = new Vector2((float)random.NextDouble(), 0.4f - 0.9f * (float)random.NextDouble());
             velocity[i] = new Vector2(((float)random.NextDouble() - 0.5f) * 0.08f, 0.16f + 0.2f * (float)random.NextDouble());
             phase[i] = (float)random.NextDouble() * MathF.Tau;
             spin[i] = 4f + 8f * (float)random.NextDouble();

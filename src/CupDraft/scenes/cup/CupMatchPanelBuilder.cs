@@ -147,11 +147,16 @@ public static class CupMatchPanelBuilder
         side.RectTransform.Stretch();
         var badge = CupMatchItemBuilder.Badge(side.Transform, badgeX, 56, 110, 56);
         var teamName = UIFactory.Label("Name", side.Transform, "", 26, Theme.UI_BOLD_FONT, TextAlign.Center);
-        teamName.Place(badgeX + 55 - 95, 178, 190, 50);
+        teamName.Place(badgeX + 55 - 95, 174, 190, 64);
         teamName.ShrinkToFit = true;
+        teamName.LineSpacing = 1f;
         var score = UIFactory.Label(name + "Goals", scores, "-", 96, Theme.DISPLAY_FONT, scoreAlign);
         score.Place(scoreX, 0, 90, 110);
-        return side.AddComponent<MatchTeamUI>(t => CupMatchItemBuilder.Configure(t, teamName, badge, score));
+        return side.AddComponent<MatchTeamUI>(t =>
+        {
+            CupMatchItemBuilder.Configure(t, teamName, badge, score);
+            t.nameCharsPerLine = 12;
+        });
     }
 
     private static Button Control(Transform parent, string name, string label, Color color, bool dark)

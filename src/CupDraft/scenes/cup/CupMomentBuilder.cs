@@ -19,7 +19,9 @@ public static class CupMomentBuilder
         var root = UIFactory.Node("Moment", canvas.Transform);
         var group = root.AddComponent<CanvasGroup>();
 
-        var dim = UIFactory.Panel("Dim", root.Transform, Theme.Overlay, 0);
+        // The whole window is the goal's: the cup behind is only a shadow.
+        var dim = UIFactory.Panel("Dim", root.Transform, Theme.BackgroundTop.WithAlpha(0.95f), 0);
+        dim.GradientBottom = Color.Black.WithAlpha(0.97f);
         dim.RectTransform.Stretch();
         dim.RaycastTarget = false;
         dim.AddComponent<FillWindow>();
@@ -37,23 +39,23 @@ public static class CupMomentBuilder
         headline.RaycastTarget = false;
 
         var cardObject = new SceneObject("Scorer", root.Transform, isUI: true);
-        cardObject.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(570, 620), new Vector2(300, 300 * CardShapes.HEIGHT / CardShapes.WIDTH));
+        cardObject.RectTransform.Anchor(new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(640, 640), new Vector2(300, 300 * CardShapes.HEIGHT / CardShapes.WIDTH));
         var cardScale = cardObject.AddComponent<Scalable>();
         var card = cardObject.AddComponent<PlayerCardView>();
 
         var score = UIFactory.Label("Score", root.Transform, "", 150, Theme.DISPLAY_FONT, TextAlign.Center);
-        score.Place(780, 420, 840, 170);
+        score.Place(860, 430, 760, 170);
         score.RaycastTarget = false;
         var user = UIFactory.Label("UserName", root.Transform, "", 40, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Accent);
-        user.Place(780, 596, 400, 96);
+        user.Place(860, 606, 370, 96);
         user.ShrinkToFit = true;
         user.LineSpacing = 1f;
         var other = UIFactory.Label("OtherName", root.Transform, "", 40, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Points);
-        other.Place(1220, 596, 400, 96);
+        other.Place(1250, 606, 370, 96);
         other.ShrinkToFit = true;
         other.LineSpacing = 1f;
         var minute = UIFactory.Label("Minute", root.Transform, "", 54, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Coins);
-        minute.Place(780, 712, 840, 80);
+        minute.Place(860, 722, 760, 80);
         minute.ShrinkToFit = true;
         minute.Spacing = 2;
 
