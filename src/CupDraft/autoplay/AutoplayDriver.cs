@@ -27,6 +27,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>Play by keys alone: every press, drag and wheel turn becomes key presses through the focus.</summary>
     public bool keyboardOnly;
 
+    /// <summary>Every pack reveal, match and celebration is watched to its end instead of skipped.</summary>
+    public bool watchAll;
+
     /// <summary>Where <see cref="Snap"/> saves its pictures; unset: it saves nothing.</summary>
     public string? shotsDir;
 
@@ -175,7 +178,7 @@ public sealed class AutoplayDriver : Component
     public bool IsTakingPictures => shotsDir != null && host != null && !host.Backend.IsHeadless;
 
     /// <summary>A picture of the screen; <paramref name="settle"/> false takes it a few frames on, for moments that pass by themselves.</summary>
-    public async Task Snap(string name, bool settle = true)
+    public async Task Snap(string name, bool settle = true, int frames = 20)
     {
         if (shotsDir == null || host == null || host.Backend.IsHeadless)
             return;
@@ -186,7 +189,7 @@ public sealed class AutoplayDriver : Component
             await Frames(30);
         }
         else
-            await Frames(20);
+            await Frames(frames);
         Directory.CreateDirectory(shotsDir);
         host.RequestScreenshot(Path.Combine(shotsDir, name + ".png"));
         await Frames(2);

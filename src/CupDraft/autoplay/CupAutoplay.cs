@@ -3,6 +3,7 @@ using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
+using CupDraft.Packs;
 using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Autoplay;
@@ -45,12 +46,12 @@ public static class CupAutoplay
                 await play.WaitUntil(() => manager.ToldCount >= 7 || !manager.IsPlayingOut, "a few moments of the match");
                 await play.Snap("cup-match");
             }
-            if (round == 0 && watchFirstMatch)
+            if ((round == 0 && watchFirstMatch) || (play.watchAll && manager.IsPlayingOut))
             {
                 if (manager.CupMatchEvents.Skip(manager.ToldCount).Any(e => e.cupMatchEventType == CupMatchEventType.GOAL))
                 {
                     await play.WaitUntil(() => manager.matchMoment is { Kind: "GOAL" } || !manager.IsPlayingOut, "a goal's moment", MATCH_TIMEOUT_S);
-                    await play.Snap("cup-goal", settle: false);
+                    await play.Snap("cup-goal", settle: false, frames: 4);
                 }
                 await play.WaitUntil(() => !manager.IsPlayingOut, "the match has been told", MATCH_TIMEOUT_S);
                 AutoplayDriver.Say($"watched all {events.ToString(CultureInfo.InvariantCulture)} moments");
@@ -77,14 +78,18 @@ public static class CupAutoplay
         {
             if (manager.celebration != null)
             {
-                await play.WaitUntil(() => manager.celebration.IsPlaying || world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the celebration");
+                await play.WaitUntil(() => manager.celebration.HasTicked || world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the celebration's count ticks up");
                 await play.Snap("cup-celebration", settle: false);
+                if (play.watchAll)
+                    await play.WaitUntil(() => !manager.celebration.IsPlaying, "the celebration has played out");
                 await play.PressIfThere(() => AutoplayFind.Named(world, "CupCelebration", "Backdrop"), "skip the celebration");
             }
             await play.WaitUntil(() => world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the won pop-up shows");
             await play.Snap("cup-won");
             await play.Press(() => PopUp(play, "CupWonPopUp", "ClaimButton"), "claim the cup's packs");
             await play.Frames(20);
+            if (play.watchAll && world.FindFirst<PackReveal>() is { } reveal)
+                await play.WaitUntil(() => !reveal.IsRunning, "the reveal has played out", 120f);
             await play.PressIfThere(() => PopUp(play, "PackOpenerPopUp", "Skip"), "skip the reveal");
             await play.Snap("cup-reward");
             await play.Press(() => PopUp(play, "PackOpenerPopUp", "Claim"), "claim the players");

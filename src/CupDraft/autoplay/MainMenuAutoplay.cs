@@ -154,6 +154,8 @@ public static class MainMenuAutoplay
             await play.WaitUntil(() => !reveal.IsRunning || (reveal.CardIndex >= 1 && reveal.Phase == Packs.RevealPhase.Facts && reveal.PhaseTime > 0.9f), "a card of the reveal");
             await play.Snap("pack-reveal", settle: false);
         }
+        if (play.watchAll && play.World.FindFirst<Packs.PackReveal>() is { } watched)
+            await play.WaitUntil(() => !watched.IsRunning, "the reveal has played out", 120f);
         await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
         await play.Press(() => PopUp(play, "Claim"), "claim the pack");
         await play.Frames(20);

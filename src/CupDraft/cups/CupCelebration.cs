@@ -44,6 +44,9 @@ public sealed class CupCelebration : Component
 
     public bool IsPlaying => root is { ActiveSelf: true };
 
+    /// <summary>Whether the count has ticked up yet.</summary>
+    public bool HasTicked => ticked;
+
     /// <summary>The count shown: the cups of this kind won, before the tick and after it.</summary>
     public int ShownCount { get; private set; }
 

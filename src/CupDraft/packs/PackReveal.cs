@@ -248,7 +248,7 @@ public sealed class PackReveal : Component
             // The light swells and the card trembles until it turns.
             var k = Math.Clamp(t / FactsLength, 0f, 1f);
             if (rays != null)
-                rays.Intensity = 0.35f + 0.65f * k + 0.1f * MathF.Sin(t * 18f) * k;
+                rays.Intensity = 0.75f + 0.25f * k + 0.12f * MathF.Sin(t * 18f) * k;
             if (cardObject != null && t > CARD_IN_S)
             {
                 var amplitude = 1f + 7f * k * k;
@@ -307,9 +307,12 @@ public sealed class PackReveal : Component
         if (rays != null)
         {
             rays.Color = light;
-            rays.Intensity = IsBigPull ? 0.35f : 0.7f;
+            rays.Intensity = IsBigPull ? 0.75f : 0.7f;
         }
         SetFlashColor(light);
+        // The chips of a big pull are rimmed in its light.
+        foreach (var fact in new[] { flagFact, positionFact, clubFact })
+            fact?.SetRim(IsBigPull ? light : null);
         if (cardObject != null)
         {
             cardRotatable?.RotateStop();
@@ -357,9 +360,13 @@ public sealed class PackReveal : Component
 
     private void SetCounter()
     {
-        if (counterText != null)
-            counterText.Value = CardIndex < 0 || cards.Count < 2 ? ""
-                : "CARD " + (CardIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " OF " + cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (counterText == null)
+            return;
+        counterText.Value = CardIndex < 0 ? ""
+            : cards.Count < 2 ? (IsBigPull ? "SOMETHING SPECIAL…" : "")
+            : "CARD " + (CardIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " OF " + cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)
+              + (IsBigPull ? "  ·  SOMETHING SPECIAL…" : "");
+        counterText.Color = IsBigPull ? (KOVIPlayerUtils.IsIcon(Player!) ? IconLight : BigPullLight) : Theme.TextSecondary;
     }
 
     private void Next(RevealPhase phase)

@@ -88,7 +88,7 @@ public static class PackOpenerPopUpBuilder
         flash.Color = Color.White with { A = 0 };
         flash.AddComponent<FillWindow>();
 
-        var hint = UIFactory.Label("Hint", node.Transform, "Click anywhere or press Esc to skip", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        var hint = UIFactory.Label("Hint", node.Transform, "Click anywhere or press Enter or Esc to skip", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         hint.Place(0, 990, Canvas.ReferenceSize.X, 40);
 
         // Last, so that a press anywhere lands on it.
