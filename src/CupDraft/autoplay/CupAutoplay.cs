@@ -50,8 +50,8 @@ public static class CupAutoplay
             {
                 if (manager.CupMatchEvents.Skip(manager.ToldCount).Any(e => e.cupMatchEventType == CupMatchEventType.GOAL))
                 {
-                    await play.WaitUntil(() => manager.matchMoment is { Kind: "GOAL" } || !manager.IsPlayingOut, "a goal's moment", MATCH_TIMEOUT_S);
-                    await play.Snap("cup-goal", settle: false, frames: 4);
+                    await play.WaitUntil(() => manager.matchMoment is { Kind: "GOAL", Opacity: >= 1f } || !manager.IsPlayingOut, "a goal's moment", MATCH_TIMEOUT_S);
+                    await play.Snap("cup-goal", settle: false, frames: 1);
                 }
                 await play.WaitUntil(() => !manager.IsPlayingOut, "the match has been told", MATCH_TIMEOUT_S);
                 AutoplayDriver.Say($"watched all {events.ToString(CultureInfo.InvariantCulture)} moments");

@@ -35,6 +35,9 @@ public sealed class MatchMoment : Component
 
     public bool IsShowing => root is { ActiveSelf: true };
 
+    /// <summary>How far it has faded in (0..1).</summary>
+    public float Opacity => IsShowing ? group?.Alpha ?? 1f : 0f;
+
     /// <summary>What is showing: "GOAL" or "HALF TIME"; empty when nothing.</summary>
     public string Kind { get; private set; } = "";
 
