@@ -215,6 +215,8 @@ public sealed class CupSceneTests
             host.RunUntil(() => moment.Kind == "GOAL", 60 * 60, "the goal's moment");
             var scorer = cup.CupMatchEvents[goal].koviPlayer;
             Assert.Equal(scorer != null, moment.cardObject!.ActiveSelf);
+            // The bracket row follows the live score, not the final one.
+            Assert.Equal($"{cup.LiveScore.Home}-{cup.LiveScore.Away}", ScoreTexts(cup.CurrentUserMatchItemUI!));
             // The match waits for the moment: the next one is told only once it has passed.
             var told = cup.ToldCount;
             host.Step((int)(cup.goalMomentS * 60) - 10);
