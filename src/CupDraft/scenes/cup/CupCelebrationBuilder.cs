@@ -38,6 +38,7 @@ public static class CupCelebrationBuilder
         {
             r.Intensity = 0f;
             r.Color = Theme.Coins;
+            r.CoreRadius = 0.2f;
         });
 
         var trophyObject = new SceneObject("Trophy", root.Transform, isUI: true);

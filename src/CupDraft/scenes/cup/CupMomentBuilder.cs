@@ -19,9 +19,9 @@ public static class CupMomentBuilder
         var root = UIFactory.Node("Moment", canvas.Transform);
         var group = root.AddComponent<CanvasGroup>();
 
-        // The whole window is the goal's: the cup behind is only a shadow.
-        var dim = UIFactory.Panel("Dim", root.Transform, Theme.BackgroundTop.WithAlpha(0.95f), 0);
-        dim.GradientBottom = Color.Black.WithAlpha(0.97f);
+        // The whole window is the goal's (opaque, too: the software renderer fills it without blending).
+        var dim = UIFactory.Panel("Dim", root.Transform, Theme.BackgroundTop, 0);
+        dim.GradientBottom = Color.Black;
         dim.RectTransform.Stretch();
         dim.RaycastTarget = false;
         dim.AddComponent<FillWindow>();

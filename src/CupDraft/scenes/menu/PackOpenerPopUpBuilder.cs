@@ -36,7 +36,13 @@ public static class PackOpenerPopUpBuilder
 
         var raysObject = new SceneObject("Rays", box.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -40), Canvas.ReferenceSize);
-        var rays = raysObject.AddComponent<LightRays>(r => r.Intensity = 0f);
+        // A smaller glow than a tile's: the reveal is watched for seconds, and every glow ring is a
+        // full blend on the software renderer; the card hides its middle anyway.
+        var rays = raysObject.AddComponent<LightRays>(r =>
+        {
+            r.Intensity = 0f;
+            r.CoreRadius = 0.2f;
+        });
 
         var reveal = BuildReveal(box.Transform, rays);
         var (result, displayer, frame, title, subtitle, claim) = BuildResult(box.Transform, playerInfo);
