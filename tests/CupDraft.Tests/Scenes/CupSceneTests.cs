@@ -297,6 +297,18 @@ public sealed class CupSceneTests
             var values = host.Values();
             var coins = values.GetValue(ValueType.COINS);
             var rounds = PlayToTheEnd(host, cup, team);
+            if (cup.HasUserWonCup)
+            {
+                // The cup is lifted first, its count ticking up from the cups won before; a press ends it.
+                var celebration = cup.celebration!;
+                Assert.True(celebration.IsPlaying);
+                Assert.False(host.World.FindFirst<CupWonPopUp>()!.IsShown);
+                Assert.Equal(0, celebration.ShownCount);
+                host.Step((int)(CupCelebration.TICK_AT_S * 60) + 5);
+                Assert.Equal(1, celebration.ShownCount);
+                host.Click(CELEBRATION);
+                Assert.False(celebration.IsPlaying);
+            }
             Assert.Equal("MainMenuButton", Controls(host));
             // Knocked out or not, the cup is played to its final and its champion shown.
             var final = cup.finalMatchItem!;
@@ -324,16 +336,7 @@ public sealed class CupSceneTests
             if (won)
             {
                 Assert.Equal(3, rounds);
-                // The cup is lifted first, its count ticking up from the cups won before; a press ends it.
                 var popUp = host.World.FindFirst<CupWonPopUp>()!;
-                var celebration = cup.celebration!;
-                Assert.True(celebration.IsPlaying);
-                Assert.False(popUp.IsShown);
-                Assert.Equal(0, celebration.ShownCount);
-                host.Step((int)(CupCelebration.TICK_AT_S * 60) + 5);
-                Assert.Equal(1, celebration.ShownCount);
-                host.Click(CELEBRATION);
-                Assert.False(celebration.IsPlaying);
                 Assert.True(popUp.IsShown);
                 Assert.Equal(coins + 8000, values.GetValue(ValueType.COINS));
                 host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
