@@ -5,7 +5,9 @@
 #           which the script publishes itself into its work folder
 #   window  the idle main menu in a 1280x720 window (`--frame-stats`, peak memory) against a bare
 #           Raylib window with the same flags that only clears (bench/BareWindow)
-# Usage: bench/whole-process.sh [start|window|all] [RUNS]
+#   archive the player's Linux build (tools/package.sh linux-x64, unpacked) starting `--check`, beside a
+#           bare .NET hello world and beside the framework-dependent publish (`dotnet CupDraft.dll --check`)
+# Usage: bench/whole-process.sh [start|window|archive|all] [RUNS]
 #   window needs a display; without one, run the script itself under Xvfb so that only the programs
 #   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
 # Prints min, median and max of each figure over RUNS runs (default 7) after one warm-up run.
@@ -72,6 +74,22 @@ if [[ $what == start || $what == all ]]; then
   fi
   series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
   series "game --check" "${start_game[@]}" --check
+fi
+if [[ $what == archive ]]; then
+  hello="$work/hello"
+  if [[ ! -f $hello/bin/Release/net10.0/hello.dll ]]; then
+    rm -rf "$hello" && mkdir -p "$hello"
+    (cd "$hello" && dotnet new console -n hello -o . --force >/dev/null && dotnet build -c Release -v q -nologo >/dev/null)
+  fi
+  rid=linux-x64
+  rm -rf "$work/publish" "$root/src/CupDraft/obj/Release/net10.0/$rid" "$root/src/CupDraft.Engine/obj/Release/net10.0/$rid"
+  dotnet publish "$root/src/CupDraft" -c Release -r "$rid" --self-contained false -o "$work/publish" -v q -nologo >/dev/null
+  "$root/tools/package.sh" "$rid" >/dev/null
+  rm -rf "$work/unpacked" && mkdir -p "$work/unpacked"
+  tar -xzf "$root"/artifacts/CupDraft-*-"$rid".tar.gz -C "$work/unpacked"
+  series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
+  series "framework-dependent --check" dotnet "$work/publish/CupDraft.dll" --check
+  series "archive --check" "$work"/unpacked/CupDraft-*-"$rid"/CupDraft --check
 fi
 if [[ $what == window || $what == all ]]; then
   dotnet build "$root/bench/BareWindow" -c Release -v q -nologo >/dev/null

@@ -12,6 +12,8 @@ public sealed class SilentAudio : IAudio
 
     public int PlayCount { get; private set; }
 
+    public float MasterVolume { get; set; } = 1f;
+
     /// <summary>The streamed clips started and not stopped since.</summary>
     public IReadOnlyCollection<AudioClip> PlayingMusic => playingMusic;
 

@@ -16,6 +16,7 @@ public static class GameScenes
         (DraftTimerSceneBuilder.NAME, DraftTimerSceneBuilder.Build),
         (CreatorSceneBuilder.NAME, CreatorSceneBuilder.Build),
         (SettingsSceneBuilder.NAME, SettingsSceneBuilder.Build),
+        (DisplaySoundSceneBuilder.NAME, DisplaySoundSceneBuilder.Build),
     };
 
     /// <summary>The names a run may start in (checked before anything is written).</summary>

@@ -10,13 +10,10 @@ namespace CupDraft.Services;
 /// </summary>
 public sealed class AppUpdateManager : Component
 {
-    /// <summary>This build's number, the one "appVersion" is compared with.</summary>
-    public const int BUILD_NUMBER = 1;
-
     public PopUp? appUpdatePopUp;
 
-    /// <summary>The installed version as text (a decimal whole number).</summary>
-    public string installedVersion = BUILD_NUMBER.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The installed version as text (a decimal whole number): this build's number.</summary>
+    public string installedVersion = GameVersion.BuildNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private RemoteConfig? subscribed;
 

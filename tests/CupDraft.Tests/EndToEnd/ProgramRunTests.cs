@@ -35,7 +35,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(2, starts.Length);
         Assert.Equal(0, starts[0].index);
         Assert.Equal("Program exit 0", log[starts[1].index - 1]);
-        Assert.StartsWith("Program run CupDraft 1.", starts[0].text);
+        Assert.StartsWith($"Program run CupDraft {CupDraft.Core.GameVersion.Text};", starts[0].text);
         Assert.EndsWith($"; options: --headless --frames 5 --data-dir {dataDir} --seed 3; data folder {dataDir}", starts[0].text);
     }
 
@@ -45,8 +45,26 @@ public sealed class ProgramRunTests : IDisposable
         var run = GameProcess.Run(["--help"], TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--cloud-dir", "--remote-config", "--help" })
+        foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--cloud-dir", "--remote-config", "--version", "--help" })
             Assert.Contains(option, run.StdOut);
+    }
+
+    // The build's one version is the one in Directory.Build.props; the player's archives are named by it too.
+    [Fact]
+    public void Version_prints_the_builds_one_version_and_exits_0()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Directory.Build.props")))
+            root = root.Parent;
+        Assert.True(root != null, $"no Directory.Build.props above {AppContext.BaseDirectory}");
+        var declared = System.Xml.Linq.XDocument.Load(Path.Combine(root.FullName, "Directory.Build.props"))
+            .Descendants("Version").Single().Value;
+
+        var run = GameProcess.Run(["--version"], TIMEOUT);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"CupDraft {declared}", run.StdOut.Trim());
+        Assert.Equal(declared, CupDraft.Core.GameVersion.Text);
     }
 
     [Theory]

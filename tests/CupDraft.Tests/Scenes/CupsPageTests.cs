@@ -115,7 +115,7 @@ public sealed class CupsPageTests
     public void Trophy_badges_show_the_cups_won_and_follow_a_new_win()
     {
         using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"),
-            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ] }"""));
+            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ], "boughtKOVIPlayers": [] }"""));
         host.OpenTab("Cups");
         var trophies = host.World.FindAll<WonCupItemUI>().ToDictionary(t => t.cupType);
         host.RunUntil(() => trophies.Values.All(t => t.valueText!.Value.Length > 0), what: "trophy counts shown");

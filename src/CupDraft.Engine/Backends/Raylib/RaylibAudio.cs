@@ -30,6 +30,19 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public bool IsDeviceReady { get; }
 
+    private float masterVolume = 1f;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            if (IsDeviceReady)
+                RL.SetMasterVolume(masterVolume);
+        }
+    }
+
     public AudioClip? LoadClip(string path)
     {
         if (!File.Exists(path))

@@ -24,6 +24,7 @@ public static class SettingsPageBuilder
     public static void Build(MainMenuParts menu, CommandLine options)
     {
         var page = menu.Page("Settings");
+        AddDisplaySoundButton(page, menu);
         Heading(page, "SoundTitle", "SOUND", 124);
         AddVolume(page, "Music", "MUSIC", 164, music: true);
         AddVolume(page, "Effects", "EFFECTS", 264, music: false);
@@ -59,6 +60,18 @@ public static class SettingsPageBuilder
             TextAlign.Left, Theme.TextSecondary);
         pad.Place(X, 870, WIDTH, 28);
         pad.ShrinkToFit = true;
+    }
+
+    // The display and master sound choices open over the page, which has no height left for them.
+    private static void AddDisplaySoundButton(Transform page, MainMenuParts menu)
+    {
+        var popUp = DisplaySoundPopUpBuilder.Build(menu.PopUps!);
+        var open = UIFactory.Button("DisplaySoundButton", page, "DISPLAY & SOUND", Theme.PanelRaised, 26);
+        open.Place(X + WIDTH - 340, 36, 340, 68);
+        var image = open.SceneObject.GetComponent<Image>()!;
+        image.OutlineThickness = 2;
+        image.OutlineColor = Theme.Accent.WithAlpha(0.7f);
+        open.Clicked += popUp.Show;
     }
 
     private static void AddNote(Transform page, string name, string label, string text, float y)

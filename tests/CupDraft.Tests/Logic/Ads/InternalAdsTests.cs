@@ -82,7 +82,7 @@ public sealed class InternalAdsTests
         var wide = Ad("Keeper Clash", server.Serve("/wide.png", new(200, PictureBytes.Png(128, 64))));
         var config = new JObject
         {
-            ["appVersion"] = 1000,
+            ["appVersion"] = CupDraft.Core.GameVersion.BuildNumber + 1,
             ["internalAds"] = JObject.Parse(Document(wide)),
             ["internalIconAds"] = JObject.Parse(Document(icon0, icon1)),
         }.ToString();

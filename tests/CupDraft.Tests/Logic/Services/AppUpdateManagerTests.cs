@@ -41,6 +41,28 @@ public sealed class AppUpdateManagerTests
             Assert.Contains(host.LogLines, l => l.StartsWith("Warning: AppUpdateManager the installed version", StringComparison.Ordinal));
     }
 
+    // Each later release must compare as newer; a text the number cannot come from gets none.
+    [Theory]
+    [InlineData("1.0.0", 10000)]
+    [InlineData("1.2.3", 10203)]
+    [InlineData("1.10.0", 11000)]
+    [InlineData("2.0.0-beta.1", 20000)]
+    [InlineData("1.0.0+abc123", 10000)]
+    [InlineData("1.0", null)]
+    [InlineData("1.100.0", null)]
+    [InlineData("1.-1.0", null)]
+    [InlineData("one.two.three", null)]
+    public void The_build_number_orders_releases(string version, int? number)
+        => Assert.Equal(number, GameVersion.BuildNumberOf(version));
+
+    [Fact]
+    public void The_installed_version_is_this_builds_number()
+    {
+        Assert.Equal(GameVersion.BuildNumberOf(GameVersion.Text), GameVersion.BuildNumber);
+        Assert.True(GameVersion.BuildNumber > 0);
+        Assert.Equal(GameVersion.BuildNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), new AppUpdateManager().installedVersion);
+    }
+
     [Theory]
     [InlineData("https://store.example/cupdraft", true)]
     [InlineData("http://store.example/cupdraft", false)]
@@ -52,7 +74,7 @@ public sealed class AppUpdateManagerTests
         host.World.Services.Set<UrlOpener>(opener);
         Singleton.GetFirst<AppUtilsManager>()!.googlePlayLink = link;
         var manager = host.World.FindFirst<AppUpdateManager>()!;
-        manager.OnRemoteConfigReceived(Config("""{"appVersion": 1000}"""));
+        manager.OnRemoteConfigReceived(Config($$"""{"appVersion": {{GameVersion.BuildNumber + 1}}}"""));
         host.Step(20);
 
         // Without an https store page the button is not even offered; the handler refuses all the same.
