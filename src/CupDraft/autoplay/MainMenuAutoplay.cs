@@ -151,8 +151,8 @@ public static class MainMenuAutoplay
         {
             // The first pack is watched up to its second card's facts, for the picture of a reveal.
             revealPictured = true;
-            await play.WaitUntil(() => !reveal.IsRunning || (reveal.CardIndex >= 1 && reveal.Phase == Packs.RevealPhase.Facts && reveal.PhaseTime > 0.9f), "a card of the reveal");
-            await play.Snap("pack-reveal", settle: false);
+            await play.WaitUntil(() => !reveal.IsRunning || (reveal.CardIndex >= 1 && reveal.Phase == Packs.RevealPhase.Facts && reveal.PhaseTime > 1f), "a card of the reveal");
+            await play.Snap("pack-reveal", settle: false, frames: 1);
         }
         if (play.watchAll && play.World.FindFirst<Packs.PackReveal>() is { } watched)
             await play.WaitUntil(() => !watched.IsRunning, "the reveal has played out", 120f);

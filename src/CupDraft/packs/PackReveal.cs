@@ -212,6 +212,8 @@ public sealed class PackReveal : Component
                 break;
             case RevealPhase.Flip:
                 SetFlash((IsBigPull ? 1f : 0.55f) * (1f - t / FLASH_S));
+                if (rays != null && !IsBigPull)
+                    rays.Intensity = 1f - 0.45f * Math.Clamp(t / FLIP_S, 0f, 1f);
                 ShowSide();
                 if (t >= FLIP_S && cardRotatable is not { IsRotating: true })
                 {
@@ -307,7 +309,9 @@ public sealed class PackReveal : Component
         if (rays != null)
         {
             rays.Color = light;
-            rays.Intensity = IsBigPull ? 0.75f : 0.7f;
+            // An ordinary card waits in the dark and gets its light as it turns: the light is the big
+            // pull's own, and the software renderer is spared the blended rays for most of the show.
+            rays.Intensity = IsBigPull ? 0.75f : 0f;
         }
         SetFlashColor(light);
         // The chips of a big pull are rimmed in its light.
