@@ -83,7 +83,7 @@ public sealed class CupCelebration : Component
         if (cupNameText != null)
             cupNameText.Value = name.ToUpperInvariant() + " CHAMPIONS";
         ShowCount();
-        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.Celebration(cupType)));
+        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.Celebration(cupType)), duckMusic: true);
         Log.Info($"CupCelebration {cupType}: won {wonBefore} -> {wonAfter}");
     }
 

@@ -34,7 +34,7 @@ public sealed partial class CupsSceneManager
             {
                 if (IsDestroyed)
                     return;
-                Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON));
+                Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON), duckMusic: true);
                 cupWonPopUp?.Show(cupType, won);
             }
             var after = (int)values.GetValue(cupType);

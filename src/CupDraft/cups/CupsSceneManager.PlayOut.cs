@@ -118,8 +118,8 @@ public sealed partial class CupsSceneManager
             currentMatchItemUI?.SetLiveScore(liveHomeGoals, liveAwayGoals, goal: true);
             currentUserMatchItemUI?.ShowLiveScore(liveHomeGoals, liveAwayGoals);
             var audio = Singleton.GetFirst<AudioManager>();
-            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL));
-            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL_CROWD));
+            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL), duckMusic: true);
+            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL_CROWD), duckMusic: true);
             var (user, other, userGoals, otherGoals) = UserFirst(liveHomeGoals, liveAwayGoals);
             matchMoment?.ShowGoal(e, e.isHomeEvent == UserIsHome, user, other, userGoals, otherGoals, goalMomentS);
         }
@@ -127,7 +127,7 @@ public sealed partial class CupsSceneManager
         {
             var (user, other, userGoals, otherGoals) = UserFirst(liveHomeGoals, liveAwayGoals);
             matchMoment?.ShowBreak("HALF TIME", user, other, userGoals, otherGoals, halfTimeBeatS);
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE));
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE), duckMusic: true);
         }
         TellOnPitch(index, e);
         (cupMatchEventsScroller.GetVisibleCell(index) as CupMatchEventUI)?.Show();
@@ -144,7 +144,7 @@ public sealed partial class CupsSceneManager
         currentUserMatchItemUI?.ShowGoalsScored();
         currentMatchItemUI?.ShowGoalsScored();
         ShowFullTime();
-        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE));
+        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE), duckMusic: true);
     }
 
     /// <summary>Ends the telling at once: the final score, every row in view, and only the continue control.</summary>

@@ -329,7 +329,7 @@ public sealed class PackReveal : Component
         ShowSide();
         PrepareFacts(Player, playVersion);
         if (IsBigPull)
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.BIG_PULL));
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.BIG_PULL), duckMusic: true);
         Next(RevealPhase.Facts);
     }
 
