@@ -157,6 +157,7 @@ public static class MainMenuAutoplay
         if (play.watchAll && play.World.FindFirst<Packs.PackReveal>() is { } watched)
             await play.WaitUntil(() => !watched.IsRunning, "the reveal has played out", 120f);
         await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
+        await play.Snap("pack-reveal");
         await play.Press(() => PopUp(play, "Claim"), "claim the pack");
         await play.Frames(20);
         await AnswerAfterClaim(play);
