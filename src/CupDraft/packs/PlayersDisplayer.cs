@@ -40,9 +40,32 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     /// <summary>Shown with the no-data container while the list is empty.</summary>
     public SceneObject? noDataInternetMessage;
 
-    private const int ROW_KIND = 0;
+    /// <summary>A banner about the pictures beside a list that has cards (the empty list's own note says it then).</summary>
+    public SceneObject? internetBanner;
+
+    /// <summary>The search, filters and order the list follows; without one it lists by position.</summary>
+    public CollectionQuery? query;
+
+    /// <summary>The no-data text, and what it says instead when players exist but none passes the query.</summary>
+    public Engine.UI.Text? noDataText;
+    public string noMatchMessage = "No player matches the search and filters.";
+    private string? noPlayersMessage;
+
     private const int ADS_KIND = 1;
     private const int MESSAGE_KIND = 2;
+
+    // A row of each width is a kind of its own, so rows made for another interface size are never reused.
+    private const int ROW_KINDS = 10;
+
+    private int RowKind => ROW_KINDS + playerCountPerRow;
+
+    /// <summary>
+    /// When set (to the list's width), bigger interface sizes show fewer, larger cards a row, so
+    /// the numbers on them grow too: the row holds <see cref="playerCountPerRow"/> at 100 %.
+    /// </summary>
+    public float growCardsInWidth;
+
+    private int basePerRow;
     private bool listsAds;
     private bool listsMessage;
 
@@ -55,6 +78,12 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public IReadOnlyList<List<PlayerItem>> Rows => scrollViewOjects;
 
     public bool IsBuilt { get; private set; }
+
+    /// <summary>The players listed now, in order.</summary>
+    public IReadOnlyList<KOVIPlayer> Listed { get; private set; } = Array.Empty<KOVIPlayer>();
+
+    /// <summary>How many players the list had to choose from before the query narrowed it.</summary>
+    public int SourceCount { get; private set; }
 
     public abstract List<KOVIPlayer> GetKOVIPlayers();
 
@@ -88,10 +117,24 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         if (version != buildVersion)
             return;
-        var players = SortForDisplay(GetKOVIPlayers());
+        FitCardsToInterfaceSize();
+        var source = GetKOVIPlayers();
+        SourceCount = source.Count;
+        List<KOVIPlayer> players;
+        if (query == null)
+            players = SortForDisplay(source);
+        else
+            query.Apply(source, players = new List<KOVIPlayer>(source.Count));
+        Listed = players;
+        OnListed();
         // Rows are made as they come into view: a big collection opens without thousands of items.
         scrollViewOjects.Reset(players, playerCountPerRow, showCount);
         var empty = players.Count == 0;
+        if (noDataText != null)
+        {
+            noPlayersMessage ??= noDataText.Value;
+            noDataText.Value = empty && source.Count > 0 && query is { Narrows: true } ? noMatchMessage : noPlayersMessage;
+        }
         listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
         if (showNoData)
@@ -100,13 +143,34 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             noDataInternetMessage?.SetActive(empty);
         }
         scroller?.SceneObject.SetActive(!empty);
+        internetBanner?.SetActive(!empty);
         if (!empty && scroller != null)
         {
             scroller.Source = this;
             scroller.ReloadData(scroller.NormalizedScrollPosition);
         }
         IsBuilt = true;
+        OnBuilt();
     }
+
+    /// <summary>Called once the list knows what it shows, before the rows are laid out.</summary>
+    protected virtual void OnListed()
+    {
+    }
+
+    private void FitCardsToInterfaceSize()
+    {
+        if (growCardsInWidth <= 0f)
+            return;
+        if (basePerRow == 0)
+            basePerRow = playerCountPerRow;
+        var factor = Engine.UI.UIScale.Of(World).Factor;
+        playerCountPerRow = Math.Max(1, (int)MathF.Round(basePerRow / factor));
+        cardWidth = (growCardsInWidth - (playerCountPerRow - 1) * cardGap) / playerCountPerRow;
+    }
+
+    /// <summary>Called each time the list has been built again.</summary>
+    protected virtual void OnBuilt() { }
 
     /// <summary>By first position descending (strikers first), then overall descending; ties keep their order.</summary>
     public static List<KOVIPlayer> SortForDisplay(IEnumerable<KOVIPlayer> players)
@@ -133,7 +197,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public int GetCellCount(RecyclingListView view) => scrollViewOjects.Count + (listsAds ? 1 : 0) + (listsMessage ? 1 : 0);
 
     public int GetCellKind(RecyclingListView view, int dataIndex)
-        => dataIndex < scrollViewOjects.Count ? ROW_KIND : listsAds && dataIndex == scrollViewOjects.Count ? ADS_KIND : MESSAGE_KIND;
+        => dataIndex < scrollViewOjects.Count ? RowKind : listsAds && dataIndex == scrollViewOjects.Count ? ADS_KIND : MESSAGE_KIND;
 
     public float GetCellSize(RecyclingListView view, int dataIndex) => GetCellKind(view, dataIndex) switch
     {

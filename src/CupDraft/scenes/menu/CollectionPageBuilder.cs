@@ -10,9 +10,11 @@ namespace CupDraft.Scenes;
 public static class CollectionPageBuilder
 {
     public const float LIST_X = 40;
-    public const float LIST_Y = 130;
+    public const float BAR_Y = 124;
+    public const float LIST_Y = BAR_Y + FindBarBuilder.HEIGHT;
     public const float LIST_WIDTH = 1404;
-    public const float LIST_HEIGHT = 750;
+    public const float LIST_HEIGHT = 880 - LIST_Y;
+    public const float BANNER_HEIGHT = 46;
 
     public const string NO_DATA_INTERNET_TEXT = "Faces, crests and league marks download while you are online; until then the game draws its own.";
 
@@ -26,12 +28,11 @@ public static class CollectionPageBuilder
             d.showCount = true;
             d.showSellButton = true;
             d.showAds = true;
-            d.showNoInternetMessage = true;
             d.internalIconAdsItemTemplate = parent => PromotionTilesBuilder.IconRow(parent, LIST_WIDTH - 16);
             d.internalIconAdsItemSize = PromotionTilesBuilder.ICON_ROW_HEIGHT;
             d.hasAdsToShow = PromotionTilesBuilder.HasIconAds;
-            d.internetScrollViewMessage = parent => InternetNote(parent);
         }, "No players yet — open a pack to start your collection.");
+        owned.internetBanner = InternetBanner(owned);
         var gold = List<LibraryTabDisplayer>(page, "LibraryGold", menu, d => (d.minOverall, d.maxOverall) = (75, 200), "No gold players found yet.");
         var silver = List<LibraryTabDisplayer>(page, "LibrarySilver", menu, d => (d.minOverall, d.maxOverall) = (65, 74), "No silver players found yet.");
         var bronze = List<LibraryTabDisplayer>(page, "LibraryBronze", menu, d => (d.minOverall, d.maxOverall) = (0, 64), "No bronze players found yet.");
@@ -39,6 +40,22 @@ public static class CollectionPageBuilder
         {
             ("MY PLAYERS", owned.SceneObject), ("GOLD", gold.SceneObject), ("SILVER", silver.SceneObject), ("BRONZE", bronze.SceneObject),
         });
+        // One search, filter and order for the four lists, kept while the menu lives.
+        var lists = new PlayersDisplayer[] { owned, gold, silver, bronze };
+        var query = CollectionQuery.OverOwned(CollectionSort.Position);
+        foreach (var list in lists)
+            list.query = query;
+        PlayersDisplayer? Shown() => lists.FirstOrDefault(l => l.SceneObject.ActiveInHierarchy);
+        var bar = FindBarBuilder.Build(page, menu.PopUps, LIST_X, BAR_Y, LIST_WIDTH, query, () => Shown()?.GetKOVIPlayers() ?? new List<Data.KOVIPlayer>());
+        bar.Changed += () =>
+        {
+            if (Shown() is not { } shown)
+                return;
+            // A new choice shows its best match first.
+            if (shown.scroller != null)
+                shown.scroller.ScrollPosition = 0f;
+            shown.InitScrollView();
+        };
         // On the canvas, which is active from the start: the page itself may stay hidden until tapped.
         menu.Canvas.AddComponent<CollectionWarmUp>();
     }
@@ -66,22 +83,32 @@ public static class CollectionPageBuilder
         {
             d.scroller = scroller;
             d.noDataContainer = empty.SceneObject;
+            d.noDataText = empty;
             d.noDataInternetMessage = emptyNote.SceneObject;
             d.playerInfoPopUp = menu.PlayerInfo;
             d.playerCountPerRow = 7;
             d.cardGap = 26;
             d.cardWidth = (LIST_WIDTH - 16 - (d.playerCountPerRow - 1) * d.cardGap) / d.playerCountPerRow;
+            d.growCardsInWidth = LIST_WIDTH - 16;
             configure(d);
         });
     }
 
-    private static ListCell InternetNote(Transform parent)
+    // Along the foot of the list, which gives up that strip: a note about pictures is not a card of the grid.
+    private static SceneObject InternetBanner(PlayersDisplayer owned)
     {
-        var note = new SceneObject("InternetNote", parent, isUI: true);
-        note.RectTransform.Stretch();
-        var text = UIFactory.Label("Text", note.Transform, INTERNET_NOTE_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        text.SceneObject.RectTransform.Stretch(40, 40, 40, 40);
+        owned.scroller!.SceneObject.RectTransform.Stretch(0, 0, 0, BANNER_HEIGHT + 10);
+        var banner = UIFactory.Panel("InternetBanner", owned.SceneObject.Transform, Theme.PanelRaised, 14);
+        banner.Place(8, LIST_HEIGHT - BANNER_HEIGHT, LIST_WIDTH - 32, BANNER_HEIGHT);
+        banner.RaycastTarget = false;
+        var mark = UIFactory.Panel("Mark", banner.Transform, Theme.Points.WithAlpha(0.85f), 15);
+        mark.Place(14, (BANNER_HEIGHT - 30) / 2f, 30, 30);
+        var i = UIFactory.Label("Label", mark.Transform, "i", 24, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.BackgroundBottom);
+        i.SceneObject.RectTransform.Stretch();
+        var text = UIFactory.Label("Text", banner.Transform, INTERNET_NOTE_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        text.Place(58, 0, LIST_WIDTH - 32 - 72, BANNER_HEIGHT);
         text.ShrinkToFit = true;
-        return note.AddComponent<ListCell>();
+        banner.SceneObject.SetActive(false);
+        return banner.SceneObject;
     }
 }
