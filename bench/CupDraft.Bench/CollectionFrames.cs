@@ -3,13 +3,14 @@ using System.Globalization;
 using System.Numerics;
 using CupDraft.Core;
 using CupDraft.Data;
-using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
+using CupDraft.Engine.Backends;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Diagnostics;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Scenes;
 
 namespace CupDraft.Bench;
 

@@ -22,7 +22,6 @@ public sealed class LayeringRuleTests
         "cups ↔ squad",
         "data ↔ packs",
         "data ↔ squad",
-        "packs ↔ scenes",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using CupDraft.Packs;
+using CupDraft.Scenes;
 
 namespace CupDraft.Tests.Logic.Packs;
 

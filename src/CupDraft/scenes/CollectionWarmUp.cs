@@ -11,11 +11,11 @@ using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
 using CupDraft.Faces;
 using CupDraft.Menu;
+using CupDraft.Packs;
 using CupDraft.Packs.Views;
-using CupDraft.Scenes;
 using CupDraft.Toolkit;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Scenes;
 
 /// <summary>
 /// Compiles the collection's code on the pool once the menu is up, so the first tap on the
