@@ -14,13 +14,14 @@ using CupDraft.Packs;
 namespace CupDraft.Bench;
 
 /// <summary>
-/// The collection with <see cref="OWNED"/> players owned, in the real headless game on the shipped
+/// The collection with <see cref="OWNED"/> cards owned (or as many as asked), in the real headless game on the shipped
 /// roster, frame by frame: the frames from the tap on its tab to the first cards shown, then a
 /// scroll down the whole list and back (a steady fling, new rows every few frames), then the same
 /// rows again. Frame times are each frame's own work (no pacing); BenchmarkDotNet is not used here
 /// because the figure wanted is the worst frame, not a mean. Frames over <see cref="SLOW_MS"/> are
 /// split into the main thread running, waiting for a processor and the collector's pauses.
-/// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs]</c>
+/// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs] [owned]</c>; past the
+/// roster's size every player is owned and the rest are second copies.
 /// </summary>
 public static class CollectionFrames
 {
@@ -44,13 +45,13 @@ public static class CollectionFrames
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
-    public static void Run(int runs)
+    public static void Run(int runs, int owned = OWNED)
     {
         for (var run = 1; run <= runs; run++)
-            RunOnce(run);
+            RunOnce(run, owned);
     }
 
-    private static void RunOnce(int run)
+    private static void RunOnce(int run, int ownedCards)
     {
         var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
         try
@@ -62,9 +63,10 @@ public static class CollectionFrames
                 && host.World.FindObject(TAB) is { ActiveInHierarchy: true }, 60);
             var data = host.World.FindFirst<DataController>()!;
             // Spread over the whole roster, as a grown collection is.
-            var step = Math.Max(1, data.KoviPlayers.Count / OWNED);
-            foreach (var player in data.KoviPlayers.Where((_, i) => i % step == 0).Take(OWNED))
-                data.AddBoughtKOVIPlayer(player.id);
+            var step = Math.Max(1, data.KoviPlayers.Count / ownedCards);
+            var chosen = data.KoviPlayers.Where((_, i) => i % step == 0).Take(ownedCards).ToList();
+            for (var i = 0; i < ownedCards; i++)
+                data.AddBoughtKOVIPlayer(chosen[i % chosen.Count].id);
             // Let the menu settle (its own loading, the saves just queued).
             RunReal(host, 3);
 
@@ -73,7 +75,7 @@ public static class CollectionFrames
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; on the main thread {System.Runtime.JitInfo.GetCompiledMethodCount(true) - jittedHere} in {(System.Runtime.JitInfo.GetCompilationTime(true) - jitTimeHere).TotalMilliseconds:0.0} ms; {CollectionWarmUp.PreparedCount} prepared ahead)"));
+                $"run {run}: {ownedCards} owned, {chosen.Count} players, {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; on the main thread {System.Runtime.JitInfo.GetCompiledMethodCount(true) - jittedHere} in {(System.Runtime.JitInfo.GetCompilationTime(true) - jitTimeHere).TotalMilliseconds:0.0} ms; {CollectionWarmUp.PreparedCount} prepared ahead)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
