@@ -73,7 +73,7 @@ public sealed partial class DataController
             return SaveStatus.Problem;
         if (savedData == null || !IsInitialized || (SaveStatus.Problem == null && savesInFlight == 0))
             return null;
-        var outcome = SavedDataStore.Write(SAVED_DATA_PATH, Persistence.AtomicFile.Utf8.GetBytes(JsonForm.Write(savedData.SnapshotForSave(), pretty: true)));
+        var outcome = SavedDataStore.WriteDocument(SAVED_DATA_PATH, savedData.SnapshotForSave());
         if (outcome.Saved)
         {
             SaveStatus.Succeeded();

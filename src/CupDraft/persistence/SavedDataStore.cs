@@ -23,7 +23,7 @@ internal static class SavedDataStore
     public static Task<SaveOutcome> Save(SavedData data, string path, Action<SaveOutcome>? onSaved)
     {
         var snapshot = data.SnapshotForSave();
-        var job = PathQueue.Run(path, () => new Outcome<SaveOutcome>(Write(path, AtomicFile.Utf8.GetBytes(JsonForm.Write(snapshot, pretty: true)))));
+        var job = PathQueue.Run(path, () => new Outcome<SaveOutcome>(WriteDocument(path, snapshot)));
         return MainThreadHandoff.Deliver(job, onSaved, $"SavedDataStore: could not convert the saved data to JSON, {path} was not written");
     }
 
@@ -31,8 +31,28 @@ internal static class SavedDataStore
     public static Task<SavedDataLoad> Load(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, DateTime startedAtUtc, Action<SavedDataLoad>? onLoaded)
         => MainThreadHandoff.Deliver(PathQueue.Run(path, () => new Outcome<SavedDataLoad>(Read(path, negativeFriendlyTypes, startedAtUtc))), onLoaded);
 
+    // One document buffer, reused: the record's text is the largest thing a save makes, and a
+    // grown collection saves often while its designs are chosen. Taken and given back whole, so
+    // two saves at once (the exit's own and a worker's) each have their own.
+    private static MemoryStream? spareDocument;
+
+    /// <summary>Converts the record (a snapshot nothing else changes) and writes it, as <see cref="Write"/>.</summary>
+    internal static SaveOutcome WriteDocument(string path, SavedData snapshot)
+    {
+        var document = Interlocked.Exchange(ref spareDocument, null) ?? new MemoryStream();
+        try
+        {
+            JsonForm.WriteUtf8(snapshot, pretty: true, document);
+            return Write(path, document.GetBuffer().AsSpan(0, (int)document.Length));
+        }
+        finally
+        {
+            Interlocked.Exchange(ref spareDocument, document);
+        }
+    }
+
     /// <summary>The save itself, on the worker: the trusted file on disk becomes the previous generation, then the new bytes take its place.</summary>
-    internal static SaveOutcome Write(string path, byte[] bytes)
+    internal static SaveOutcome Write(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
