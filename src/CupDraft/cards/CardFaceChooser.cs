@@ -93,9 +93,10 @@ public static class CardFaceChooser
         if (pending.TryGetValue(data, out var due))
         {
             due.LastChosen = now;
+            due.SavesAtLastChoice = data.SavesIssued;
             return;
         }
-        due = new PendingSave { Data = data, FirstChosen = now, LastChosen = now };
+        due = new PendingSave { Data = data, FirstChosen = now, LastChosen = now, SavesAtLastChoice = data.SavesIssued };
         pending.Add(data, due);
         SaveWhenSettled(data, due);
     }
@@ -107,9 +108,9 @@ public static class CardFaceChooser
             if (pending.Remove(data))
                 data.Save();
         });
-        await Frame.Until(due.IsDue, data.DestroyToken);
+        await Frame.Until(() => due.IsDue() || due.WentOutWithAnotherSave, data.DestroyToken);
         onClose.Dispose();
-        if (pending.Remove(data) && !data.IsDestroyed)
+        if (pending.Remove(data) && !data.IsDestroyed && !due.WentOutWithAnotherSave)
             data.Save();
     }
 
@@ -118,6 +119,11 @@ public static class CardFaceChooser
         public required DataController Data;
         public double FirstChosen;
         public double LastChosen;
+        public int SavesAtLastChoice;
+
+        // Any save writes the whole record, so one issued after the last choice carries them all
+        // (and a failed one is tried again whole).
+        public bool WentOutWithAnotherSave => Data.SavesIssued > SavesAtLastChoice;
 
         public bool IsDue()
         {

@@ -96,6 +96,27 @@ public class CardFaceTests
     }
 
     [Fact]
+    public void DesignsThatWentOutWithAnotherSaveAreNotSavedAgain()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        host.Step();
+        var before = data.SavesIssued;
+        CardFaceChooser.GetZEMCard(data, Random(1), "a", 70, "13", 0);
+        data.Save();
+        host.Step((int)Math.Ceiling(2 * CardFaceChooser.SAVE_AFTER_SECONDS / host.Backend.FixedStep));
+        Assert.Equal(before + 1, data.SavesIssued);
+
+        // A choice after that save still needs its own.
+        CardFaceChooser.GetZEMCard(data, Random(2), "b", 70, "13", 0);
+        data.Save();
+        CardFaceChooser.GetZEMCard(data, Random(3), "c", 70, "13", 0);
+        host.Step((int)Math.Ceiling(2 * CardFaceChooser.SAVE_AFTER_SECONDS / host.Backend.FixedStep));
+        Assert.Equal(before + 3, data.SavesIssued);
+        host.RunUntilReal(() => File.Exists(data.SAVED_DATA_PATH) && File.ReadAllText(data.SAVED_DATA_PATH).Contains("\"c\""), 10, "the last design on disk");
+    }
+
+    [Fact]
     public void DesignsChosenWithoutPauseWaitForTheUpperBoundThenStartAFreshWait()
     {
         using var host = new TestHost();
