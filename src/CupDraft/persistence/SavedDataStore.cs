@@ -31,9 +31,9 @@ internal static class SavedDataStore
     public static Task<SavedDataLoad> Load(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, DateTime startedAtUtc, Action<SavedDataLoad>? onLoaded)
         => MainThreadHandoff.Deliver(PathQueue.Run(path, () => new Outcome<SavedDataLoad>(Read(path, negativeFriendlyTypes, startedAtUtc))), onLoaded);
 
-    // One document buffer, reused: the record's text is the largest thing a save makes, and a
-    // grown collection saves often while its designs are chosen. Taken and given back whole, so
-    // two saves at once (the exit's own and a worker's) each have their own.
+    // One document buffer, reused: the record's text was the largest thing each save made, five
+    // times the file over (builder, text, bytes). Taken and given back whole, so two saves at once
+    // (the exit's own and a worker's) each have their own.
     private static MemoryStream? spareDocument;
 
     /// <summary>Converts the record (a snapshot nothing else changes) and writes it, as <see cref="Write"/>.</summary>
