@@ -16,7 +16,7 @@ public sealed class CommandLine
           --seed N            make every random draw reproducible
           --frames N          quit after N frames
           --seconds S         quit after S seconds of game frames
-          --window WxH        open the window at this size in pixels (default 1280x720)
+          --window WxH        open the window at this size in pixels (default: as the last run left it, else sized to the monitor)
           --screenshot FILE   save a PNG of the screen once it has settled, then quit (window only)
           --scene NAME        start in scene NAME instead of MainScene (development)
           --autoplay          play through the game's own buttons and log each action
@@ -25,8 +25,8 @@ public sealed class CommandLine
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
-          --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
-                              like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
+          --check [DIR]       load and check the shipped content (with the edited files in DIR laid over
+                              it, laid out like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
           --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
           --version           print the game's version and quit
@@ -51,6 +51,9 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>Whether --window sized the window (else it is sized to the monitor, or as the last run left it).</summary>
+    public bool WindowSizeGiven { get; private set; }
 
     public string? Scene { get; private set; }
 
@@ -132,6 +135,7 @@ public sealed class CommandLine
                         break;
                     case "--window":
                         (options.WindowWidth, options.WindowHeight) = WindowSize(Value());
+                        options.WindowSizeGiven = true;
                         break;
                     case "--screenshot":
                         options.ScreenshotPath = Value();

@@ -23,6 +23,9 @@ public interface IAudio
 
     void StopMusic(AudioClip clip);
 
+    /// <summary>The level every sound and stream is heard at on top of its own volume, 0 (silent) to 1.</summary>
+    float MasterVolume { get; set; }
+
     /// <summary>Called every frame (music streams need feeding).</summary>
     void Update();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CupDraft.Engine.Audio;
+using CupDraft.Engine.Backends.Display;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Diagnostics;
 using CupDraft.Engine.Input;
@@ -32,6 +33,10 @@ public sealed class GameHost : IDisposable
         World.Services.Set(new FontLibrary(backend.Graphics));
         World.Services.Set(new RenderTexturePool(backend.Graphics, World.Context));
         World.Services.Set(new GameRandom(Random));
+        Display = new DisplaySettings(backend.Display, Preferences);
+        World.Services.Set(Display);
+        Screenshots = new Screenshots(paths.DataDirectory);
+        World.Services.Set(Screenshots);
         World.Render += DrawFrame;
         if (!backend.IsHeadless)
             overlay = CreateOverlay(World);
@@ -65,6 +70,12 @@ public sealed class GameHost : IDisposable
 
     public Random Random { get; }
 
+    /// <summary>Full screen, vertical sync and the frame cap, as the player chose them.</summary>
+    public DisplaySettings Display { get; }
+
+    /// <summary>Where F12 puts its pictures.</summary>
+    public Screenshots Screenshots { get; }
+
     /// <summary>Colour of the letterbox bars and of the screen behind every canvas.</summary>
     public Color BackgroundColor { get; set; } = new(8, 12, 24);
 
@@ -72,6 +83,7 @@ public sealed class GameHost : IDisposable
     public event Action<IGraphics>? RenderOffscreen;
 
     private string? pendingScreenshot;
+    private string? playerScreenshot;
 
     public bool ScreenshotSaved { get; private set; }
 
@@ -83,8 +95,11 @@ public sealed class GameHost : IDisposable
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var dt = MathF.Min(Backend.BeginFrame(), MAX_FRAME_SECONDS);
-        if (Backend.Input.WasKeyPressed(Key.F11))
-            Backend.ToggleFullscreen();
+        var input = Backend.Input;
+        if (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && (input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt))))
+            Display.ToggleFullscreen();
+        if (input.WasKeyPressed(Key.F12) && !Backend.IsHeadless)
+            playerScreenshot = Screenshots.NextPath(DateTime.Now);
         if (overlay != null && Backend.Input.WasKeyPressed(Key.F3))
             overlay.Shown = !overlay.Shown;
         drawTicks = 0;
@@ -111,7 +126,7 @@ public sealed class GameHost : IDisposable
         var settledFrames = -1;
         var started = options.IsStarted == null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Backend.ShouldClose && !World.QuitRequested)
+        while (!Backend.ShouldClose && !World.QuitRequested && options.StopWhen?.Invoke() != true)
         {
             Step();
             if (options.PaceHeadless && Backend.IsHeadless)
@@ -195,6 +210,14 @@ public sealed class GameHost : IDisposable
             if (ScreenshotSaved)
                 Log.Info($"GameHost saved screenshot {pendingScreenshot}");
             pendingScreenshot = null;
+        }
+        if (playerScreenshot != null)
+        {
+            var path = playerScreenshot;
+            playerScreenshot = null;
+            var written = Backend.SaveScreenshot(path);
+            Log.Info(written ? $"GameHost saved the player's screenshot {path}" : $"GameHost could not save the player's screenshot {path}");
+            Screenshots.Report(path, written);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class HostRunOptions
     /// <summary>Headless frames keep to the fixed step in real time (a program run); tests leave it off and run flat out.</summary>
     public bool PaceHeadless { get; init; }
 
+    /// <summary>Stops the run before the next frame when it holds (a crash on another thread).</summary>
+    public Func<bool>? StopWhen { get; init; }
+
     /// <summary>A screenshot is taken anyway after this long, so a run never hangs.</summary>
     public double ScreenshotTimeoutSeconds { get; init; } = 30;
 }

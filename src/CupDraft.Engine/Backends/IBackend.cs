@@ -36,5 +36,6 @@ public interface IBackend : IDisposable
     /// <summary>Writes the last drawn screen as a PNG; false when the backend has no screen.</summary>
     bool SaveScreenshot(string path);
 
-    void ToggleFullscreen();
+    /// <summary>Monitors, window placement, full screen, vertical sync and the frame cap.</summary>
+    Display.IDisplay Display { get; }
 }

@@ -42,13 +42,14 @@ public sealed class LogFile : IDisposable
         if (stream == null)
             return;
         stream.Write(bytes);
-        stream.Flush();
         length += bytes.Length;
     }
 
+    // Unbuffered: each line is one write of its own, so a write the disk refuses fails there and
+    // then, and no refused bytes wait in a buffer for the close to try again (and throw) at exit.
     private void Open()
     {
-        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         length = stream.Length;
     }
 
@@ -67,9 +68,17 @@ public sealed class LogFile : IDisposable
         Open();
     }
 
+    /// <summary>Closes the file; a disk that refuses the close (full, gone) costs no more than the lines it already refused.</summary>
     public void Dispose()
     {
-        stream?.Dispose();
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run's own end (its last line, its exit code) must not turn into a crash here.
+        }
         stream = null;
     }
 }

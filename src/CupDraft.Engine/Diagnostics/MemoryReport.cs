@@ -63,7 +63,7 @@ public static class MemoryReport
             foreach (var line in File.ReadLines("/proc/self/status"))
             {
                 if (line.StartsWith(field + ":", StringComparison.Ordinal)
-                    && long.TryParse(line.AsSpan(field.Length + 1).Trim().TrimEnd("kB").Trim(), out var kib))
+                    && long.TryParse(line.AsSpan(field.Length + 1).Trim().TrimEnd("kB").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var kib))
                     return string.Create(CultureInfo.InvariantCulture, $"{kib / 1024.0:0.0} MiB");
             }
         }

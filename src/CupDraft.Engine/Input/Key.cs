@@ -20,4 +20,9 @@ public enum Key
     End,
     LeftShift,
     RightShift,
+    F12,
+    M,
+    O,
+    LeftAlt,
+    RightAlt,
 }

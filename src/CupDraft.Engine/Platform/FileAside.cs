@@ -3,8 +3,8 @@ using System.Globalization;
 namespace CupDraft.Engine.Platform;
 
 /// <summary>
-/// Keeps a broken file for later by renaming it to "name.corrupt-yyyyMMddTHHmmssZ", or
-/// "...-n" when that name is taken (by a file or a folder, or by a move that won the race).
+/// Keeps a broken file for later by renaming it to "name.corrupt-yyyyMMddTHHmmssZ" (or another
+/// word in place of "corrupt"), or "...-n" when that name is taken (by a file or a folder, or by a move that won the race).
 /// Nothing is ever overwritten.
 /// </summary>
 public static class FileAside
@@ -12,10 +12,10 @@ public static class FileAside
     private const int MAX_TRIES = 1000;
 
     /// <summary>Answers the new path; throws when the file could not be moved (it is then where it was).</summary>
-    public static string Move(string path)
+    public static string Move(string path, string why = "corrupt")
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = path + ".corrupt-" + stamp;
+        var baseName = path + "." + why + "-" + stamp;
         for (var n = 0; n < MAX_TRIES; n++)
         {
             var target = n == 0 ? baseName : baseName + "-" + n;

@@ -31,11 +31,12 @@ public sealed class Preferences
     public int GetInt(string key, int defaultValue = 0)
         => values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 
+    // "NaN" and "Infinity" parse, but no setting the game keeps is either: they read as the default.
     public float GetFloat(string key, float defaultValue = 0f)
-        => values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+        => values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : defaultValue;
 
     public double GetDouble(string key, double defaultValue = 0d)
-        => values.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : defaultValue;
+        => values.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : defaultValue;
 
     public void SetString(string key, string value) => Set(key, value);
 

@@ -70,7 +70,8 @@ public sealed class NavigationInput
         Cycle = 0;
         if (input.WasKeyRepeated(Key.Tab))
             Cycle = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1;
-        Submit = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.A);
+        // Alt+Enter is the full-screen key, not a press of the focused button.
+        Submit = (input.WasKeyPressed(Key.Enter) && !input.IsKeyDown(Key.LeftAlt) && !input.IsKeyDown(Key.RightAlt)) || input.WasKeyPressed(Key.Space) || input.WasGamepadButtonPressed(GamepadButton.A);
         Back = input.WasKeyPressed(Key.Escape) || input.WasGamepadButtonPressed(GamepadButton.B);
         PageUp = input.WasKeyRepeated(Key.PageUp);
         PageDown = input.WasKeyRepeated(Key.PageDown);

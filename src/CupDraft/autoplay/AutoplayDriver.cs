@@ -16,7 +16,7 @@ public sealed class AutoplayDriver : Component
     /// <summary>How long a step may wait for its button to appear.</summary>
     public float stepTimeoutSeconds = 30f;
 
-    /// <summary>Quit when the script is done (headless runs); a window stays open for the player.</summary>
+    /// <summary>Quit when the script is done (every run of the program); tests that look at the end state keep the world.</summary>
     public bool quitWhenDone = true;
 
     public Func<AutoplayDriver, Task>? script;

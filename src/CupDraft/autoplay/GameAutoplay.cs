@@ -48,6 +48,7 @@ public static class GameAutoplay
         var cup = cupPreference.First(c => CupEligibility.IsMet(CupEligibility.CountEligible(owned, c)) || c == ValueType.LOCAL_CUP);
         await MainMenuAutoplay.Tab(play, "Cups");
         await play.Press(() => MainMenuAutoplay.Menu(play, Scenes.CupsPageBuilder.TileName(cup)), "enter the " + cup.ToString().ToLowerInvariant().Replace('_', ' '));
+        await MainMenuAutoplay.PastGoalkeeperWarning(play);
         await play.WaitUntil(() => play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME && play.World.SceneManager.ActiveScene.IsLoaded, "the squad builder opens");
     }
 }

@@ -249,10 +249,20 @@ public static class MainMenuAutoplay
         return null;
     }
 
+    /// <summary>A collection without a goalkeeper is warned about; the script plays on, as a player may.</summary>
+    public static async Task PastGoalkeeperWarning(AutoplayDriver play)
+    {
+        var warning = play.World.FindFirst<Cups.NoGoalkeeperPopUp>();
+        await play.WaitUntil(() => warning is { IsShown: true } || play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME, "the squad builder opens or a warning shows");
+        if (warning is { IsShown: true })
+            await play.Press(() => warning.playButton?.SceneObject, "play without a goalkeeper");
+    }
+
     private static async Task EnterLocalCup(AutoplayDriver play)
     {
         await Tab(play, "Cups");
         await play.Press(() => Menu(play, "CupTile_LOCAL_CUP"), "enter the local cup");
+        await PastGoalkeeperWarning(play);
         await play.WaitUntil(() => play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME && play.World.SceneManager.ActiveScene.IsLoaded, "the squad builder opens");
         AutoplayDriver.Say("the squad builder is open");
     }

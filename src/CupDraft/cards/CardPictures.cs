@@ -16,8 +16,11 @@ public static class CardPictures
         // with no lookup, no file check and no callback (a scrolled list binds rows again and again).
         var faceKnown = graphics != null && cache.facePaths.TryGetValue(player.id, out var facePath)
             && FaceTextures.TryTake(graphics, facePath, out var kept) && Put(face, CardPictureSlot.Player, kept, shared: false);
-        var clubKnown = CardPictureCache.TryGetAlive(cache.clubs, player.teamId, out var club) && Put(face, CardPictureSlot.Club, club, shared: true);
-        var leagueKnown = CardPictureCache.TryGetAlive(cache.leagues, player.leagueId, out var league) && Put(face, CardPictureSlot.League, league, shared: true);
+        // A badge is one use of the shared store; one it has released since is looked up again.
+        var clubKnown = graphics != null && CardPictureCache.TryGetAlive(cache.clubs, player.teamId, out var club)
+            && SharedTextures.TryTake(graphics, club) && Put(face, CardPictureSlot.Club, club, shared: false);
+        var leagueKnown = graphics != null && CardPictureCache.TryGetAlive(cache.leagues, player.leagueId, out var league)
+            && SharedTextures.TryTake(graphics, league) && Put(face, CardPictureSlot.League, league, shared: false);
         if (!faceKnown || !clubKnown || !leagueKnown)
             LookUp(player, face, data, cache, !faceKnown, !clubKnown, !leagueKnown);
     }
@@ -41,7 +44,8 @@ public static class CardPictures
         return true;
     }
 
-    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot)
+    private static void Show(string? path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot,
+        bool isSecondLook = false)
     {
         // Lookups answer long after they were asked: the face may have gone or show someone else.
         if (path == null || data.IsDestroyed)
@@ -52,18 +56,25 @@ public static class CardPictures
                 return;
             // Loaded even when this card has moved on: a drawn crest can arrive after a fling has
             // passed it, and the club's next card would otherwise look it up and load it then.
-            // Shared by every card of the club or league: loaded once, never released by a card.
+            // Shared by every card of the club or league: each card holds one use and gives it back.
             SharedTextures.Get(data, path, texture =>
             {
                 if (texture == null)
+                {
+                    LookAgain(path, player, face, data, cache, slot, isSecondLook);
                     return;
+                }
                 var kept = slot == CardPictureSlot.Club ? cache.clubs : cache.leagues;
                 var key = slot == CardPictureSlot.Club ? player.teamId : player.leagueId;
                 if (key != null)
                     kept[key] = texture;
                 if (!IsStillFor(face, player))
+                {
+                    // Kept unused in the store, as a scrolled-past card's crest.
+                    if (data.World.Services.TryGet<IGraphics>() is { } graphics)
+                        SharedTextures.Return(graphics, texture);
                     return;
-                face.MarkShared(texture);
+                }
                 face.SetPicture(slot, texture);
             });
             return;
@@ -74,7 +85,10 @@ public static class CardPictures
         FaceTextures.Get(data, path, texture =>
         {
             if (texture == null)
+            {
+                LookAgain(path, player, face, data, cache, slot, isSecondLook);
                 return;
+            }
             cache.facePaths[player.id] = path;
             if (!IsStillFor(face, player))
             {
@@ -85,6 +99,30 @@ public static class CardPictures
             }
             face.SetPicture(slot, texture);
         });
+    }
+
+    // A cached file that could not be decoded is deleted by the loader: one more lookup draws or
+    // fetches it anew. Once only, so a source that keeps sending a bad picture cannot loop.
+    private static void LookAgain(string path, KOVIPlayer player, ZEMCardCustomizer face, DataController data, CardPictureCache cache, CardPictureSlot slot,
+        bool isSecondLook)
+    {
+        if (isSecondLook || data.IsDestroyed || File.Exists(path))
+            return;
+        if (slot == CardPictureSlot.Player)
+            cache.facePaths.Remove(player.id);
+        Action<string?> again = found => Show(found, player, face, data, cache, slot, isSecondLook: true);
+        switch (slot)
+        {
+            case CardPictureSlot.Player:
+                KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, again, EDITION_YEAR);
+                break;
+            case CardPictureSlot.Club:
+                KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, again, EDITION_YEAR);
+                break;
+            case CardPictureSlot.League:
+                KOVILeagueUtils.GetLeaguePictureCachedPath(player.leagueId, again, EDITION_YEAR);
+                break;
+        }
     }
 
     private static bool IsStillFor(ZEMCardCustomizer face, KOVIPlayer player) => !face.IsEnded && face.BoundPlayerId == player.id;

@@ -100,7 +100,7 @@ public sealed class CreatorPicker : Component, IListViewSource
                     shown.AddRange(data.KoviPlayers.Where(p => !ownedIds.Contains(p.id) && Fits(p.name)));
                     break;
                 case Mode.Clubs:
-                    shown.AddRange(data.KoviTeams.Where(t => Fits(t.name)).OrderBy(t => t.name, StringComparer.CurrentCulture));
+                    shown.AddRange(data.KoviTeams.Where(t => Fits(t.name)).OrderBy(t => t.name, StringComparer.InvariantCulture));
                     break;
                 default:
                     shown.AddRange(data.FlagSprites.Where(f => Fits(CountryUtils.GetCountryNameFromFlagFile(f.name) ?? f.name))

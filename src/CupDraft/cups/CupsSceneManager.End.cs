@@ -30,7 +30,7 @@ public sealed partial class CupsSceneManager
         }
         if (hasUserWonCup)
         {
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON));
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON), duckMusic: true);
             cupWonPopUp?.Show(cupType, won);
         }
         else

@@ -54,7 +54,7 @@ public sealed partial class CupsSceneManager
             else
                 liveAwayGoals++;
             currentMatchItemUI?.SetLiveScore(liveHomeGoals, liveAwayGoals, goal: true);
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.GOAL));
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.GOAL), duckMusic: true);
         }
         (cupMatchEventsScroller.GetVisibleCell(index) as CupMatchEventUI)?.Show();
     }
@@ -69,7 +69,7 @@ public sealed partial class CupsSceneManager
         ShowStep(continueButtonObject);
         currentUserMatchItemUI?.ShowGoalsScored();
         currentMatchItemUI?.ShowGoalsScored();
-        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE));
+        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE), duckMusic: true);
     }
 
     /// <summary>Ends the telling at once: the final score, every row in view, and only the continue control.</summary>

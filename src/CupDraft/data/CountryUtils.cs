@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CupDraft.Data;
 
 /// <summary>Country names of flag pictures, which is how a nationality finds its flag.</summary>
@@ -17,7 +15,8 @@ public static class CountryUtils
             {
                 var w = words[i];
                 if (w.Length > 0)
-                    words[i] = char.ToUpper(w[0], CultureInfo.CurrentCulture) + w[1..].ToLower(CultureInfo.CurrentCulture);
+                    // The system's culture must not decide: under Turkish rules "italy" became "İtaly" and lost its flag.
+                    words[i] = char.ToUpperInvariant(w[0]) + w[1..].ToLowerInvariant();
             }
             return string.Join(' ', words);
         }
@@ -43,6 +42,6 @@ public static class CountryUtils
     public sealed class FlagSpriteNameComparer : IComparer<FlagSprite>
     {
         public int Compare(FlagSprite? x, FlagSprite? y)
-            => string.Compare(GetCountryNameFromFlagFile(x?.name), GetCountryNameFromFlagFile(y?.name), StringComparison.CurrentCulture);
+            => string.Compare(GetCountryNameFromFlagFile(x?.name), GetCountryNameFromFlagFile(y?.name), StringComparison.InvariantCulture);
     }
 }

@@ -70,6 +70,12 @@ public sealed partial class DataController
     {
         if (savedData == null)
             return;
+        // After a crash the record may be halfway through an action: the file keeps the last whole one.
+        if (Engine.Diagnostics.CrashWatch.HasCrashed)
+        {
+            Log.Warning($"DataController did not save{(action == null ? "" : " " + action)}: the game has crashed");
+            return;
+        }
         var number = ++SavesIssued;
         SaveInTurn();
         if (action != null)

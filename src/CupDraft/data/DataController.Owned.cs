@@ -21,7 +21,7 @@ public sealed partial class DataController
             boughtAt[playerId] = list.Count - 1;
             NoteBoughtIndexed(list);
         }
-        entry.count++;
+        entry.count = SavedDataLimits.AddToCount(entry.count, 1);
     }
 
     public bool RemoveBoughtKOVIPlayer(string playerId)

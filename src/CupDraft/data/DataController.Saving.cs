@@ -13,6 +13,12 @@ public sealed partial class DataController
 
     private int savesInFlight;
 
+    // The value types the load let go below zero; the saver checks by the same rule.
+    private Economy.ValueType[] negativeFriendlyTypes = [];
+
+    private IReadOnlyCollection<Economy.ValueType> NegativeFriendlyTypes
+        => Core.Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? negativeFriendlyTypes;
+
     /// <summary>Whether saves reach the disk; the notice on screen shows its problem.</summary>
     public SaveStatus SaveStatus { get; } = new();
 
@@ -26,7 +32,7 @@ public sealed partial class DataController
         SaveOutcome outcome;
         try
         {
-            outcome = await SavedDataStore.Save(savedData, SAVED_DATA_PATH, null);
+            outcome = await SavedDataStore.Save(savedData, SAVED_DATA_PATH, NegativeFriendlyTypes, null);
         }
         catch (Exception e)
         {
@@ -73,7 +79,7 @@ public sealed partial class DataController
             return SaveStatus.Problem;
         if (savedData == null || !IsInitialized || (SaveStatus.Problem == null && savesInFlight == 0))
             return null;
-        var outcome = SavedDataStore.WriteDocument(SAVED_DATA_PATH, savedData.SnapshotForSave());
+        var outcome = SavedDataStore.WriteRecord(SAVED_DATA_PATH, savedData.SnapshotForSave(), NegativeFriendlyTypes);
         if (outcome.Saved)
         {
             SaveStatus.Succeeded();

@@ -127,8 +127,8 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         // The shipped files are read off the main thread: the tables on the table worker, the rest beside them.
         CSVReader.Pool.AddTask(new CatalogTablesTask(from.TableFiles, OnTablesLoaded));
         _ = TaskPool.Run(() => ShippedContent.Read(from, withTables: false), OnShippedContentRead, owner: this);
-        var negativeFriendly = Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
-        _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendly, startedAtUtc, OnSavedDataRead);
+        negativeFriendlyTypes = Singleton.GetFirst<Economy.ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
+        _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendlyTypes, startedAtUtc, OnSavedDataRead);
     }
 
     private void OnShippedContentRead(ShippedContent content)
@@ -210,6 +210,8 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         var summary = skipped.Summary(table.Trim());
         if (summary != null)
             Log.Warning(summary);
+        if (skipped.ZeroedSummary(table.Trim()) is { } zeroed)
+            Log.Warning(zeroed);
     }
 
     /// <summary>Where a damaged saved-data file was moved at start-up (the menu tells the player).</summary>
@@ -338,5 +340,5 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     public CupTeam? GetCurrentCupTeam() => SavedData.CurrentCupTeam;
 
-    public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount += count;
+    public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount = SavedDataLimits.AddToCount(SavedData.OpenedPacksCount, count);
 }

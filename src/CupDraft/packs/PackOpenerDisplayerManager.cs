@@ -149,6 +149,7 @@ public sealed class PackOpenerDisplayerManager : Component
         resultObject?.SetActive(true);
         if (claimButton != null)
         {
+            World.Focus.Focus(claimButton.SceneObject);
             var scalable = claimButton.SceneObject.GetComponent<Scalable>() ?? claimButton.SceneObject.AddComponent<Scalable>();
             claimButton.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             scalable.ScaleTo(1f, 0.25f, EaseEquations.easeOutBackFunction);

@@ -39,7 +39,10 @@ public static class ByteArrayUtils
 
     /// <summary>Reads back a <typeparamref name="T"/> written by <see cref="ObjectToByteArray"/>.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a complete form of a <typeparamref name="T"/>.</exception>
-    public static T ByteArrayToObject<T>(byte[] arrBytes) where T : class
+    public static T ByteArrayToObject<T>(byte[] arrBytes) where T : class => ByteArrayToObject<T>(arrBytes, out _);
+
+    /// <summary>The same, with the JSON document the record was read from (for checks of its keys).</summary>
+    public static T ByteArrayToObject<T>(byte[] arrBytes, out string documentText) where T : class
     {
         ArgumentNullException.ThrowIfNull(arrBytes);
         ReadOnlySpan<byte> span = arrBytes;
@@ -59,9 +62,10 @@ public static class ByteArrayUtils
         if (actual != expected)
             throw Refuse($"they hold a {actual}, not a {expected}");
         object? result;
+        documentText = Decode(document, "document");
         try
         {
-            result = JsonForm.Read(Decode(document, "document"), typeof(T));
+            result = JsonForm.Read(documentText, typeof(T));
         }
         catch (Exception e) when (e is not InvalidDataException)
         {

@@ -32,8 +32,11 @@ internal static class CheckedFile
         AtomicFile.Write(path, bytes, syncFolder);
     }
 
-    /// <summary>Reads the document and judges it against its sidecar. Read failures throw.</summary>
-    public static Checked Read(string path)
+    /// <summary>
+    /// Reads the document and judges it against its sidecar. A document longer than
+    /// <paramref name="maxBytes"/> is not read at all (<see cref="Checked.TooLongBytes"/>). Read failures throw.
+    /// </summary>
+    public static Checked Read(string path, long maxBytes = long.MaxValue)
     {
         if (Directory.Exists(path))
             throw new IOException($"{path} is a folder, not a file");
@@ -41,7 +44,11 @@ internal static class CheckedFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            if (stream.Length > maxBytes)
+                return new Checked(null, null, SidecarState.None, stream.Length);
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -89,6 +96,7 @@ internal static class CheckedFile
         Mismatch,
     }
 
-    /// <param name="Bytes">The document; null when there is none.</param>
-    public readonly record struct Checked(byte[]? Bytes, string? Hash, SidecarState Sidecar);
+    /// <param name="Bytes">The document; null when there is none, or when it was too long to read.</param>
+    /// <param name="TooLongBytes">The length of a document that was too long to read; 0 otherwise.</param>
+    public readonly record struct Checked(byte[]? Bytes, string? Hash, SidecarState Sidecar, long TooLongBytes = 0);
 }

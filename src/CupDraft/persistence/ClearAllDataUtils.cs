@@ -7,7 +7,7 @@ namespace CupDraft.Persistence;
 
 /// <summary>
 /// Returns this machine to a fresh install: every preference, every file and folder of the data
-/// folder, and the saved data in memory. A maintenance tool; no screen offers it.
+/// folder, the picture cache kept apart from it, and the saved data in memory. A maintenance tool; no screen offers it.
 /// </summary>
 public static class ClearAllDataUtils
 {
@@ -25,16 +25,25 @@ public static class ClearAllDataUtils
         for (var pass = 0; pass < CLEARING_PASSES; pass++)
         {
             var pending = PathQueue.TailsUnder(folder);
-            if (pass > 0 && pending.All(t => t.IsCompleted) && FileUtils.GetAllFilesInDirectory(folder, true).Count == 0)
+            if (pass > 0 && pending.All(t => t.IsCompleted) && FilesToClear(folder).Count == 0)
                 break;
             await Frame.Until(() => pending.All(t => t.IsCompleted));
-            await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
+            await FileUtils.DeleteAllFiles(FilesToClear(folder));
             foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
                 await FileUtils.DeleteDirectory(directory, true);
         }
+
+        // Where the system keeps caches apart from the data (Windows, macOS), the downloaded pictures go too.
+        if (GameFolders.Current.CachePath != folder && Singleton.GetFirst<Data.Pictures.DownloadCacher>()?.CachePath is { Length: > 0 } pictures
+            && Directory.Exists(pictures))
+            await FileUtils.DeleteDirectory(pictures, true);
 
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true });
         Singleton.GetFirst<DataController>()!.ResetSavedData();
         Log.Info("Cleared All Data");
     }
+
+    // The run's own lock stays: removed, it would let a second copy lock a new file of that name beside this one.
+    private static List<string> FilesToClear(string folder)
+        => FileUtils.GetAllFilesInDirectory(folder, true).Where(f => Path.GetFileName(f) != DataFolderLock.FILE_NAME || Path.GetDirectoryName(f) != folder).ToList();
 }

@@ -12,14 +12,18 @@ public sealed class GameFolders
 {
     public const string SAVED_DATA_FILE_NAME = "savedData";
 
-    public GameFolders(string persistentDataPath, string packagedAssetsPath)
+    public GameFolders(string persistentDataPath, string packagedAssetsPath, string? cachePath = null)
     {
         PersistentDataPath = Path.GetFullPath(persistentDataPath);
         PackagedAssetsPath = Path.GetFullPath(packagedAssetsPath);
+        CachePath = cachePath == null ? PersistentDataPath : Path.GetFullPath(cachePath);
     }
 
     /// <summary>The folder of the player's progress and the game's own files.</summary>
     public string PersistentDataPath { get; }
+
+    /// <summary>Where files the game can fetch again are kept (the data folder unless the system has a cache place).</summary>
+    public string CachePath { get; }
 
     /// <summary>The read-only files shipped with the game (copied beside the executable).</summary>
     public string PackagedAssetsPath { get; }
@@ -37,11 +41,11 @@ public sealed class GameFolders
             if (own != null)
                 return own;
             var paths = services?.TryGet<GamePaths>();
-            return paths == null ? Default : new GameFolders(paths.DataDirectory, paths.AssetsDirectory);
+            return paths == null ? Default : FromPaths(paths);
         }
     }
 
     public static GameFolders Default { get; } = FromPaths(new GamePaths("CupDraft"));
 
-    private static GameFolders FromPaths(GamePaths paths) => new(paths.DataDirectory, paths.AssetsDirectory);
+    private static GameFolders FromPaths(GamePaths paths) => new(paths.DataDirectory, paths.AssetsDirectory, paths.CacheDirectory);
 }

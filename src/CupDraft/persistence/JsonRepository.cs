@@ -49,6 +49,7 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
                 if (loaded != null)
                 {
                     loaded.list ??= new List<T>();
+                    Mend(loaded.list);
                     items = loaded;
                 }
                 action?.Invoke(items.list);
@@ -158,6 +159,11 @@ public abstract class JsonRepository<T> where T : class, IJsonRepositoryItem
     /// over the data folder's copy. Lists the player makes override it to keep what is there.
     /// </summary>
     protected virtual Task<string> GetPathOnDevice() => StreamingAssetsUtils.GetFinalPathOnDevice(GetFileName());
+
+    /// <summary>Puts right, in place, what a list just read holds that the game cannot use (nothing by default: shipped lists are ours).</summary>
+    protected virtual void Mend(List<T> list)
+    {
+    }
 
     /// <summary>When set, a file that holds no valid document is kept aside and this gets its new path.</summary>
     protected virtual Action<string>? OnBrokenFileMovedAside => null;

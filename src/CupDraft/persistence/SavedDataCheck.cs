@@ -10,6 +10,9 @@ namespace CupDraft.Persistence;
 /// cannot be told apart from damage and makes the whole document damaged; what can be mended
 /// without guessing is mended in place, one line each: a negative amount of a type that cannot
 /// be negative becomes 0, null entries of the lists and owned entries without an id are dropped.
+/// A missing list of owned players or balances, or a counter beyond <see cref="SavedDataLimits.MAX_COUNT"/>,
+/// is damage too: read as it stands, it would wipe or wrap the player's progress without a word.
+/// Every way a record comes in (the file, the cloud copy) and the saver go through this one check.
 /// </summary>
 public static class SavedDataCheck
 {
@@ -22,37 +25,42 @@ public static class SavedDataCheck
             return NotFinite("lastSaveTimeS", data.LastSaveTimeS);
         if (!double.IsFinite(data.LastFreeClaimTimeS))
             return NotFinite("lastFreeClaimTimeS", data.LastFreeClaimTimeS);
-
-        if (data.ValueHolders is { } holders)
+        var holders = data.ValueHolders;
+        if (holders == null)
+            return "currencyHolders is missing";
+        var owned = data.BoughtKOVIPlayers;
+        if (owned == null)
+            return "boughtKOVIPlayers is missing";
+        var counter = TooLarge("openedPacksCount", data.OpenedPacksCount)
+                      ?? TooLarge("lastShownReviewOpenedPacksCount", data.LastShownReviewOpenedPacksCount)
+                      ?? owned.Select(p => p == null ? null : TooLarge($"boughtKOVIPlayers {p.id} count", p.count)).FirstOrDefault(p => p != null);
+        if (counter != null)
+            return counter;
+        foreach (var holder in holders)
         {
-            foreach (var holder in holders)
+            if (holder != null && !float.IsFinite(holder.value))
+                return NotFinite($"currencyHolders {holder.valueType}", holder.value);
+        }
+
+        DropNulls(holders, "currencyHolders", repairs);
+        foreach (var holder in holders)
+        {
+            if (holder.value < 0 && !negativeFriendlyTypes.Contains(holder.valueType))
             {
-                if (holder != null && !float.IsFinite(holder.value))
-                    return NotFinite($"currencyHolders {holder.valueType}", holder.value);
-            }
-            DropNulls(holders, "currencyHolders", repairs);
-            foreach (var holder in holders)
-            {
-                if (holder.value < 0 && !negativeFriendlyTypes.Contains(holder.valueType))
-                {
-                    repairs.Add($"SavedDataCheck: currencyHolders {holder.valueType} was {Number(holder.value)}, which it cannot be; set to 0");
-                    holder.value = 0f;
-                }
+                repairs.Add($"SavedDataCheck: currencyHolders {holder.valueType} was {Number(holder.value)}, which it cannot be; set to 0");
+                holder.value = 0f;
             }
         }
 
-        if (data.BoughtKOVIPlayers is { } owned)
+        var dropped = owned.RemoveAll(p => p == null || string.IsNullOrEmpty(p.id));
+        if (dropped > 0)
+            repairs.Add($"SavedDataCheck: dropped {dropped} entr{(dropped == 1 ? "y" : "ies")} of boughtKOVIPlayers that were null or had no id");
+        foreach (var player in owned)
         {
-            var dropped = owned.RemoveAll(p => p == null || string.IsNullOrEmpty(p.id));
-            if (dropped > 0)
-                repairs.Add($"SavedDataCheck: dropped {dropped} entr{(dropped == 1 ? "y" : "ies")} of boughtKOVIPlayers that were null or had no id");
-            foreach (var player in owned)
+            if (player.count < 0)
             {
-                if (player.count < 0)
-                {
-                    repairs.Add($"SavedDataCheck: boughtKOVIPlayers {player.id} had count {player.count}; set to 0");
-                    player.count = 0;
-                }
+                repairs.Add($"SavedDataCheck: boughtKOVIPlayers {player.id} had count {player.count}; set to 0");
+                player.count = 0;
             }
         }
 
@@ -71,6 +79,11 @@ public static class SavedDataCheck
             repairs.Add($"SavedDataCheck: lastShownReviewOpenedPacksCount was {data.LastShownReviewOpenedPacksCount}; set to 0");
             data.LastShownReviewOpenedPacksCount = 0;
         }
+        if (data.CardIdsByPlayerIds == null)
+        {
+            repairs.Add("SavedDataCheck: cardIdsByPlayerIds was missing; the cards' designs are chosen again");
+            data.CardIdsByPlayerIds = new Dictionary<string, long>();
+        }
         return null;
     }
 
@@ -80,6 +93,9 @@ public static class SavedDataCheck
         if (dropped > 0)
             repairs.Add($"SavedDataCheck: dropped {dropped} null entr{(dropped == 1 ? "y" : "ies")} of {key}");
     }
+
+    private static string? TooLarge(string what, int count)
+        => count > SavedDataLimits.MAX_COUNT ? $"{what} is {count}, beyond the {SavedDataLimits.MAX_COUNT} a counter stops at" : null;
 
     private static string NotFinite(string what, double value) => $"{what} is {Number(value)}, not a finite number";
 

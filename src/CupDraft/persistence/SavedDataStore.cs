@@ -20,11 +20,28 @@ internal static class SavedDataStore
     /// Writes the record as it is at this call. The answer says whether it reached the disk and,
     /// when not, why, in words for the player; the files on disk are then as they were.
     /// </summary>
-    public static Task<SaveOutcome> Save(SavedData data, string path, Action<SaveOutcome>? onSaved)
+    public static Task<SaveOutcome> Save(SavedData data, string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, Action<SaveOutcome>? onSaved)
     {
         var snapshot = data.SnapshotForSave();
-        var job = PathQueue.Run(path, () => new Outcome<SaveOutcome>(WriteDocument(path, snapshot)));
+        var job = PathQueue.Run(path, () => new Outcome<SaveOutcome>(WriteRecord(path, snapshot, negativeFriendlyTypes)));
         return MainThreadHandoff.Deliver(job, onSaved, $"SavedDataStore: could not convert the saved data to JSON, {path} was not written");
+    }
+
+    /// <summary>
+    /// Writes a snapshot after the check a load makes (see <see cref="SavedDataCheck"/>): what the
+    /// loader would mend is mended in the copy, and a record it would refuse is not written at all,
+    /// so the last good file stays and the player hears why.
+    /// </summary>
+    internal static SaveOutcome WriteRecord(string path, SavedData snapshot, IReadOnlyCollection<ValueType> negativeFriendlyTypes)
+    {
+        var repairs = new List<string>();
+        var damage = SavedDataCheck.Check(snapshot, negativeFriendlyTypes, repairs);
+        foreach (var repair in repairs)
+            Log.Warning($"SavedDataStore: before saving, {repair}");
+        // The caller logs the failure and shows it, as for a disk that refuses the write.
+        if (damage != null)
+            return new SaveOutcome(false, $"the progress holds a value the game cannot keep ({damage})");
+        return WriteDocument(path, snapshot);
     }
 
     /// <summary>Reads the newest generation that checks (see <see cref="SavedDataLoad"/>); started once, at start-up.</summary>
@@ -37,7 +54,7 @@ internal static class SavedDataStore
     private static MemoryStream? spareDocument;
 
     /// <summary>Converts the record (a snapshot nothing else changes) and writes it, as <see cref="Write"/>.</summary>
-    internal static SaveOutcome WriteDocument(string path, SavedData snapshot)
+    private static SaveOutcome WriteDocument(string path, SavedData snapshot)
     {
         var document = Interlocked.Exchange(ref spareDocument, null) ?? new MemoryStream();
         try
@@ -56,7 +73,7 @@ internal static class SavedDataStore
     {
         try
         {
-            var current = CheckedFile.Read(path);
+            var current = CheckedFile.Read(path, SavedDataLimits.MAX_FILE_BYTES);
             string? onDiskHash = null;
             if (current.Bytes != null && current.Sidecar != CheckedFile.SidecarState.Mismatch)
             {
@@ -78,7 +95,7 @@ internal static class SavedDataStore
         string? previousHash = null;
         try
         {
-            var previous = CheckedFile.Read(previousPath);
+            var previous = CheckedFile.Read(previousPath, SavedDataLimits.MAX_FILE_BYTES);
             if (previous.Hash == current.Hash)
                 return;
             if (previous.Bytes != null && previous.Sidecar != CheckedFile.SidecarState.Mismatch)
@@ -112,19 +129,9 @@ internal static class SavedDataStore
         if (main.Data != null)
             return new SavedDataLoad(main.Data, SavedDataLoadKind.Loaded, null, null, lines);
         if (main.Damage == null)
-            return new SavedDataLoad(null, SavedDataLoadKind.Fresh, null, null, lines);
+            return ReadWithoutMain(path, negativeFriendlyTypes, lines);
 
-        string? movedTo = null;
-        try
-        {
-            movedTo = Engine.Platform.FileAside.Move(path);
-        }
-        catch (Exception e)
-        {
-            lines.Add($"SavedDataStore: {path} is damaged ({main.Damage}) and could not be moved aside: {MainThreadHandoff.Describe(e)}");
-        }
-        if (movedTo != null)
-            lines.Add($"SavedDataStore: {path} is damaged ({main.Damage}); it was moved to {movedTo}");
+        var movedTo = MoveAside(path, main.Damage, lines);
 
         var previousPath = PreviousOf(path);
         try
@@ -147,12 +154,61 @@ internal static class SavedDataStore
         return new SavedDataLoad(null, SavedDataLoadKind.Damaged, main.Damage, movedTo, lines);
     }
 
+    // No document, or a bare null: a new game, unless a previous generation is there. The game
+    // never leaves the previous one without the document, so the document was lost or deleted;
+    // starting afresh would save over the good copy within a minute.
+    private static SavedDataLoad ReadWithoutMain(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, List<string> lines)
+    {
+        var previousPath = PreviousOf(path);
+        Judged previous;
+        try
+        {
+            previous = Judge(previousPath, negativeFriendlyTypes, lines);
+        }
+        catch (Exception e)
+        {
+            lines.Add($"SavedDataStore: there is no {path}, and the previous save {previousPath} cannot be read ({MainThreadHandoff.Describe(e)}); a new game starts");
+            return new SavedDataLoad(null, SavedDataLoadKind.Fresh, null, null, lines);
+        }
+        if (previous.Data != null)
+        {
+            lines.Add($"SavedDataStore: {path} holds no saved game; loaded the previous save {previousPath} instead");
+            return new SavedDataLoad(previous.Data, SavedDataLoadKind.FromPrevious, "it holds no saved game", null, lines);
+        }
+        if (previous.Damage == null)
+            return new SavedDataLoad(null, SavedDataLoadKind.Fresh, null, null, lines);
+        var movedTo = MoveAside(previousPath, previous.Damage, lines);
+        lines.Add($"SavedDataStore: there is no {path} and the previous save is damaged ({previous.Damage}); a new game starts");
+        return new SavedDataLoad(null, SavedDataLoadKind.Damaged, previous.Damage, movedTo, lines);
+    }
+
+    private static string? MoveAside(string path, string damage, List<string> lines)
+    {
+        try
+        {
+            var movedTo = Engine.Platform.FileAside.Move(path);
+            if (movedTo != null)
+                lines.Add($"SavedDataStore: {path} is damaged ({damage}); it was moved to {movedTo}");
+            return movedTo;
+        }
+        catch (Exception e)
+        {
+            lines.Add($"SavedDataStore: {path} is damaged ({damage}) and could not be moved aside: {MainThreadHandoff.Describe(e)}");
+            return null;
+        }
+    }
+
     /// <summary>Reads one generation: its record when it can be used, else why not (no damage: there is none). Read failures throw.</summary>
     private static Judged Judge(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, List<string> lines)
     {
-        var file = CheckedFile.Read(path);
+        var file = CheckedFile.Read(path, SavedDataLimits.MAX_FILE_BYTES);
+        if (file.TooLongBytes > 0)
+            return new Judged(null, $"it is {file.TooLongBytes} bytes, more than the {SavedDataLimits.MAX_FILE_BYTES} a saved game may have");
         if (file.Bytes == null)
             return new Judged(null, null);
+        // The game never writes an empty file: this one was cut short.
+        if (file.Bytes.Length == 0)
+            return new Judged(null, "it is empty");
         if (file.Sidecar == CheckedFile.SidecarState.Mismatch)
             return new Judged(null, "its checksum does not match");
         if (file.Sidecar == CheckedFile.SidecarState.Unusable)
@@ -167,12 +223,16 @@ internal static class SavedDataStore
         {
             return new Judged(null, $"not a valid document: {e.Message}");
         }
-        // An empty file or a bare null holds no progress: a new game, as it always was.
+        // A bare null holds no progress: a new game (or the previous generation, see ReadWithoutMain).
         if (data == null)
             return new Judged(null, null);
-        var unknown = SavedDataKeys.Unknown(text);
+        var keys = SavedDataKeys.TopLevelKeys(text);
+        var unknown = SavedDataKeys.Unknown(keys);
         if (unknown.Count > 0)
             lines.Add($"SavedDataStore: {path} has keys the game does not know, ignored: {string.Join(", ", unknown)}");
+        var missing = SavedDataKeys.Missing(keys);
+        if (missing.Count > 0)
+            return new Judged(null, $"it has no {string.Join(" and no ", missing)}");
         var damage = SavedDataCheck.Check(data, negativeFriendlyTypes, lines);
         return damage == null ? new Judged(data, null) : new Judged(null, damage);
     }
@@ -186,7 +246,7 @@ internal readonly record struct SaveOutcome(bool Saved, string? Problem);
 /// <summary>Which generation start-up took.</summary>
 public enum SavedDataLoadKind
 {
-    /// <summary>No saved file (or an empty one): a new game.</summary>
+    /// <summary>No saved file (nor a previous generation to use): a new game.</summary>
     Fresh,
     Loaded,
     /// <summary>The file was damaged and kept aside; the previous generation was loaded.</summary>

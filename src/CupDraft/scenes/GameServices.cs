@@ -31,5 +31,6 @@ public static class GameServices
         ServiceObjects.Create<AchievementTracker>();
         GameServicesOverlayBuilder.Build();
         SaveProblemBannerBuilder.Build();
+        SystemToastBuilder.Build();
     }
 }

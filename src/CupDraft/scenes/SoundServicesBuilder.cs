@@ -11,6 +11,8 @@ public static class SoundServicesBuilder
     {
         var audioManager = ServiceObjects.Create<AudioManager>(AUDIO_MANAGER_KEY);
         audioManager.SceneObject.AddComponent<FocusSound>();
+        audioManager.SceneObject.AddComponent<MasterSound>(m =>
+            m.isWindowFocused = () => Engine.Core.World.Current?.Services.TryGet<Services.AppFocus>()?.IsFocused ?? true);
         ServiceObjects.Create<BackgroundSound>(configure: b =>
         {
             b.audioManagerSingletonName = AUDIO_MANAGER_KEY;

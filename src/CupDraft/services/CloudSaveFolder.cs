@@ -27,15 +27,52 @@ public sealed class CloudSaveFolder
     /// <summary>The saved game opened last (the handle every later call reuses while it stays open).</summary>
     internal CloudSavedGame? OpenedSavedGame { get; set; }
 
-    /// <summary>The folder of this world: the one given for the run, else the preference; null when none is set.</summary>
+    /// <summary>
+    /// The folder of this world: the one given for the run, else the preference; null when none is
+    /// set, or when the value is no usable path (said in a warning: the game runs without a cloud copy).
+    /// </summary>
     public static CloudSaveFolder? ForCurrentWorld(string? given)
     {
         if (World.Current?.Services.TryGet<CloudSaveFolder>() is { } set)
             return set;
-        var folder = !string.IsNullOrWhiteSpace(given)
+        var fromOption = !string.IsNullOrWhiteSpace(given);
+        var folder = fromOption
             ? given
             : World.Current?.Services.TryGet<Engine.Platform.Preferences>()?.GetString(FOLDER_KEY);
-        return string.IsNullOrWhiteSpace(folder) ? null : new CloudSaveFolder(Path.GetFullPath(folder));
+        if (string.IsNullOrWhiteSpace(folder))
+            return null;
+        var (full, problem) = FullPath(folder);
+        if (full != null)
+            return new CloudSaveFolder(full);
+        // Asked again by the settings page: one line per bad value and world is enough.
+        var note = World.Current?.Services.TryGet<RefusedFolderNote>();
+        if (note == null)
+            World.Current?.Services.Set(note = new RefusedFolderNote());
+        if (note?.Folder != folder)
+            Log.Warning($"CloudSaveFolder {(fromOption ? "the --cloud-dir folder" : "the preference " + FOLDER_KEY)} is no usable folder ({problem}); saves stay on this machine");
+        if (note != null)
+            note.Folder = folder;
+        return null;
+    }
+
+    private sealed class RefusedFolderNote
+    {
+        public string? Folder;
+    }
+
+    // A preferences file is the player's to edit: a value may hold anything.
+    private static (string? Full, string? Problem) FullPath(string folder)
+    {
+        if (folder.Any(char.IsControl))
+            return (null, "it holds a control character");
+        try
+        {
+            return (Path.GetFullPath(folder), null);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            return (null, e.Message);
+        }
     }
 
     /// <summary>Whether the folder can be reached right now (it exists; nothing is created).</summary>
@@ -62,8 +99,12 @@ public sealed class CloudSaveFolder
             }
         });
 
-    /// <summary>Reads the saved game's content: empty when nothing was saved yet; null with the reason on failure.</summary>
-    public void Read(CloudSavedGame savedGame, Action<byte[]?, string?> onRead)
+    /// <summary>
+    /// Reads the saved game's content: empty when nothing was saved yet; null with the reason on
+    /// failure. The last argument is true when the failure lies in the content (a file too large to
+    /// be a saved game), not in reaching it.
+    /// </summary>
+    public void Read(CloudSavedGame savedGame, Action<byte[]?, string?, bool> onRead)
         => Task.Run(() =>
         {
             try
@@ -72,22 +113,41 @@ public sealed class CloudSaveFolder
                     throw new DirectoryNotFoundException($"the folder {Folder} cannot be reached");
                 if (!File.Exists(savedGame.Path))
                 {
-                    onRead([], null);
+                    onRead([], null, false);
                     return;
                 }
                 using var stream = new FileStream(savedGame.Path, FileMode.Open, FileAccess.Read, FileShare.Read);
                 if (stream.Length > MAX_SAVED_GAME_BYTES)
                 {
-                    onRead(null, $"{savedGame.Path} is {stream.Length} bytes, more than the {MAX_SAVED_GAME_BYTES} a saved game may have");
+                    onRead(null, $"{savedGame.Path} is {stream.Length} bytes, more than the {MAX_SAVED_GAME_BYTES} a saved game may have", true);
                     return;
                 }
                 var bytes = new byte[stream.Length];
                 stream.ReadExactly(bytes);
-                onRead(bytes, null);
+                onRead(bytes, null, false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                onRead(null, MainThreadHandoff.Describe(e));
+                onRead(null, MainThreadHandoff.Describe(e), false);
+            }
+        });
+
+    /// <summary>
+    /// Keeps a saved game the game refused as "name.refused-yyyyMMddTHHmmssZ" beside it, so that
+    /// later saves may write the name again; answers the new path, or null with the reason.
+    /// </summary>
+    public void KeepAside(CloudSavedGame savedGame, Action<string?, string?> onKept)
+        => Task.Run(() =>
+        {
+            try
+            {
+                if (!savedGame.IsOpen)
+                    throw new DirectoryNotFoundException($"the folder {Folder} cannot be reached");
+                onKept(Engine.Platform.FileAside.Move(savedGame.Path, "refused"), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                onKept(null, MainThreadHandoff.Describe(e));
             }
         });
 

@@ -35,17 +35,29 @@ public static class GooglePlaySavedGameSync
             });
         }), lifetime, giveUpAfterMs);
 
-    public static void Load(Action<bool, byte[]?> onLoadFromCloudCompleted, CancellationToken lifetime = default, int giveUpAfterMs = 0)
-        => ExecuteAction((client, savedGame, dispatcher) => client.Read(savedGame, (bytes, error) => dispatcher.Add(() =>
+    /// <param name="onLoadFromCloudCompleted">Gets whether the read succeeded, the bytes, and, when the content itself is refused (too large), why.</param>
+    public static void Load(Action<bool, byte[]?, string?> onLoadFromCloudCompleted, CancellationToken lifetime = default, int giveUpAfterMs = 0)
+        => ExecuteAction((client, savedGame, dispatcher) => client.Read(savedGame, (bytes, error, isContent) => dispatcher.Add(() =>
         {
             if (bytes == null)
             {
                 Log.Warning($"Could not load saved game: {error}");
-                onLoadFromCloudCompleted(false, null);
+                onLoadFromCloudCompleted(false, null, isContent ? error : null);
                 return;
             }
             Log.Info("Game loaded successfully");
-            onLoadFromCloudCompleted(true, bytes);
+            onLoadFromCloudCompleted(true, bytes, null);
+        })), lifetime, giveUpAfterMs);
+
+    /// <summary>Keeps the saved game's content aside under a name of its own; <paramref name="onKept"/> gets the new path, or null (logged).</summary>
+    public static void KeepAside(Action<string?> onKept, CancellationToken lifetime = default, int giveUpAfterMs = 0)
+        => ExecuteAction((client, savedGame, dispatcher) => client.KeepAside(savedGame, (kept, error) => dispatcher.Add(() =>
+        {
+            if (kept == null)
+                Log.Warning($"Could not keep the refused saved game aside: {error}");
+            else
+                Log.Info($"The refused saved game was kept as {kept}");
+            onKept(kept);
         })), lifetime, giveUpAfterMs);
 
     /// <summary>

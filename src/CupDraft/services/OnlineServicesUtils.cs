@@ -10,10 +10,15 @@ namespace CupDraft.Services;
 /// </summary>
 public static class OnlineServicesUtils
 {
+    /// <summary>Redirects followed for one fetch; each one must meet the rule the first address met.</summary>
+    public const int MAX_REDIRECTS = 3;
+
+    // Redirects are followed here, not by the handler: it would follow one to plain http on any host.
     private static readonly Lazy<HttpClient> sharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = DecompressionMethods.All,
+        AllowAutoRedirect = false,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -30,6 +35,8 @@ public static class OnlineServicesUtils
 
     /// <summary>The world's client when a test set one, else the game's.</summary>
     public static HttpClient Client => World.Current?.Services.TryGet<HttpClient>() ?? sharedClient.Value;
+
+    private static bool IsRedirect(HttpStatusCode status) => (int)status is >= 300 and < 400 and not 304;
 
     /// <summary>This machine is always reachable; anything else while some network interface is up.</summary>
     public static bool IsReachable(Uri address)
@@ -48,7 +55,8 @@ public static class OnlineServicesUtils
 
     /// <summary>
     /// Fetches a document of at most <paramref name="maxBytes"/> within <paramref name="timeoutMs"/>
-    /// (on the calling pool thread); the body, or null and the reason.
+    /// (on the calling pool thread); the body, or null and the reason. Up to <see cref="MAX_REDIRECTS"/>
+    /// redirects are followed, each to an address the first one's rule allows.
     /// </summary>
     public static async Task<(byte[]? Body, string? Problem)> Fetch(HttpClient client, string address, int maxBytes, int timeoutMs)
     {
@@ -57,7 +65,22 @@ public static class OnlineServicesUtils
         using var timeout = new CancellationTokenSource(timeoutMs);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            for (var hops = 0; IsRedirect(response.StatusCode); hops++)
+            {
+                var location = response.Headers.Location;
+                response.Dispose();
+                if (location == null)
+                    return (null, $"HTTP {(int)response.StatusCode} without an address to go to");
+                if (hops == MAX_REDIRECTS)
+                    return (null, $"more than {MAX_REDIRECTS} redirects");
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!RemoteConfigSettings.IsAllowedAddress(next.AbsoluteUri))
+                    return (null, $"it redirects to \"{next}\", which is not an https address");
+                uri = next;
+                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            }
+            using var _ = response;
             if (!response.IsSuccessStatusCode)
                 return (null, $"HTTP {(int)response.StatusCode} ({response.ReasonPhrase})");
             if (response.Content.Headers.ContentLength > maxBytes)

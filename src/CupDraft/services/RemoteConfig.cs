@@ -80,7 +80,14 @@ public sealed class RemoteConfig : Component, SingletonEntry.Listener
             try
             {
                 if (use.Length > 0 && File.Exists(cache))
-                    cached = RemoteConfigDocument.Read(File.ReadAllBytes(cache), out cacheProblem);
+                {
+                    // Judged by its length first: a file this size is no configuration, and reading it whole could take gigabytes.
+                    var length = new FileInfo(cache).Length;
+                    if (length > RemoteConfigDocument.MAX_DOCUMENT_BYTES)
+                        cacheProblem = $"it is {length} bytes, more than the {RemoteConfigDocument.MAX_DOCUMENT_BYTES} a configuration may have";
+                    else
+                        cached = RemoteConfigDocument.Read(File.ReadAllBytes(cache), out cacheProblem);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -35,6 +35,7 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
     private bool hasEverLoadedSuccessfully;
     private bool periodicTimersArmed;
     private bool? lastFocused;
+    private Economy.ValueType[] negativeFriendlyTypes = [];
 
     public bool IsInitialized { get; private set; }
 
@@ -66,7 +67,9 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
         IsCloudEnabled = folder != null;
         Log.Info(folder != null ? $"SavedGameManager cloud folder {folder.Folder}" : "SavedGameManager no cloud folder set; saves stay on this machine");
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true } && Singleton.GetFirst<Loading>() != null, DestroyToken);
-        savedGameSync = new SavedGameSync<SavedData>(DestroyToken) { Timeout = timeoutMs, check = CloudSavedDataCheck.Problem };
+        negativeFriendlyTypes = Singleton.GetFirst<ValueManager>()?.negativeFriendlyTypes.ToArray() ?? [];
+        var negativeFriendly = negativeFriendlyTypes;
+        savedGameSync = new SavedGameSync<SavedData>(DestroyToken) { Timeout = timeoutMs, check = (document, record) => CloudSavedDataCheck.Problem(document, record, negativeFriendly) };
         IsInitialized = true;
         ManageFirstLoad();
     }
@@ -164,8 +167,17 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
         if (!MayWriteCloud())
             return;
         var snapshot = record.SnapshotForSave();
-        _ = TaskPool.Run(() => DeepCloneUtils.DeepClone(snapshot), copy =>
+        var negativeFriendly = negativeFriendlyTypes;
+        _ = TaskPool.Run(() =>
         {
+            // The check changes nothing in a record it lets through.
+            var copy = DeepCloneUtils.DeepClone(snapshot);
+            return (copy, problem: CloudSavedDataCheck.Problem(copy, negativeFriendly));
+        }, checkedCopy =>
+        {
+            if (IsRefusedForCloud(checkedCopy.problem))
+                return;
+            var copy = checkedCopy.copy;
             lastCloudSavedData = copy;
             savedGameSync!.Save(copy, (_, isSuccessful) => Log.Info(isSuccessful ? "Cloud save successful" : "Cloud save failed"));
         }, error => Log.Error($"SavedGameManager could not copy the record for the cloud: {MainThreadHandoff.Describe(error)}"), this);
@@ -181,7 +193,10 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
             return;
         try
         {
-            var bytes = ByteArrayUtils.ObjectToByteArray(record.SnapshotForSave());
+            var snapshot = record.SnapshotForSave();
+            if (IsRefusedForCloud(CloudSavedDataCheck.Problem(snapshot, negativeFriendlyTypes)))
+                return;
+            var bytes = ByteArrayUtils.ObjectToByteArray(snapshot);
             var error = World.Services.Get<CloudSaveFolder>().WriteNow(GooglePlaySavedGameSync.SAVED_GAME_NAME, bytes);
             if (error != null)
                 Log.Warning($"Could not save game: {error}");
@@ -221,6 +236,16 @@ public sealed class SavedGameManager : Component, SingletonEntry.Listener
         record.LastSaveTimeS = TimeUtils.GetNowTimeS();
         record.LastSaveDeviceName = Environment.MachineName;
         data.Save();
+        return true;
+    }
+
+    // A record every reader would refuse must not reach the cloud either: the next install to read
+    // it would find no saved game there, and the one after it could save a new game over it.
+    private static bool IsRefusedForCloud(string? problem)
+    {
+        if (problem == null)
+            return false;
+        Log.Error($"SavedGameManager cloud save skipped: the progress holds what no saved game may ({problem})");
         return true;
     }
 

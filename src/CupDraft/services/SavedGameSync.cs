@@ -23,8 +23,8 @@ public sealed class SavedGameSync<T> where T : class
 
     private int GiveUpAfterMs => Math.Max(Timeout * 2, GIVE_UP_AFTER_MS);
 
-    /// <summary>Checks a record read from the cloud; answers why it is refused, or null.</summary>
-    public Func<T, string?>? check;
+    /// <summary>Checks a record read from the cloud, with the document it was read from; answers why it is refused, or null.</summary>
+    public Func<string, T, string?>? check;
 
     private readonly CancellationToken lifetime;
 
@@ -73,12 +73,17 @@ public sealed class SavedGameSync<T> where T : class
         var work = new Work();
         var dispatcher = Singleton.GetFirst<MainThreadDispatcher>();
         StartTimeout(dispatcher, work, () => onLoadCompleted?.Invoke(false, null));
-        GooglePlaySavedGameSync.Load((isSuccessful, byteArray) => OnLoadFromCloudCompleted(work, isSuccessful, byteArray, onLoadCompleted),
+        GooglePlaySavedGameSync.Load((isSuccessful, byteArray, refused) => OnLoadFromCloudCompleted(work, isSuccessful, byteArray, refused, onLoadCompleted),
             lifetime, GiveUpAfterMs);
     }
 
-    private void OnLoadFromCloudCompleted(Work work, bool isSuccessful, byte[]? byteArray, Action<bool, T?>? onLoadCompleted)
+    private void OnLoadFromCloudCompleted(Work work, bool isSuccessful, byte[]? byteArray, string? refused, Action<bool, T?>? onLoadCompleted)
     {
+        if (refused != null)
+        {
+            Refuse(work, refused, onLoadCompleted);
+            return;
+        }
         if (byteArray is not { Length: > 0 })
         {
             if (isSuccessful)
@@ -90,25 +95,31 @@ public sealed class SavedGameSync<T> where T : class
         var checkRecord = check;
         _ = TaskPool.Run(() =>
         {
-            var record = ByteArrayUtils.ByteArrayToObject<T>(byteArray);
-            return (record, problem: checkRecord?.Invoke(record));
+            var record = ByteArrayUtils.ByteArrayToObject<T>(byteArray, out var document);
+            return (record, problem: checkRecord?.Invoke(document, record));
         }, read =>
         {
-            work.isCompleted = true;
             if (read.problem != null)
             {
-                Log.Warning($"SavedGameSync refused the cloud saved game: {read.problem}");
-                onLoadCompleted?.Invoke(false, null);
+                Refuse(work, read.problem, onLoadCompleted);
                 return;
             }
-            onLoadCompleted?.Invoke(isSuccessful, read.record);
-        }, error =>
-        {
-            // A blob we cannot read is no saved game: the caller hears of a failure now, not at the time-out.
             work.isCompleted = true;
-            Log.Warning($"SavedGameSync refused the cloud saved game: {error.Message}");
-            onLoadCompleted?.Invoke(false, null);
-        });
+            onLoadCompleted?.Invoke(isSuccessful, read.record);
+        }, error => Refuse(work, error.Message, onLoadCompleted));
+    }
+
+    // A copy the game would refuse as a local file is no saved game. Left where it is, it would keep
+    // every later cloud write away in every run; kept aside, the cloud holds nothing, and the next
+    // save mirrors the local progress. When it cannot be moved it stays, and nothing is written over it.
+    private void Refuse(Work work, string problem, Action<bool, T?>? onLoadCompleted)
+    {
+        Log.Warning($"SavedGameSync refused the cloud saved game: {problem}");
+        GooglePlaySavedGameSync.KeepAside(kept =>
+        {
+            work.isCompleted = true;
+            onLoadCompleted?.Invoke(kept != null, null);
+        }, lifetime, GiveUpAfterMs);
     }
 
     private void StartTimeout(MainThreadDispatcher? dispatcher, Work work, Action answer)

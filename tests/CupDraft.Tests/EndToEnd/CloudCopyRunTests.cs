@@ -36,4 +36,36 @@ public sealed class CloudCopyRunTests : IDisposable
         Assert.Contains("Cloud data applied with success", log);
         Assert.Contains("sample-player", File.ReadAllText(Path.Combine(second, "savedData")));
     }
+
+    [Fact]
+    public void A_cloud_copy_holding_a_value_that_is_not_a_number_is_kept_aside_and_both_installs_keep_their_progress()
+    {
+        var cloud = Directory.CreateDirectory(Path.Combine(root, "cloud")).FullName;
+        var first = Path.Combine(root, "first");
+        var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", first, "--cloud-dir", cloud], TIMEOUT);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var blob = Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
+        var record = ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(blob));
+        record.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("sample-player", 2));
+        record.LastFreeClaimTimeS = double.NaN;
+        var poisoned = ByteArrayUtils.ObjectToByteArray(record);
+        File.WriteAllBytes(blob, poisoned);
+
+        // A new install: the copy would be applied, saved into both generations and lost at the next start.
+        var second = Path.Combine(root, "second");
+        for (var start = 0; start < 2; start++)
+        {
+            run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", second, "--cloud-dir", cloud], TIMEOUT);
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+
+        var log = File.ReadAllText(Path.Combine(second, "cupdraft.log"));
+        Assert.Contains("SavedGameSync refused the cloud saved game: lastFreeClaimTimeS is NaN", log);
+        Assert.DoesNotContain("is damaged", log);
+        Assert.Equal(poisoned, File.ReadAllBytes(Assert.Single(Directory.GetFiles(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME + ".refused-*"))));
+        var mirrored = ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(blob));
+        Assert.True(double.IsFinite(mirrored.LastFreeClaimTimeS));
+        Assert.Equal(SavedDataLoadKind.Loaded, SavedDataStore.Read(Path.Combine(second, "savedData"), [], DateTime.UtcNow).Kind);
+        Assert.Equal(SavedDataLoadKind.Loaded, SavedDataStore.Read(Path.Combine(first, "savedData"), [], DateTime.UtcNow).Kind);
+    }
 }

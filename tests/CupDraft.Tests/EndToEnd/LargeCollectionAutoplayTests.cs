@@ -1,6 +1,10 @@
 using System.Text.RegularExpressions;
 using CupDraft.Tests.Support;
+using CupDraft.Data;
+using CupDraft.Economy;
+using CupDraft.Persistence;
 using Newtonsoft.Json.Linq;
+using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Tests.EndToEnd;
 
@@ -27,8 +31,12 @@ public sealed class LargeCollectionAutoplayTests : IDisposable
         var counts = new int[chosen.Count];
         for (var i = 0; i < owned; i++)
             counts[i % chosen.Count]++;
-        var saved = new JObject { ["boughtKOVIPlayers"] = new JArray(chosen.Select((id, i) => new JObject { ["id"] = id, ["count"] = counts[i] })) };
-        File.WriteAllText(Path.Combine(dataDir, "savedData"), saved.ToString());
+        // A fresh game's record, as the game writes it, owning them.
+        var saved = new SavedData { UnlockedAchievements = [], HighScores = [] };
+        saved.ValueHolders.Add(new ValueHolder(DataController.STARTING_COINS, ValueType.COINS));
+        saved.ValueHolders.Add(new ValueHolder(DataController.STARTING_POINTS, ValueType.POINTS));
+        saved.BoughtKOVIPlayers.AddRange(chosen.Select((id, i) => new BoughtKOVIPlayer(id, counts[i])));
+        File.WriteAllText(Path.Combine(dataDir, "savedData"), JsonForm.Write(saved, pretty: true));
 
         string[] args = ["--headless", "--fast", "--autoplay", "--cups", "3", "--seed", "1", "--data-dir", dataDir];
         var run = GameProcess.Run(byKeys ? [.. args, "--keyboard"] : args, TimeSpan.FromSeconds(150));

@@ -58,4 +58,16 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["2026-03-04T12:05:06.789Z new run"], File.ReadAllLines(LogPath));
         Assert.Equal(201, new FileInfo(LogPath + ".1").Length);
     }
+
+    // "/dev/full" refuses every write with ENOSPC, as a full disk does.
+    [Fact]
+    public void A_disk_that_refuses_the_lines_fails_each_write_and_never_the_close()
+    {
+        if (!File.Exists("/dev/full"))
+            return;
+        var log = new LogFile("/dev/full");
+
+        Assert.ThrowsAny<IOException>(() => log.WriteLine(NOON, "a line the disk refuses"));
+        log.Dispose();
+    }
 }

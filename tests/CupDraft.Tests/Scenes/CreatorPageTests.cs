@@ -163,4 +163,20 @@ public sealed class CreatorPageTests
         OpenCreator(host);
         Assert.StartsWith("Your saved cards could not be read", creator.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Saved_cards_with_empty_entries_and_null_texts_open_with_the_defaults_and_a_line_each()
+    {
+        const string cards = """{"list": [null, {"id": 5, "name": null, "overall": null, "attrName0": null, "flagSpriteName": null}, {"id": 6}]}""";
+        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), cards));
+        var creator = OpenCreator(host);
+        host.Step(5);
+
+        Assert.Equal([5L, 6L], creator.SavedCards.Select(c => c.id));
+        var mended = creator.SavedCards[0];
+        Assert.Equal(("Name", "99", "PAC", "France"), (mended.name, mended.overall, mended.attrName0, mended.flagSpriteName));
+        Assert.Null(creator.Repository!.BrokenFileMovedTo);
+        Assert.Contains("Warning: CustomizedCardsRepository: customizedCards held 1 empty entry, left out", host.LogLines);
+        Assert.Contains("Warning: CustomizedCardsRepository: customizedCards entry 5 had no name, overall, flagSpriteName, attrName0; the defaults are used", host.LogLines);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class KeyboardMenuTests
         { "Creator", ["EDITCARDTab", "SAVEDCARDSTab", "FromPlayerButton", "CoachButton", "BlankButton", "DesignPrev", "DesignNext", "StylePrev", "StyleNext",
             "NameField", "OverallField", "PositionField", "AttrValue0", "AttrName0", "AttrValue1", "AttrName1", "AttrValue2", "AttrName2",
             "AttrValue3", "AttrName3", "AttrValue4", "AttrName4", "AttrValue5", "AttrName5", "FlagButton", "ClubButton", "LeaguePrev", "LeagueNext", "NewButton", "SaveButton"] },
-        { "Settings", ["Music/Minus", "Music/Plus", "UIScale/Smaller", "UIScale/Larger", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "Analytics/ToggleButton", "ColorVision/Previous", "ColorVision/Next"] },
+        { "Settings", ["DisplaySoundButton", "Music/Minus", "Music/Plus", "UIScale/Smaller", "UIScale/Larger", "Effects/Minus", "Effects/Plus", "SavedProgress/OpenButton", "Preferences/OpenButton", "Analytics/ToggleButton", "ColorVision/Previous", "ColorVision/Next"] },
     };
 
     [Theory]

@@ -156,6 +156,8 @@ public sealed class PacksPageTests
         Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
         Assert.True(screen.Opener.IsShowingResult);
         Assert.Equal(1, screen.Data.SavedData.OpenedPacksCount);
+        // The results open with CLAIM in focus, not a card of the grid.
+        Assert.Same(host.World.FindObject(CLAIM), host.World.Focus.Current);
     }
 
     [Theory]

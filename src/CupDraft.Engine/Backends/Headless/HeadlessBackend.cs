@@ -11,7 +11,10 @@ public sealed class HeadlessBackend : IBackend
     {
         FixedStep = fixedStep;
         HeadlessGraphics = new HeadlessGraphics(width, height);
+        Display = new Display.HeadlessDisplay(width, height);
     }
+
+    public Display.IDisplay Display { get; }
 
     public float FixedStep { get; set; }
 
@@ -40,8 +43,6 @@ public sealed class HeadlessBackend : IBackend
     public void EndFrame() { }
 
     public bool SaveScreenshot(string path) => false;
-
-    public void ToggleFullscreen() { }
 
     public void Dispose() { }
 }

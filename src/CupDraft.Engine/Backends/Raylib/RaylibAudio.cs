@@ -30,13 +30,26 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public bool IsDeviceReady { get; }
 
+    private float masterVolume = 1f;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            if (IsDeviceReady)
+                RL.SetMasterVolume(masterVolume);
+        }
+    }
+
     public AudioClip? LoadClip(string path)
     {
         if (!File.Exists(path))
             return null;
         var name = Path.GetFileNameWithoutExtension(path);
         if (!IsDeviceReady)
-            return new AudioClip(name, WavFile.TryReadLength(path, out var s) ? s : 0f);
+            return new AudioClip(name, AudioFileLength.TryRead(path, out var s) ? s : 0f);
         var wave = RL.LoadWave(path);
         if (wave.SampleRate == 0)
             return null;
@@ -54,7 +67,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             return null;
         var name = Path.GetFileNameWithoutExtension(path);
         if (!IsDeviceReady)
-            return new AudioClip(name, WavFile.TryReadLength(path, out var s) ? s : 0f, null, isStream: true);
+            return new AudioClip(name, AudioFileLength.TryRead(path, out var s) ? s : 0f, null, isStream: true);
         var stream = new MusicStream(RL.LoadMusicStream(path));
         if (!RL.IsMusicValid(stream.Music))
             return null;

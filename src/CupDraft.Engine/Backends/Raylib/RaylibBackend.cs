@@ -1,4 +1,5 @@
 using CupDraft.Engine.Audio;
+using CupDraft.Engine.Backends.Display;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -12,25 +13,52 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibAudio audio;
     private bool drawing;
 
-    public RaylibBackend(int width, int height, string title, bool withAudio = true)
+    /// <summary>A window of exactly this size (tools and tests that want a known picture).</summary>
+    public RaylibBackend(int width, int height, string title)
+        : this(title, (width, height))
+    {
+    }
+
+    /// <summary>
+    /// Opens the window: at <paramref name="given"/> when the command line sized it, else where
+    /// <paramref name="remembered"/> left it (when its monitor is still there), else sized to the monitor.
+    /// </summary>
+    public RaylibBackend(string title, (int Width, int Height)? given = null, WindowPlacement? remembered = null, bool vsync = true)
     {
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         // No multisampling: cards and packs are drawn from render textures, which have none anyway, and
         // 4x cost more than the whole rest of an idle menu frame on a software renderer.
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, title);
+        RL.SetConfigFlags(RaylibDisplay.StartFlags(vsync));
+        var start = given ?? (1280, 720);
+        // Raylib's own F12 screenshot writes into the folder it starts in: that is a scratch folder, not the player's.
+        Directory.CreateDirectory(scratchFolder);
+        var workingFolder = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(scratchFolder);
+        try
+        {
+            RL.InitWindow(start.Width, start.Height, title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingFolder);
+        }
         // Library versions that return from a failed start instead of crashing end up here.
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("the window library could not open a window here");
-        RL.SetWindowMinSize(640, 360);
+        RL.SetWindowMinSize(WindowLayout.MIN_WIDTH, WindowLayout.MIN_HEIGHT);
+        display.Open(WindowLayout.Choose(display.Monitors, remembered, given));
         // Esc belongs to the game (it closes pop-ups), not to Raylib's close request.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        // The backend keeps to 60 frames a second itself (WaitForNextFrame), so a frame's own cost can be timed apart from the wait.
+        // The backend keeps to the frame cap itself (WaitForNextFrame), so a frame's own cost can be timed apart from the wait.
         RL.SetTargetFPS(0);
         Graphics = new RaylibGraphics();
         audio = new RaylibAudio();
-        _ = withAudio;
     }
+
+    private readonly RaylibDisplay display = new();
+    private readonly string scratchFolder = Path.Combine(Path.GetTempPath(), "cupdraft-window-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public IDisplay Display => display;
 
     public IGraphics Graphics { get; }
 
@@ -64,14 +92,16 @@ public sealed class RaylibBackend : IBackend
         drawing = false;
     }
 
-    private const double FRAME_SECONDS = 1.0 / 60;
     private long nextFrameDue;
 
     public void WaitForNextFrame()
     {
+        display.OnFrame();
+        if (display.FrameCap <= 0)
+            return;
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        var step = (long)(FRAME_SECONDS * System.Diagnostics.Stopwatch.Frequency);
-        // Due times follow each other by a whole frame, so the rate holds at 60 on average; a frame
+        var step = System.Diagnostics.Stopwatch.Frequency / display.FrameCap;
+        // Due times follow each other by a whole frame, so the rate holds at the cap on average; a frame
         // that ran late starts the count again rather than being followed by a burst.
         nextFrameDue = nextFrameDue == 0 || now - nextFrameDue > step ? now + step : nextFrameDue + step;
         var ahead = System.Diagnostics.Stopwatch.GetElapsedTime(now, nextFrameDue);
@@ -97,11 +127,17 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
-
     public void Dispose()
     {
         audio.Dispose();
         RL.CloseWindow();
+        try
+        {
+            Directory.Delete(scratchFolder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left in the temporary folder is the system's to clear.
+        }
     }
 }

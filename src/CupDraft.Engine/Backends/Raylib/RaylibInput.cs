@@ -118,6 +118,11 @@ public sealed class RaylibInput : IInput
         Key.End => K.End,
         Key.LeftShift => K.LeftShift,
         Key.RightShift => K.RightShift,
+        Key.F12 => K.F12,
+        Key.M => K.M,
+        Key.O => K.O,
+        Key.LeftAlt => K.LeftAlt,
+        Key.RightAlt => K.RightAlt,
         _ => K.Null,
     };
 }

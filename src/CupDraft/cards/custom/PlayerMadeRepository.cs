@@ -17,6 +17,22 @@ public abstract class PlayerMadeRepository<T> : JsonRepository<T> where T : clas
     protected override Task<string> GetPathOnDevice()
         => Task.FromResult(GameFolders.Current.PersistentDataPath + Path.DirectorySeparatorChar + GetFileName());
 
+    // A file of the player's may hold anything the parser takes: empty entries, or texts set to
+    // null that every card and sheet expects. Each is put right with one line, nothing is dropped
+    // that holds something.
+    protected override void Mend(List<T> list)
+    {
+        var empty = list.RemoveAll(item => item == null);
+        if (empty > 0)
+            Log.Warning($"{GetType().Name}: {GetFileName()} held {empty} empty entr{(empty == 1 ? "y" : "ies")}, left out");
+        foreach (var item in list)
+        {
+            var filled = RecordTexts.FillMissing(item);
+            if (filled.Count > 0)
+                Log.Warning($"{GetType().Name}: {GetFileName()} entry {item.GetId()} had no {string.Join(", ", filled)}; the defaults are used");
+        }
+    }
+
     protected override Action<string>? OnBrokenFileMovedAside => movedTo =>
     {
         BrokenFileMovedTo = movedTo;

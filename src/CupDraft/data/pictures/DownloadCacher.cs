@@ -35,7 +35,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
     /// <summary>True once the cache folder and the picture services are known.</summary>
     public bool IsReady { get; private set; }
 
-    /// <summary>The persistent data folder, the separator and <see cref="cacheDirectory"/>; empty until the service starts.</summary>
+    /// <summary>The cache folder (the data folder on Linux), the separator and <see cref="cacheDirectory"/>; empty until the service starts.</summary>
     public string CachePath => cachePath;
 
     public PictureServices Services => pictureServices ?? PictureServices.None;
@@ -50,7 +50,7 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
     {
         if (!isActiveSingleton)
             return;
-        cachePath = GameFolders.Current.PersistentDataPath + Path.DirectorySeparatorChar + cacheDirectory;
+        cachePath = GameFolders.Current.CachePath + Path.DirectorySeparatorChar + cacheDirectory;
         var folder = cachePath;
         var given = pictureServices;
         var settingsFile = Path.Combine(GameFolders.Current.PackagedAssetsPath, PictureServices.CONFIG_FILE);

@@ -22,12 +22,17 @@ public static class Downloader
 
     public delegate void OnDownloadCompleted(string url, string path, string? error);
 
+    /// <summary>Redirects followed for one picture; each must be an address <see cref="IsAllowed"/> takes.</summary>
+    public const int MAX_REDIRECTS = 3;
+
     // One client for the whole run: it pools connections. Certificates are checked the
     // platform's standard way; the per-request time-out below replaces the client's own.
+    // Redirects are followed below, not by the handler, which would take plain http to any host.
     private static readonly Lazy<HttpClient> sharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = DecompressionMethods.All,
+        AllowAutoRedirect = false,
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -85,7 +90,19 @@ public static class Downloader
         using var timeout = new CancellationTokenSource(timeoutMilliseconds);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            for (var hops = 0; (int)response.StatusCode is >= 300 and < 400 and not 304; hops++)
+            {
+                var location = response.Headers.Location;
+                response.Dispose();
+                if (location == null || hops == MAX_REDIRECTS)
+                    return location == null ? $"HTTP {(int)response.StatusCode} without an address to go to" : $"more than {MAX_REDIRECTS} redirects";
+                uri = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!IsAllowed(uri))
+                    return $"it redirects to {uri.Scheme}://{uri.Host}, and only https addresses are fetched (plain http only from this machine)";
+                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            }
+            using var _ = response;
             if (!response.IsSuccessStatusCode)
                 return $"HTTP {(int)response.StatusCode} ({response.ReasonPhrase})";
             if (response.Content.Headers.ContentLength > maxBytes)

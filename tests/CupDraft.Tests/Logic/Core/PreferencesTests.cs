@@ -63,6 +63,23 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0.25", 0.25)]
+    [InlineData("NaN", 0.5)]
+    [InlineData("Infinity", 0.5)]
+    [InlineData("-Infinity", 0.5)]
+    [InlineData("1e39", 0.5)]
+    [InlineData("loud", 0.5)]
+    public void Numbers_that_are_not_finite_read_as_the_default(string stored, double expected)
+    {
+        File.WriteAllText(FilePath, $"{{\"v\": \"{stored}\"}}");
+
+        var preferences = new Preferences(FilePath);
+
+        Assert.Equal((float)expected, preferences.GetFloat("v", 0.5f));
+        Assert.Equal(stored == "1e39" ? 1e39 : expected, preferences.GetDouble("v", 0.5));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"a\": 1}")]
     [InlineData("{\"a\": \"b\",}")]

@@ -82,6 +82,26 @@ public sealed class DataControllerTests
     }
 
     [Fact]
+    public void Counters_stop_at_their_largest_value_and_the_saved_file_still_loads()
+    {
+        using var host = FixtureRoster.StartGame();
+        var data = host.RunUntilDataReady();
+        data.AddBoughtKOVIPlayer("839094");
+        data.SavedData.BoughtKOVIPlayers[0].count = CupDraft.Persistence.SavedDataLimits.MAX_COUNT;
+        data.SavedData.OpenedPacksCount = CupDraft.Persistence.SavedDataLimits.MAX_COUNT - 1;
+
+        data.AddBoughtKOVIPlayer("839094");
+        data.IncreaseOpenedPackCount(5);
+        data.Save();
+
+        Assert.Equal(CupDraft.Persistence.SavedDataLimits.MAX_COUNT, data.GetBoughtKOVIPlayerCount("839094"));
+        Assert.Equal(CupDraft.Persistence.SavedDataLimits.MAX_COUNT, data.SavedData.OpenedPacksCount);
+        host.RunUntilSaved(saved => (int?)saved["openedPacksCount"] == CupDraft.Persistence.SavedDataLimits.MAX_COUNT, "saved at the stop");
+        var load = CupDraft.Persistence.SavedDataStore.Read(host.SavedDataPath(), [], DateTime.UtcNow);
+        Assert.Equal(CupDraft.Persistence.SavedDataLoadKind.Loaded, load.Kind);
+    }
+
+    [Fact]
     public void Owned_counts_follow_the_saved_list_when_it_is_edited_or_replaced_behind_the_controller()
     {
         using var host = FixtureRoster.StartGame();
@@ -128,7 +148,7 @@ public sealed class DataControllerTests
     public void A_saved_record_of_another_edition_loses_its_card_choices(int edition, int cardsKept)
     {
         using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
-            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
+            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
             """));
         var data = host.RunUntilDataReady();
 
@@ -155,7 +175,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void Bad_table_rows_are_skipped_with_one_line_per_table_and_the_rest_of_it_loads()
+    public void Short_rows_are_skipped_and_numbers_that_do_not_parse_count_as_0_with_one_line_per_table()
     {
         var tables = FixtureRoster.CopyTables();
         try
@@ -170,18 +190,21 @@ public sealed class DataControllerTests
             using var host = FixtureRoster.StartGame(tables);
             var data = host.RunUntilDataReady();
 
-            Assert.All(new[] { "839094", "847164", "844178" }, id => Assert.Null(data.GetKoviPlayer(id)));
+            Assert.Null(data.GetKoviPlayer("839094"));
+            // Kept, and still owned by whoever has them: a number that does not parse counts as 0.
+            Assert.All(new[] { "847164", "844178" }, id => Assert.Equal(0, KOVIPlayerUtils.ParseInt(data.GetKoviPlayer(id)!.overall)));
             Assert.NotNull(data.GetKoviPlayer("896610"));
-            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 3, data.KoviPlayers.Count);
+            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 1, data.KoviPlayers.Count);
             Assert.Null(data.GetKOVITeam("5456"));
             Assert.Equal(FixtureRoster.TEAM_ROWS - 1, data.KoviTeams.Count);
             Assert.Equal(
                 [
-                    "Warning: DataController skipped 2 bad rows of Male Players: row 2 (4 of 19 columns), row 3 (20 of 19 columns)",
-                    "Warning: DataController skipped 1 bad row of Female Players: row 2 (overall \"eighty-nine\" is not a number)",
+                    "Warning: DataController skipped 1 bad row of Male Players: row 2 (4 of 19 columns)",
+                    "Warning: DataController kept 1 row of Male Players with a number counted as 0: row 3 (overall \"CB,RB,LB\" is not a whole number, counted as 0)",
+                    "Warning: DataController kept 1 row of Female Players with a number counted as 0: row 2 (overall \"eighty-nine\" is not a whole number, counted as 0)",
                     $"Warning: DataController skipped 1 bad row of Male Teams: row {TeamLine("5456")} (2 of 6 columns)",
                 ],
-                host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
+                host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal) || l.Contains("counted as 0", StringComparison.Ordinal)));
         }
         finally
         {

@@ -41,6 +41,32 @@ public sealed class ClearAllDataTests
     }
 
     [Fact]
+    public void Clearing_also_empties_a_picture_cache_kept_apart_from_the_data()
+    {
+        using var host = FixtureRoster.StartGame();
+        var cacheRoot = Path.Combine(host.DataDir + "-cache");
+        host.World.Services.Set(new GameFolders(host.DataDir, host.World.Services.Get<CupDraft.Engine.Platform.GamePaths>().AssetsDirectory, cacheRoot));
+        host.RunUntilDataReady();
+        var cacher = host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>()!;
+        host.RunUntilReal(() => cacher.IsReady, what: "picture cache ready");
+        Assert.StartsWith(cacheRoot, cacher.CachePath, StringComparison.Ordinal);
+        Directory.CreateDirectory(cacher.CachePath);
+        File.WriteAllText(Path.Combine(cacher.CachePath, "face.png"), "picture");
+
+        try
+        {
+            Clear(host);
+
+            Assert.False(Directory.Exists(cacher.CachePath));
+        }
+        finally
+        {
+            if (Directory.Exists(cacheRoot))
+                Directory.Delete(cacheRoot, true);
+        }
+    }
+
+    [Fact]
     public void Clearing_removes_every_file_folder_and_preference_and_resets_the_record()
     {
         using var host = FixtureRoster.StartGame();
@@ -79,7 +105,7 @@ public sealed class ClearAllDataTests
     public void Clearing_during_start_up_waits_and_then_replaces_the_loaded_record()
     {
         using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
-            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ] }
+            { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [] }
             """));
         using var tables = StartupHold.Tables(host);
         host.RunUntilReal(() => host.LogLines.Contains("DataController Saved Data End Init"), what: "saved data loaded");

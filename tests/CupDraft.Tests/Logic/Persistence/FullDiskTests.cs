@@ -42,6 +42,20 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(3f, SavedDataFiles.Coins(SavedDataStore.Read(path, [], DateTime.UtcNow)));
     }
 
+    [SmallDiskFact]
+    public void A_run_on_a_full_disk_ends_with_its_notice_and_exit_3_even_though_its_log_cannot_be_flushed()
+    {
+        Assert.True(mounted);
+        var data = Directory.CreateDirectory(Path.Combine(mountPoint, "data")).FullName;
+        Fill(Path.Combine(mountPoint, "filler"));
+
+        var run = CupDraft.Tests.Support.GameProcess.Run(["--headless", "--fast", "--frames", "200", "--data-dir", data], TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("Progress is not being saved: the disk is full", run.StdErr);
+        Assert.DoesNotContain("Unhandled exception", run.StdErr);
+    }
+
     private static void Fill(string filler)
     {
         using var stream = new FileStream(filler, FileMode.CreateNew);

@@ -70,6 +70,88 @@ public sealed class SavedDataStoreTests : IDisposable
         Assert.Equal(5f, SavedDataFiles.Coins(f.Load()));
     }
 
+    // Documents the parser takes but the game never writes: read as they stand, each would wipe
+    // or wrap the progress without a word, and the next save would put that over the good copy.
+    [Theory]
+    [InlineData("null balances", "currencyHolders is missing")]
+    [InlineData("null owned players", "boughtKOVIPlayers is missing")]
+    [InlineData("empty object", "it has no boughtKOVIPlayers and no currencyHolders")]
+    [InlineData("counter at its largest", "openedPacksCount is 2147483647")]
+    [InlineData("copies at their largest", "count is 2147483647")]
+    [InlineData("0 bytes", "it is empty")]
+    [InlineData("missing", "it holds no saved game")]
+    public void Damage_that_the_parser_lets_through_loads_the_previous_generation(string damage, string problem)
+    {
+        f.Save(1);
+        f.Save(2);
+        var text = File.ReadAllText(f.Path);
+        File.Delete(f.Sidecar);
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(f.Path);
+                break;
+            default:
+                File.WriteAllText(f.Path, damage switch
+                {
+                    "null balances" => text.Replace("\"currencyHolders\": [", "\"currencyHolders\": null, \"x\": ["),
+                    "null owned players" => text.Replace("\"boughtKOVIPlayers\": []", "\"boughtKOVIPlayers\": null"),
+                    "empty object" => "{}",
+                    "counter at its largest" => text.Replace("\"openedPacksCount\": 1", "\"openedPacksCount\": 2147483647"),
+                    "copies at their largest" => text.Replace("\"boughtKOVIPlayers\": []", "\"boughtKOVIPlayers\": [ { \"id\": \"p1\", \"count\": 2147483647 } ]"),
+                    _ => "",
+                });
+                break;
+        }
+
+        var load = f.Load();
+
+        Assert.Equal(SavedDataLoadKind.FromPrevious, load.Kind);
+        Assert.Equal(1f, SavedDataFiles.Coins(load));
+        Assert.Contains(problem, load.Problem);
+        Assert.Equal(damage != "missing", load.MovedTo != null);
+    }
+
+    [Fact]
+    public void A_file_too_large_to_be_a_saved_game_is_damage_and_is_not_read()
+    {
+        f.Save(1);
+        f.Save(2);
+        using (var huge = new FileStream(f.Path, FileMode.Create))
+            huge.SetLength(SavedDataLimits.MAX_FILE_BYTES + 1);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var load = f.Load();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(SavedDataLoadKind.FromPrevious, load.Kind);
+        Assert.Contains($"it is {SavedDataLimits.MAX_FILE_BYTES + 1} bytes", load.Problem);
+        Assert.True(allocated < 1024 * 1024, $"{allocated} bytes allocated to judge it");
+        Assert.Equal(SavedDataLimits.MAX_FILE_BYTES + 1, new FileInfo(load.MovedTo!).Length);
+    }
+
+    [Fact]
+    public void The_saver_writes_no_record_the_loader_would_refuse_and_mends_what_it_would_mend()
+    {
+        f.Save(1);
+        var before = f.Snapshot();
+        var broken = SavedDataFiles.WithCoins(float.NaN);
+
+        var refused = SavedDataStore.WriteRecord(f.Path, broken, []);
+
+        Assert.False(refused.Saved);
+        Assert.Contains("currencyHolders COINS is NaN", refused.Problem);
+        Assert.Equal(before, f.Snapshot());
+
+        var negative = SavedDataFiles.WithCoins(-5);
+        negative.BoughtKOVIPlayers.Add(null!);
+        Assert.True(SavedDataStore.WriteRecord(f.Path, negative, []).Saved);
+        var load = f.Load();
+        Assert.Equal(SavedDataLoadKind.Loaded, load.Kind);
+        Assert.Equal(0f, SavedDataFiles.Coins(load));
+        Assert.Empty(load.Lines);
+    }
+
     [Fact]
     public void When_both_generations_are_damaged_a_new_game_starts_and_only_the_newest_is_moved()
     {
@@ -89,13 +171,13 @@ public sealed class SavedDataStoreTests : IDisposable
     [Fact]
     public void A_file_without_a_checksum_loads_as_before_and_keys_the_game_does_not_know_are_named()
     {
-        File.WriteAllText(f.Path, """{ "currencyHolderz": [ { "value": 5.0, "valueType": 0 } ], "openedPacksCount": 4 }""");
+        File.WriteAllText(f.Path, """{ "currencyHolders": [], "boughtKOVIPlayers": [], "openedPacksCount": 4, "lastSaveDeviceNamez": "x" }""");
 
         var load = f.Load();
 
         Assert.Equal(SavedDataLoadKind.Loaded, load.Kind);
         Assert.Equal(4, load.Data!.OpenedPacksCount);
-        Assert.Equal(["SavedDataStore: " + f.Path + " has keys the game does not know, ignored: currencyHolderz"], load.Lines);
+        Assert.Equal(["SavedDataStore: " + f.Path + " has keys the game does not know, ignored: lastSaveDeviceNamez"], load.Lines);
         Assert.True(File.Exists(f.Path));
     }
 
@@ -120,9 +202,12 @@ public sealed class SavedDataStoreTests : IDisposable
         var load = f.Load();
         Assert.Equal(SavedDataLoadKind.Loaded, load.Kind);
         Assert.Equal(4f, SavedDataFiles.Coins(load));
+        // A document gone from beside its previous generation was lost, not never made: the previous one loads.
         File.Delete(f.Path);
         File.Delete(f.Sidecar);
-        Assert.Equal(SavedDataLoadKind.Fresh, f.Load().Kind);
+        var lost = f.Load();
+        Assert.Equal(SavedDataLoadKind.FromPrevious, lost.Kind);
+        Assert.Equal(1f, SavedDataFiles.Coins(lost));
     }
 
     [Fact]

@@ -130,6 +130,27 @@ public sealed class DownloaderHttpTests : IDisposable
         Assert.False(File.Exists(path));
     }
 
+    [Theory]
+    [InlineData("/moved", null)]
+    [InlineData("/to-another-host", "it redirects to http://pictures.invalid")]
+    [InlineData("/round", "more than 3 redirects")]
+    public void Redirects_are_followed_only_to_allowed_addresses_and_at_most_three_times(string start, string? error)
+    {
+        server.Serve("/pictures/3.png", new LoopbackPictureServer.Route(200, picture[..100]));
+        server.Serve("/moved", LoopbackPictureServer.Redirect("/pictures/3.png"));
+        server.Serve("/to-another-host", LoopbackPictureServer.Redirect("http://pictures.invalid/3.png"));
+        server.Serve("/round", LoopbackPictureServer.Redirect("/round"));
+        var path = Path.Combine(folder, "cache", "TeamPictures", "3");
+
+        var result = Download(server.BaseUrl + start, path);
+
+        if (error == null)
+            Assert.Equal(picture[..100], File.ReadAllBytes(path));
+        else
+            Assert.Contains(error, result.Error);
+        Assert.Equal(error == null, File.Exists(path));
+    }
+
     [Fact]
     public void Requests_for_one_address_through_the_cache_make_one_request()
     {

@@ -30,8 +30,12 @@ internal sealed class LoopbackPictureServer : IDisposable
     /// <param name="ChunkDelay">When set, the body goes out 16 bytes at a time with this pause between.</param>
     /// <param name="Gate">When set, nothing is sent until it completes.</param>
     /// <param name="SendLength">False: no Content-Length; the end of the body is the end of the connection.</param>
+    /// <param name="Location">When set, sent as the Location header (a redirect, with a 3xx status).</param>
     public sealed record Route(int Status, byte[] Body, TimeSpan HeadersAfter = default, TimeSpan ChunkDelay = default,
-        Task? Gate = null, bool SendLength = true);
+        Task? Gate = null, bool SendLength = true, string? Location = null);
+
+    /// <summary>A redirect to <paramref name="location"/>.</summary>
+    public static Route Redirect(string location) => new(302, [], Location: location);
 
     public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
@@ -74,7 +78,8 @@ internal sealed class LoopbackPictureServer : IDisposable
                     await route.Gate.WaitAsync(stop.Token);
                 if (route.HeadersAfter > TimeSpan.Zero)
                     await Task.Delay(route.HeadersAfter, stop.Token);
-                var head = $"HTTP/1.1 {route.Status} {(route.Status == 200 ? "OK" : "Not Found")}\r\nContent-Type: image/png\r\nConnection: close\r\n"
+                var head = $"HTTP/1.1 {route.Status} {(route.Status == 200 ? "OK" : route.Location != null ? "Found" : "Not Found")}\r\nContent-Type: image/png\r\nConnection: close\r\n"
+                           + (route.Location != null ? $"Location: {route.Location}\r\n" : "")
                            + (route.SendLength ? $"Content-Length: {route.Body.Length}\r\n" : "") + "\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
                 if (route.ChunkDelay <= TimeSpan.Zero)

@@ -126,6 +126,9 @@ public sealed class CloudSaveTests : IDisposable
         { "another type", () => ByteArrayUtils.ObjectToByteArray(new CupDraft.Cups.CupTeam()) },
         { "wrong-typed document", () => BlobOf("{\"boughtKOVIPlayers\":\"many\",\"currencyHolders\":[]}") },
         { "negative count", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":-3}],\"currencyHolders\":[]}") },
+        { "empty document", () => BlobOf("{}") },
+        { "no balances", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":1}],\"currencyHolders\":null}") },
+        { "counter beyond its stop", () => BlobOf("{\"boughtKOVIPlayers\":[{\"id\":\"p1\",\"count\":2147483647}],\"currencyHolders\":[]}") },
     };
 
     private static SavedData Record(int players)
@@ -153,7 +156,7 @@ public sealed class CloudSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadBlobs))]
-    public void A_cloud_blob_that_is_no_valid_saved_game_is_refused_with_a_log_line_and_changes_nothing(string what, Func<byte[]> bytes)
+    public void A_cloud_copy_the_game_refuses_is_kept_aside_and_later_saves_mirror_the_local_progress(string what, Func<byte[]> bytes)
     {
         var bad = bytes();
         File.WriteAllBytes(Blob, bad);
@@ -161,19 +164,74 @@ public sealed class CloudSaveTests : IDisposable
         var (host, manager, data) = Install(cloud, () => focused);
         using var _ = host;
 
-        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: SavedGameSync refused the cloud saved game", StringComparison.Ordinal)
-                                            || l.StartsWith("Warning: Could not load saved game", StringComparison.Ordinal));
-        Assert.Contains("Cloud load failed", host.LogLines);
+        Assert.Contains(host.LogLines, l => l.StartsWith("Warning: SavedGameSync refused the cloud saved game", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME + ".refused-*"));
+        Assert.Matches(@"\.refused-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(bad, File.ReadAllBytes(aside));
         Assert.Empty(data.SavedData.BoughtKOVIPlayers);
-        Assert.Equal(1, ShouldApply(host));
-        Assert.False(manager.HasLoadedSuccessfully, what);
+        Assert.Equal(0, ShouldApply(host));
+        Assert.True(manager.HasLoadedSuccessfully, what);
 
-        // Leaving the window saves locally, but never over a cloud copy this run could not read.
+        // Leaving the window saves locally and to the cloud again: the refused copy no longer blocks it.
         Own(data, 2);
         focused = false;
-        host.RunUntilReal(() => host.LogLines.Contains("SavedGameManager cloud save skipped: the cloud copy has not been read yet in this run"), 30, "save on focus loss");
+        host.RunUntilReal(() => File.Exists(Blob) && ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(Blob)).BoughtKOVIPlayers.Count == 2, 30,
+            "cloud save on focus loss");
         host.RunUntilSaved(saved => saved["boughtKOVIPlayers"]?.Count() == 2, "local save on focus loss");
-        Assert.Equal(bad, File.ReadAllBytes(Blob));
+    }
+
+    [Fact]
+    public void A_cloud_copy_with_a_value_that_is_not_a_number_is_refused_like_a_local_file_and_never_applied()
+    {
+        var record = Record(3);
+        record.LastFreeClaimTimeS = double.NaN;
+        File.WriteAllBytes(Blob, ByteArrayUtils.ObjectToByteArray(record));
+        var (host, _, data) = Install(cloud);
+        using var _ = host;
+
+        Assert.Contains(host.LogLines, l => l.Contains("lastFreeClaimTimeS is NaN", StringComparison.Ordinal));
+        Assert.Empty(data.SavedData.BoughtKOVIPlayers);
+        Assert.True(double.IsFinite(data.SavedData.LastFreeClaimTimeS));
+        Assert.Single(Directory.GetFiles(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME + ".refused-*"));
+    }
+
+    [Fact]
+    public void A_local_record_no_reader_would_take_is_neither_saved_nor_sent_to_the_cloud()
+    {
+        var (host, manager, data) = Install(cloud);
+        using var _ = host;
+        Own(data, 2);
+        manager.SaveBeforeExit();
+        var good = File.ReadAllBytes(Blob);
+        host.RunUntilSaved(saved => saved["boughtKOVIPlayers"]?.Count() == 2, "good local save");
+        var onDisk = File.ReadAllText(host.SavedDataPath());
+
+        data.SavedData.LastFreeClaimTimeS = double.NaN;
+        manager.SaveBeforeExit();
+        manager.Save();
+        host.RunUntilReal(() => data.SaveStatus.Problem != null, 30, "refused local save");
+
+        Assert.Contains("lastFreeClaimTimeS is NaN", data.SaveStatus.Problem);
+        Assert.Equal(good, File.ReadAllBytes(Blob));
+        Assert.Equal(onDisk, File.ReadAllText(host.SavedDataPath()));
+        Assert.Contains(host.LogLines, l => l.StartsWith("Error: SavedGameManager cloud save skipped", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("cloud\0folder")]
+    [InlineData("cloud\u0007folder")]
+    [InlineData("cloud\nfolder")]
+    public void A_cloud_folder_preference_with_a_control_character_starts_without_a_cloud_copy_and_says_why(string value)
+    {
+        using var host = FixtureRoster.StartGame();
+        host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, value);
+        host.Step();
+        var manager = host.World.FindFirst<SavedGameManager>()!;
+        host.RunUntilReal(() => manager.IsFirstCloudSyncCompleted, 30, "first cloud sync");
+
+        Assert.False(manager.IsCloudEnabled);
+        Assert.Contains(host.LogLines, l => l.Contains("the preference CLOUD_SAVE_FOLDER is no usable folder (it holds a control character)", StringComparison.Ordinal));
+        Assert.Equal(value, host.World.Services.Get<Preferences>().GetString(CloudSaveFolder.FOLDER_KEY));
     }
 
     [Fact]

@@ -136,6 +136,29 @@ public sealed class RemoteConfigTests
         Assert.Equal(allowed, error == null);
     }
 
+    // Each hop meets the first address's rule: https, or plain http to this machine only.
+    [Theory]
+    [InlineData("/three-hops", null)]
+    [InlineData("/four-hops", "more than 3 redirects")]
+    [InlineData("/to-another-host", "it redirects to \"http://config.example/c.json\", which is not an https address")]
+    [InlineData("/to-a-file", "it redirects to \"file:///etc/passwd\", which is not an https address")]
+    public async Task Redirects_are_followed_only_to_allowed_addresses_and_at_most_three_times(string start, string? problem)
+    {
+        using var server = new LoopbackPictureServer();
+        server.Serve("/good", Json(GOOD));
+        server.Serve("/three-hops", LoopbackPictureServer.Redirect("/hop2"));
+        server.Serve("/hop2", LoopbackPictureServer.Redirect(server.BaseUrl + "/hop3"));
+        server.Serve("/hop3", LoopbackPictureServer.Redirect("good"));
+        server.Serve("/four-hops", LoopbackPictureServer.Redirect("/three-hops"));
+        server.Serve("/to-another-host", LoopbackPictureServer.Redirect("http://config.example/c.json"));
+        server.Serve("/to-a-file", LoopbackPictureServer.Redirect("file:///etc/passwd"));
+
+        var (body, found) = await OnlineServicesUtils.Fetch(OnlineServicesUtils.Client, server.BaseUrl + start, RemoteConfigDocument.MAX_DOCUMENT_BYTES, 15000);
+
+        Assert.Equal(problem, found);
+        Assert.Equal(problem == null ? GOOD : null, body == null ? null : Encoding.UTF8.GetString(body));
+    }
+
     [Fact]
     public void A_failing_subscriber_does_not_keep_the_configuration_from_the_others()
     {

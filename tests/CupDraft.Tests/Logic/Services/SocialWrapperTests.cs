@@ -184,6 +184,8 @@ public sealed class SocialWrapperTests
         const string OLD_ID = "local.achievement.retired";
         using var host = Start(dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
             {
+              "boughtKOVIPlayers": [],
+              "currencyHolders": [],
               "unlockedAchievements": ["{{ACHIEVEMENT}}", "{{OLD_ID}}"],
               "highScores": [{"Element1": "{{BOARD}}", "Element2": 9}]
             }
@@ -206,7 +208,7 @@ public sealed class SocialWrapperTests
     [Fact]
     public void A_saved_game_without_the_two_lists_starts_them_on_the_first_report()
     {
-        using var host = Start(dir => File.WriteAllText(Path.Combine(dir, "savedData"), "{\"openedPacksCount\": 2}"));
+        using var host = Start(dir => File.WriteAllText(Path.Combine(dir, "savedData"), "{\"boughtKOVIPlayers\": [], \"currencyHolders\": [], \"openedPacksCount\": 2}"));
         var social = Social(host);
         Assert.Null(host.Data().SavedData.UnlockedAchievements);
         Assert.Equal(0, social.GetScore("cups_won"));

@@ -12,6 +12,8 @@ internal sealed class RecordingAudio : IAudio
 
     public bool IsDeviceReady => false;
 
+    public float MasterVolume { get; set; } = 1f;
+
     public AudioClip? LoadClip(string path) => Load(path, false);
 
     public AudioClip? LoadMusic(string path) => Load(path, true);

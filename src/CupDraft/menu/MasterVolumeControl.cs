@@ -1,0 +1,43 @@
+using System.Globalization;
+using CupDraft.Engine.Core;
+using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
+
+namespace CupDraft.Menu;
+
+/// <summary>The master volume: minus and plus in tenths, a bar and the percentage (a muted game says so).</summary>
+public sealed class MasterVolumeControl : Component
+{
+    public Button? minus;
+    public Button? plus;
+    public ProgressBar? bar;
+    public Text? percent;
+
+    protected override void Awake()
+    {
+        if (minus != null)
+            minus.Clicked += () => Change(-VolumeControl.STEP);
+        if (plus != null)
+            plus.Clicked += () => Change(VolumeControl.STEP);
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Change(float by)
+    {
+        var settings = SoundSettings.Of(World);
+        settings.MasterVolume = MathF.Round(Math.Clamp(settings.MasterVolume + by, 0f, 1f) * 10f) / 10f;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var settings = SoundSettings.Of(World);
+        if (bar != null)
+            bar.Target = settings.MasterVolume;
+        if (percent != null)
+            percent.Value = settings.Muted ? "MUTED" : (settings.MasterVolume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+    }
+}
