@@ -61,7 +61,7 @@ public static class CardFaceChooser
     public const double SAVE_AT_LATEST_SECONDS = 10.0;
 
     /// <summary>Owned players and chosen designs together up to which the waits above hold; a larger record waits longer in proportion.</summary>
-    public const int ENTRIES_AT_SHORTEST_WAIT = 10_000;
+    public const int ENTRIES_AT_SHORTEST_WAIT = 5_000;
 
     /// <summary>
     /// How many times the waits above a save of new designs waits: each save writes the whole
