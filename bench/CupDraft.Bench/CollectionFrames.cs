@@ -56,14 +56,15 @@ public static class CollectionFrames
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
-    public static void Run(int runs, int owned = OWNED, bool window = false)
+    /// <param name="faces">False shows every player the silhouette, as before the game drew faces (the baseline of the same run).</param>
+    public static void Run(int runs, int owned = OWNED, bool window = false, bool faces = true)
     {
         windowed = window;
         for (var run = 1; run <= runs; run++)
-            RunOnce(run, owned);
+            RunOnce(run, owned, faces);
     }
 
-    private static void RunOnce(int run, int ownedCards)
+    private static void RunOnce(int run, int ownedCards, bool faces)
     {
         var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
         try
@@ -77,6 +78,9 @@ public static class CollectionFrames
             host.World.SceneManager.LoadScene(SceneName.MAIN);
             RunUntil(host, () => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true }
                 && host.World.FindObject(TAB) is { ActiveInHierarchy: true }, 60);
+            if (!faces)
+                host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>()!.facePictures = null;
+            Console.WriteLine($"run {run}: {(faces ? "drawn faces" : "silhouettes (no faces)")}");
             var data = host.World.FindFirst<DataController>()!;
             // Spread over the whole roster, as a grown collection is.
             var step = Math.Max(1, data.KoviPlayers.Count / ownedCards);

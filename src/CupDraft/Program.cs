@@ -256,6 +256,7 @@ public static class Program
             a.shotsDir = options.ShotsDir;
             a.cupsToPlay = options.Cups;
             a.keyboardOnly = options.Keyboard;
+            a.watchAll = options.Watch;
             a.host = host;
         });
     }

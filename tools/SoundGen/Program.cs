@@ -17,7 +17,12 @@ var sounds = new (string Name, Func<float[]> Make)[]
     ("final_whistle", Effects.FinalWhistle),
     ("cup_won", Effects.CupWon),
     ("coin", Effects.Coin),
+    ("big_pull", ShowEffects.BigPull),
+    ("goal_crowd", ShowEffects.GoalCrowd),
 };
+
+sounds = sounds.Concat(Enumerable.Range(0, ShowEffects.CUP_COUNT)
+    .Select(cup => ("celebration_" + cup, (Func<float[]>)(() => ShowEffects.Celebration(cup))))).ToArray();
 
 var music = new (string Name, Func<float[]> Make)[]
 {

@@ -32,6 +32,7 @@ public static class GameAutoplay
             await SquadAutoplay.Run(play, saveSheet: n == 1);
             var won = await CupAutoplay.PlayCup(play, watchFirstMatch: n == 1);
             AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} {(won ? "won" : "lost")} {CupAutoplay.LastCupType}");
+            AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} champion {CupAutoplay.LastChampion}");
         }
         await CreatorAutoplay.Run(play);
         // The one page the loop does not need, pictured when pictures are asked for.

@@ -142,10 +142,22 @@ public static class MainMenuAutoplay
         return false;
     }
 
+    private static bool revealPictured;
+
     private static async Task FinishPackResult(AutoplayDriver play)
     {
         await play.Frames(20);
+        if (!revealPictured && play.World.FindFirst<Packs.PackReveal>() is { } reveal && play.IsTakingPictures)
+        {
+            // The first pack is watched up to its second card's facts, for the picture of a reveal.
+            revealPictured = true;
+            await play.WaitUntil(() => !reveal.IsRunning || (reveal.CardIndex >= 1 && reveal.Phase == Packs.RevealPhase.Facts && reveal.PhaseTime > 1f), "a card of the reveal");
+            await play.Snap("pack-reveal", settle: false, frames: 1);
+        }
+        if (play.watchAll && play.World.FindFirst<Packs.PackReveal>() is { } watched)
+            await play.WaitUntil(() => !watched.IsRunning, "the reveal has played out", 120f);
         await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
+        await play.Snap("pack-reveal");
         await play.Press(() => PopUp(play, "Claim"), "claim the pack");
         await play.Frames(20);
         await AnswerAfterClaim(play);
