@@ -27,6 +27,7 @@ public sealed class ScreenPicture : Component
     private RenderTexture? picture;
     private ulong pictureHash;
     private Color lastUnder;
+    private Color drawnUnder;
     private Settling settling;
     private bool wanted;
 
@@ -63,6 +64,7 @@ public sealed class ScreenPicture : Component
     {
         var drewBefore = DrewPicture;
         DrewPicture = false;
+        drawnUnder = under;
         if (!graphics.CanKeep)
             return false;
         if (resumeIn > 0)
@@ -97,6 +99,21 @@ public sealed class ScreenPicture : Component
         lastUnder = under;
         wanted = settling.Note(hash);
         return false;
+    }
+
+    /// <summary>
+    /// What could have changed since the last frame, which was drawn from the picture: nothing, when
+    /// the still part sums up as the picture and there is no live part; only the live parts, when
+    /// they are there; else <see cref="ScreenChange.Changed"/>. Draws nothing and changes nothing.
+    /// </summary>
+    public ScreenChange Standing(IGraphics graphics)
+    {
+        if (!DrewPicture || resumeIn > 0 || wanted || !graphics.CanKeep || picture == null || !Fits(picture, graphics.ScreenSize))
+            return ScreenChange.Changed;
+        var window = Canvas.WindowRect(graphics.ScreenSize);
+        if (!SumStill(graphics, window, drawnUnder, out var hash) || hash != pictureHash)
+            return ScreenChange.Changed;
+        return pass.LiveParts > 0 ? ScreenChange.LiveOnly : ScreenChange.Nothing;
     }
 
     private void Copy(IGraphics graphics, Rect window) => graphics.DrawScreenPicture(picture!, new Rect(0, 0, picture!.Width, picture.Height), window);
