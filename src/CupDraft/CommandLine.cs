@@ -27,7 +27,7 @@ public sealed class CommandLine
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
           --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
                               like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
-          --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
+          --frame-stats       on exit, print the frame count and frame times after loading (median, p95, p99, max)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
           --version           print the game's version and quit
           --help              show this text

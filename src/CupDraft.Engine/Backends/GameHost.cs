@@ -160,6 +160,8 @@ public sealed class GameHost : IDisposable
             {
                 started = true;
                 StartupMemory.Release();
+                // The screens' own frames, not the loading overlay's.
+                FrameStats.Reset();
             }
             if (options.MaxFrames > 0 && frames >= options.MaxFrames)
                 break;

@@ -56,6 +56,14 @@ public sealed class FrameStats
         skippedMsSum += milliseconds;
     }
 
+    /// <summary>Forgets every frame so far (the frames of loading, once the game has started).</summary>
+    public void Reset()
+    {
+        Array.Clear(bins);
+        (total, Count, MaxMs, LastMs, Skipped, skippedMsSum) = (0, 0, 0, 0, 0, 0);
+        (drawMsSum, presentMsSum, callsSum, batchesSum, handOversSum, pictureFrames, partsCount) = (0, 0, 0, 0, 0, 0, 0);
+    }
+
     public void Record(double milliseconds)
     {
         if (!double.IsFinite(milliseconds) || milliseconds < 0)
