@@ -28,6 +28,8 @@ public sealed class ScreenPicture : Component
     private ulong pictureHash;
     private Color lastUnder;
     private Color drawnUnder;
+    // The frame whose still part Standing found unchanged; -1 for none.
+    private int foundStillIn = -1;
     private Settling settling;
     private bool wanted;
 
@@ -64,7 +66,6 @@ public sealed class ScreenPicture : Component
     {
         var drewBefore = DrewPicture;
         DrewPicture = false;
-        drawnUnder = under;
         if (!graphics.CanKeep)
             return false;
         if (resumeIn > 0)
@@ -79,7 +80,11 @@ public sealed class ScreenPicture : Component
         var copied = ready && drewBefore;
         if (copied)
             Copy(graphics, window);
-        if (!SumStill(graphics, window, under, out var hash))
+        // Summed up already this frame, by the window asking whether to present it.
+        var hash = pictureHash;
+        if (foundStillIn == World.Time.FrameCount && under == drawnUnder)
+            foundStillIn = -1;
+        else if (!SumStill(graphics, window, under, out hash))
         {
             // A page of cards or an open pop-up stays so for a while: not summed up every frame meanwhile.
             settling.Reset();
@@ -94,6 +99,7 @@ public sealed class ScreenPicture : Component
             pass.Begin(DrawPass.Live, null, scale, offset);
             UIRenderer.DrawCanvases(World, graphics, window, pass);
             DrewPicture = true;
+            drawnUnder = under;
             return true;
         }
         lastUnder = under;
@@ -110,9 +116,11 @@ public sealed class ScreenPicture : Component
     {
         if (!DrewPicture || resumeIn > 0 || wanted || !graphics.CanKeep || picture == null || !Fits(picture, graphics.ScreenSize))
             return ScreenChange.Changed;
+        foundStillIn = -1;
         var window = Canvas.WindowRect(graphics.ScreenSize);
         if (!SumStill(graphics, window, drawnUnder, out var hash) || hash != pictureHash)
             return ScreenChange.Changed;
+        foundStillIn = World.Time.FrameCount;
         return pass.LiveParts > 0 ? ScreenChange.LiveOnly : ScreenChange.Nothing;
     }
 
