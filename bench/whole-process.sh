@@ -9,7 +9,9 @@
 #           bare .NET hello world and beside the framework-dependent publish (`dotnet CupDraft.dll --check`)
 # Usage: [LOAD=1] [SCENE=NAME] bench/whole-process.sh [start|window|archive|all] [RUNS]
 #   LOAD=1 runs everything under a fixed background load on half the cores (see below); SCENE=NAME
-#   measures the window on that scene (`--scene`, e.g. DraftGameScene, CupScene) instead of the menu.
+#   measures the window on that scene (`--scene`, e.g. DraftGameScene, CupScene) instead of the menu
+#   (still labelled "game menu"); PRESENT_ALL=1 times every frame drawn (`--present-all`), where the
+#   game otherwise presents no frame that looks like the last.
 # The window's game and bare runs alternate, and the ratios are taken run by run.
 #   window needs a display; without one, run the script itself under Xvfb so that only the programs
 #   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
@@ -120,7 +122,7 @@ if [[ $what == window || $what == all ]]; then
   frames=${FRAMES:-600}
   start_load
   rm -rf "$work/data"
-  game_cmd="dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats${SCENE:+ --scene $SCENE}"
+  game_cmd="dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats${SCENE:+ --scene $SCENE}${PRESENT_ALL:+ --present-all}"
   bare_cmd="dotnet '$bare' $frames"
   labels=("bare window" "game menu")
   : >"$work/bare window.frames"; : >"$work/game menu.frames"
