@@ -44,13 +44,14 @@ public static class CollectionFrames
     private const string TAB = "MainMenu/Root/Navigation/CollectionTab";
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
-    public static void Run(int runs)
+    /// <param name="faces">False shows every player the silhouette, as before the game drew faces (the baseline of the same run).</param>
+    public static void Run(int runs, bool faces = true)
     {
         for (var run = 1; run <= runs; run++)
-            RunOnce(run);
+            RunOnce(run, faces);
     }
 
-    private static void RunOnce(int run)
+    private static void RunOnce(int run, bool faces)
     {
         var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
         try
@@ -60,6 +61,9 @@ public static class CollectionFrames
             host.World.SceneManager.LoadScene(SceneName.MAIN);
             RunUntil(host, () => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true }
                 && host.World.FindObject(TAB) is { ActiveInHierarchy: true }, 60);
+            if (!faces)
+                host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>()!.facePictures = null;
+            Console.WriteLine($"run {run}: {(faces ? "drawn faces" : "silhouettes (no faces)")}");
             var data = host.World.FindFirst<DataController>()!;
             // Spread over the whole roster, as a grown collection is.
             var step = Math.Max(1, data.KoviPlayers.Count / OWNED);

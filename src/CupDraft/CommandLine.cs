@@ -22,11 +22,12 @@ public sealed class CommandLine
           --autoplay          play through the game's own buttons and log each action
           --cups N            with --autoplay: play N whole cups (default 1)
           --keyboard          with --autoplay: play by key presses only (focus, Enter, page keys), no pointer at all
+          --watch             with --autoplay: watch every pack reveal, match and celebration to its end (frame timing)
           --shots DIR         with --autoplay in a window: save a PNG of each new screen it reaches in DIR
           --cloud-dir DIR     keep the cloud copy of the saved game in DIR (any synced folder); overrides the setting
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
-          --check [DIR]       load and check the shipped content (or an edited copy in DIR, laid out
-                              like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
+          --check [DIR]       load and check the shipped content (with the edited files in DIR laid over
+                              it, laid out like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
           --frame-stats       on exit, print the frame count and frame times after loading (median, p95, p99, max)
           --present-all       present every frame, also those that look like the last (to time drawn frames)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
@@ -64,6 +65,9 @@ public sealed class CommandLine
     public bool Keyboard { get; private set; }
 
     public string? ShotsDir { get; private set; }
+
+    /// <summary>The autoplay watches every show to its end instead of skipping it (to time its frames).</summary>
+    public bool Watch { get; private set; }
 
     public int Cups { get; private set; } = 1;
 
@@ -153,6 +157,9 @@ public sealed class CommandLine
                     case "--keyboard":
                         options.Keyboard = true;
                         break;
+                    case "--watch":
+                        options.Watch = true;
+                        break;
                     case "--cups":
                         options.Cups = PositiveInt(arg, Value());
                         options.cupsGiven = true;
@@ -210,6 +217,8 @@ public sealed class CommandLine
             return (null, "--screenshot needs the window; leave out --headless");
         if (options.Keyboard && !options.Autoplay)
             return (null, "--keyboard needs --autoplay");
+        if (options.Watch && !options.Autoplay)
+            return (null, "--watch needs --autoplay");
         if (options.cupsGiven && !options.Autoplay)
             return (null, "--cups needs --autoplay");
         if (options.ShotsDir != null && (options.Headless || !options.Autoplay))

@@ -57,9 +57,13 @@ public static class Program
             return 2;
         }
         var shipped = new GamePaths(TITLE, options.DataDir).AssetsDirectory;
-        var (sources, designerFolder) = Data.ContentCheck.Locate(shipped, options.CheckFolder);
-        Console.WriteLine($"Checking tables in {sources.TablesFolder}, designer data in {designerFolder}");
-        var result = Data.ContentCheck.Run(sources, designerFolder);
+        var layers = new Data.ContentLayers(shipped, options.CheckFolder);
+        Console.WriteLine(options.CheckFolder == null
+            ? $"Checking the shipped content in {shipped}"
+            : $"Checking {options.CheckFolder} laid over the shipped content in {shipped} ({layers.EditedFiles.Count} files of its own)");
+        var result = Data.ContentCheck.Run(layers);
+        foreach (var warning in result.Warnings)
+            Console.WriteLine("warning: " + warning);
         foreach (var problem in result.Problems)
             Console.WriteLine(problem);
         Console.WriteLine(Data.ContentCheck.Summary(result));
@@ -86,6 +90,16 @@ public static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
+        // Before the log: a second copy must not write even that into the folder of the first.
+        var (folderLock, lockProblem) = DataFolderLock.Take(paths.DataDirectory);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(lockProblem);
+            if (!options.Headless)
+                ShowAlreadyRunning(options, paths);
+            return 2;
+        }
+        using var heldLock = folderLock;
         try
         {
             Log.OpenFile(paths.LogFile);
@@ -182,6 +196,48 @@ public static class Program
         return code == 0 ? EXIT_NOT_SAVED : code;
     }
 
+    /// <summary>How long the window of a second copy stays up when nobody closes it.</summary>
+    public const float ALREADY_RUNNING_NOTICE_S = 15f;
+
+    // A window asked for gets its answer in a window; the host keeps its preferences in a folder
+    // of its own, so not even a read of the first copy's files could move them aside.
+    private static void ShowAlreadyRunning(CommandLine options, GamePaths paths)
+    {
+        var scratch = Directory.CreateTempSubdirectory("cupdraft-notice-").FullName;
+        try
+        {
+            using var host = CreateNoticeHost(options, scratch);
+            host.World.SceneManager.Register(AlreadyRunningNoticeBuilder.NAME, _ => AlreadyRunningNoticeBuilder.Build(
+                $"Another copy of CupDraft is already running on the data folder\n{paths.DataDirectory}\nClose it first: this copy changed nothing.",
+                2, ALREADY_RUNNING_NOTICE_S));
+            host.World.SceneManager.LoadScene(AlreadyRunningNoticeBuilder.NAME);
+            host.Run(new HostRunOptions { MaxSeconds = options.Seconds, ScreenshotPath = options.ScreenshotPath, IsSettled = () => true, IsStarted = () => true });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(NoWindow(e.Message));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder left behind harms nothing.
+            }
+        }
+    }
+
+    private static GameHost CreateNoticeHost(CommandLine options, string scratch)
+    {
+        var host = new GameHost(new RaylibBackend(options.WindowWidth, options.WindowHeight, TITLE), new GamePaths(TITLE, scratch));
+        host.BackgroundColor = Theme.BackgroundBottom;
+        GameFonts.Load(host.World);
+        return host;
+    }
+
     private static string NoWindow(string reason) => $"No window can be opened: {reason}. Run with --headless to play without one.";
 
     private static string Describe(IReadOnlyList<string> arguments)
@@ -195,10 +251,12 @@ public static class Program
         {
             // Started in the cup, the script plays just that cup (a development shortcut).
             a.script = options.Scene == SceneName.CUP ? Autoplay.CupAutoplay.PlayOneCup : Autoplay.GameAutoplay.Run;
-            a.quitWhenDone = options.Headless;
+            // A window too: a run asked to play the script ends with it, as one a harness waits on must.
+            a.quitWhenDone = true;
             a.shotsDir = options.ShotsDir;
             a.cupsToPlay = options.Cups;
             a.keyboardOnly = options.Keyboard;
+            a.watchAll = options.Watch;
             a.host = host;
         });
     }

@@ -1,7 +1,7 @@
 namespace CupDraft.Engine.Audio;
 
 /// <summary>
-/// Audio with no device: clips load with their real lengths (read from the file's header),
+/// Audio with no device: clips load with their real lengths (read from the file's headers, WAV or Ogg),
 /// plays are counted, nothing is heard.
 /// </summary>
 public sealed class SilentAudio : IAudio
@@ -41,7 +41,7 @@ public sealed class SilentAudio : IAudio
     {
         if (!File.Exists(path))
             return null;
-        var seconds = WavFile.TryReadLength(path, out var length) ? length : 0f;
+        var seconds = AudioFileLength.TryRead(path, out var length) ? length : 0f;
         return new AudioClip(Path.GetFileNameWithoutExtension(path), seconds, null, isStream);
     }
 }

@@ -106,6 +106,18 @@ public sealed class FocusNavigator
         Moved?.Invoke(obj);
     }
 
+    /// <summary>
+    /// Moves the focus to entry <paramref name="index"/> of a list (its leftmost element), scrolling
+    /// it into view; a list still being laid out gets its entry a few frames later.
+    /// </summary>
+    public void FocusListEntry(World world, RecyclingListView list, int index)
+    {
+        if (index < 0 || index >= list.CellCount)
+            return;
+        list.ScrollIntoView(index);
+        FocusInCell(world, list, index, -1e6f);
+    }
+
     /// <summary>The reachable elements in reading order (a fresh list each call; for tests and tools).</summary>
     public List<SceneObject> Targets(World world)
     {
@@ -118,6 +130,9 @@ public sealed class FocusNavigator
     {
         // Where the lost element stood: what takes its place (Skip, then Continue) is the likely next step.
         Vector2? lostAt = Current is { IsDestroyed: false } lost ? lost.RectTransform.WorldRect.Center : null;
+        // Gone with what held it (a pop-up closed, a page left) rather than on its own: nothing took its
+        // place, so whatever now stands there is no next step.
+        var layerGone = Current is { IsDestroyed: false } held && held.ActiveSelf && !held.ActiveInHierarchy;
         Current = null;
         for (var i = history.Count - 1; i >= 0; i--)
         {
@@ -136,6 +151,12 @@ public sealed class FocusNavigator
         }
         if (!RingVisible)
             return;
+        if (layerGone)
+        {
+            // No ring round a stranger: the next key shows it on the screen's first element.
+            RingVisible = false;
+            return;
+        }
         if (lostAt is { } at)
             FocusNearest(world, at);
         else

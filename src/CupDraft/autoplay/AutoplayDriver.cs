@@ -16,7 +16,7 @@ public sealed class AutoplayDriver : Component
     /// <summary>How long a step may wait for its button to appear.</summary>
     public float stepTimeoutSeconds = 30f;
 
-    /// <summary>Quit when the script is done (headless runs); a window stays open for the player.</summary>
+    /// <summary>Quit when the script is done (every run of the program); tests that look at the end state keep the world.</summary>
     public bool quitWhenDone = true;
 
     public Func<AutoplayDriver, Task>? script;
@@ -26,6 +26,9 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>Play by keys alone: every press, drag and wheel turn becomes key presses through the focus.</summary>
     public bool keyboardOnly;
+
+    /// <summary>Every pack reveal, match and celebration is watched to its end instead of skipped.</summary>
+    public bool watchAll;
 
     /// <summary>Where <see cref="Snap"/> saves its pictures; unset: it saves nothing.</summary>
     public string? shotsDir;
@@ -171,13 +174,22 @@ public sealed class AutoplayDriver : Component
     /// Saves a picture of the screen as <paramref name="name"/>.png in <see cref="shotsDir"/> once
     /// it has settled (loading done, screens ready, motion given time to end). Nothing without a folder.
     /// </summary>
-    public async Task Snap(string name)
+    /// <summary>Whether <see cref="Snap"/> saves pictures (a window run with a folder for them).</summary>
+    public bool IsTakingPictures => shotsDir != null && host != null && !host.Backend.IsHeadless;
+
+    /// <summary>A picture of the screen; <paramref name="settle"/> false takes it a few frames on, for moments that pass by themselves.</summary>
+    public async Task Snap(string name, bool settle = true, int frames = 20)
     {
         if (shotsDir == null || host == null || host.Backend.IsHeadless)
             return;
         var start = World.Time.UnscaledTime;
-        await Frame.Until(() => Core.ScreenSettling.IsSettled(World) || World.Time.UnscaledTime - start > 5, DestroyToken);
-        await Frames(30);
+        if (settle)
+        {
+            await Frame.Until(() => Core.ScreenSettling.IsSettled(World) || World.Time.UnscaledTime - start > 5, DestroyToken);
+            await Frames(30);
+        }
+        else
+            await Frames(frames);
         Directory.CreateDirectory(shotsDir);
         host.RequestScreenshot(Path.Combine(shotsDir, name + ".png"));
         await Frames(2);

@@ -3,6 +3,7 @@ using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
+using CupDraft.Packs;
 using ValueType = CupDraft.Economy.ValueType;
 
 namespace CupDraft.Autoplay;
@@ -21,6 +22,9 @@ public static class CupAutoplay
 
     /// <summary>The cup type of the cup last played (for the caller's log line).</summary>
     public static ValueType LastCupType { get; private set; } = ValueType.NONE;
+
+    /// <summary>The name of the team that won the cup last played (the player's or another).</summary>
+    public static string LastChampion { get; private set; } = "";
 
     /// <summary>Plays the cup open in "CupScene"; true when it was won. Ends once the main menu is back and ready.</summary>
     public static async Task<bool> PlayCup(AutoplayDriver play, bool watchFirstMatch)
@@ -42,10 +46,16 @@ public static class CupAutoplay
                 await play.WaitUntil(() => manager.ToldCount >= 7 || !manager.IsPlayingOut, "a few moments of the match");
                 await play.Snap("cup-match");
             }
-            if (round == 0 && watchFirstMatch)
+            if ((round == 0 && watchFirstMatch) || (play.watchAll && manager.IsPlayingOut))
             {
+                if (manager.CupMatchEvents.Skip(manager.ToldCount).Any(e => e.cupMatchEventType == CupMatchEventType.GOAL))
+                {
+                    await play.WaitUntil(() => manager.matchMoment is { Kind: "GOAL", Opacity: >= 1f } || !manager.IsPlayingOut, "a goal's moment", MATCH_TIMEOUT_S);
+                    await play.Snap("cup-goal", settle: false, frames: 1);
+                }
                 await play.WaitUntil(() => !manager.IsPlayingOut, "the match has been told", MATCH_TIMEOUT_S);
                 AutoplayDriver.Say($"watched all {events.ToString(CultureInfo.InvariantCulture)} moments");
+                await play.Snap("cup-full-time");
             }
             else if (manager.IsPlayingOut)
                 await play.Press(() => Cup(play, "SkipButton"), "skip the match");
@@ -61,13 +71,27 @@ public static class CupAutoplay
         }
 
         var won = manager.HasUserWonCup;
+        LastChampion = manager.Champion?.name ?? "";
+        if (manager.Champion == null)
+            throw new AutoplayStuckException("the cup ended without a champion");
         if (won)
         {
+            if (manager.celebration != null)
+            {
+                await play.WaitUntil(() => manager.celebration.HasTicked || world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the celebration's count ticks up");
+                await play.Snap("cup-celebration", settle: false);
+                if (play.watchAll)
+                    await play.WaitUntil(() => !manager.celebration.IsPlaying, "the celebration has played out");
+                await play.PressIfThere(() => AutoplayFind.Named(world, "CupCelebration", "Backdrop"), "skip the celebration");
+            }
             await play.WaitUntil(() => world.FindFirst<CupWonPopUp>() is { IsShown: true }, "the won pop-up shows");
             await play.Snap("cup-won");
             await play.Press(() => PopUp(play, "CupWonPopUp", "ClaimButton"), "claim the cup's packs");
             await play.Frames(20);
+            if (play.watchAll && world.FindFirst<PackReveal>() is { } reveal)
+                await play.WaitUntil(() => !reveal.IsRunning, "the reveal has played out", 120f);
             await play.PressIfThere(() => PopUp(play, "PackOpenerPopUp", "Skip"), "skip the reveal");
+            await play.Snap("cup-reward");
             await play.Press(() => PopUp(play, "PackOpenerPopUp", "Claim"), "claim the players");
             await CloseInterstitial(play);
         }
@@ -76,6 +100,7 @@ public static class CupAutoplay
             await play.WaitUntil(() => world.FindFirst<CupLostPopUp>() is { IsShown: true }, "the lost pop-up shows");
             await play.Snap("cup-lost");
             await play.Press(() => PopUp(play, "CupLostPopUp", "OkButton"), "close the defeat");
+            await play.Snap("cup-champion");
         }
         await play.WaitUntil(() => Singleton.GetFirst<Loading>() is not { IsShowing: true }, "the loading overlay is gone");
         await play.Press(() => Cup(play, "MainMenuButton"), "go back to the main menu");
@@ -90,6 +115,7 @@ public static class CupAutoplay
     {
         var won = await PlayCup(play, watchFirstMatch: true);
         AutoplayDriver.Say($"cup 1 {(won ? "won" : "lost")} {LastCupType}");
+        AutoplayDriver.Say($"cup 1 champion {LastChampion}");
     }
 
     // A review prompt or an interstitial may follow a claim or the way back; a person answers either.

@@ -32,6 +32,7 @@ public static class GameAutoplay
             await SquadAutoplay.Run(play, saveSheet: n == 1);
             var won = await CupAutoplay.PlayCup(play, watchFirstMatch: n == 1);
             AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} {(won ? "won" : "lost")} {CupAutoplay.LastCupType}");
+            AutoplayDriver.Say($"cup {n.ToString(CultureInfo.InvariantCulture)} champion {CupAutoplay.LastChampion}");
         }
         await CreatorAutoplay.Run(play);
         // The one page the loop does not need, pictured when pictures are asked for.
@@ -48,6 +49,7 @@ public static class GameAutoplay
         var cup = cupPreference.First(c => CupEligibility.IsMet(CupEligibility.CountEligible(owned, c)) || c == ValueType.LOCAL_CUP);
         await MainMenuAutoplay.Tab(play, "Cups");
         await play.Press(() => MainMenuAutoplay.Menu(play, Scenes.CupsPageBuilder.TileName(cup)), "enter the " + cup.ToString().ToLowerInvariant().Replace('_', ' '));
+        await MainMenuAutoplay.PastGoalkeeperWarning(play);
         await play.WaitUntil(() => play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME && play.World.SceneManager.ActiveScene.IsLoaded, "the squad builder opens");
     }
 }

@@ -142,10 +142,22 @@ public static class MainMenuAutoplay
         return false;
     }
 
+    private static bool revealPictured;
+
     private static async Task FinishPackResult(AutoplayDriver play)
     {
         await play.Frames(20);
+        if (!revealPictured && play.World.FindFirst<Packs.PackReveal>() is { } reveal && play.IsTakingPictures)
+        {
+            // The first pack is watched up to its second card's facts, for the picture of a reveal.
+            revealPictured = true;
+            await play.WaitUntil(() => !reveal.IsRunning || (reveal.CardIndex >= 1 && reveal.Phase == Packs.RevealPhase.Facts && reveal.PhaseTime > 1f), "a card of the reveal");
+            await play.Snap("pack-reveal", settle: false, frames: 1);
+        }
+        if (play.watchAll && play.World.FindFirst<Packs.PackReveal>() is { } watched)
+            await play.WaitUntil(() => !watched.IsRunning, "the reveal has played out", 120f);
         await play.PressIfThere(() => PopUp(play, "Skip"), "skip the reveal");
+        await play.Snap("pack-reveal");
         await play.Press(() => PopUp(play, "Claim"), "claim the pack");
         await play.Frames(20);
         await AnswerAfterClaim(play);
@@ -249,10 +261,20 @@ public static class MainMenuAutoplay
         return null;
     }
 
+    /// <summary>A collection without a goalkeeper is warned about; the script plays on, as a player may.</summary>
+    public static async Task PastGoalkeeperWarning(AutoplayDriver play)
+    {
+        var warning = play.World.FindFirst<Cups.NoGoalkeeperPopUp>();
+        await play.WaitUntil(() => warning is { IsShown: true } || play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME, "the squad builder opens or a warning shows");
+        if (warning is { IsShown: true })
+            await play.Press(() => warning.playButton?.SceneObject, "play without a goalkeeper");
+    }
+
     private static async Task EnterLocalCup(AutoplayDriver play)
     {
         await Tab(play, "Cups");
         await play.Press(() => Menu(play, "CupTile_LOCAL_CUP"), "enter the local cup");
+        await PastGoalkeeperWarning(play);
         await play.WaitUntil(() => play.World.SceneManager.ActiveScene.Name == SceneName.DRAFT_GAME && play.World.SceneManager.ActiveScene.IsLoaded, "the squad builder opens");
         AutoplayDriver.Say("the squad builder is open");
     }

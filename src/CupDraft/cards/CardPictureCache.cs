@@ -18,7 +18,7 @@ public sealed class CardPictureCache
     /// <summary>Face file by player id, once the lookup has answered.</summary>
     public readonly Dictionary<string, string> facePaths = new(StringComparer.Ordinal);
 
-    /// <summary>Loaded club badges by team id (shared textures, never released by a card).</summary>
+    /// <summary>Loaded club badges by team id (textures of the shared store: a card takes a use of one, it does not own it).</summary>
     public readonly Dictionary<string, Texture> clubs = new(StringComparer.Ordinal);
 
     /// <summary>Loaded league marks by league id (shared).</summary>

@@ -16,8 +16,11 @@ public static class CardPictures
         // with no lookup, no file check and no callback (a scrolled list binds rows again and again).
         var faceKnown = graphics != null && cache.facePaths.TryGetValue(player.id, out var facePath)
             && FaceTextures.TryTake(graphics, facePath, out var kept) && Put(face, CardPictureSlot.Player, kept, shared: false);
-        var clubKnown = CardPictureCache.TryGetAlive(cache.clubs, player.teamId, out var club) && Put(face, CardPictureSlot.Club, club, shared: true);
-        var leagueKnown = CardPictureCache.TryGetAlive(cache.leagues, player.leagueId, out var league) && Put(face, CardPictureSlot.League, league, shared: true);
+        // A badge is one use of the shared store; one it has released since is looked up again.
+        var clubKnown = graphics != null && CardPictureCache.TryGetAlive(cache.clubs, player.teamId, out var club)
+            && SharedTextures.TryTake(graphics, club) && Put(face, CardPictureSlot.Club, club, shared: false);
+        var leagueKnown = graphics != null && CardPictureCache.TryGetAlive(cache.leagues, player.leagueId, out var league)
+            && SharedTextures.TryTake(graphics, league) && Put(face, CardPictureSlot.League, league, shared: false);
         if (!faceKnown || !clubKnown || !leagueKnown)
             LookUp(player, face, data, cache, !faceKnown, !clubKnown, !leagueKnown);
     }
@@ -53,7 +56,7 @@ public static class CardPictures
                 return;
             // Loaded even when this card has moved on: a drawn crest can arrive after a fling has
             // passed it, and the club's next card would otherwise look it up and load it then.
-            // Shared by every card of the club or league: loaded once, never released by a card.
+            // Shared by every card of the club or league: each card holds one use and gives it back.
             SharedTextures.Get(data, path, texture =>
             {
                 if (texture == null)
@@ -66,8 +69,12 @@ public static class CardPictures
                 if (key != null)
                     kept[key] = texture;
                 if (!IsStillFor(face, player))
+                {
+                    // Kept unused in the store, as a scrolled-past card's crest.
+                    if (data.World.Services.TryGet<IGraphics>() is { } graphics)
+                        SharedTextures.Return(graphics, texture);
                     return;
-                face.MarkShared(texture);
+                }
                 face.SetPicture(slot, texture);
             });
             return;

@@ -1,52 +1,29 @@
-using System.Runtime.CompilerServices;
 using CupDraft.Data;
 using CupDraft.Engine.Rendering;
 
 namespace CupDraft.Cards;
 
 /// <summary>
-/// Pictures many cards show at once (club badges, league marks): each file is loaded once per
-/// graphics device and kept for the run, so a card bound again decodes nothing. Callers mark
-/// what they get as shared, never release it.
+/// Pictures many cards show at once (club badges, league marks), counted by the cards and rows
+/// showing them. The latest <see cref="KEPT_UNUSED"/> that nothing shows are kept, so a card of
+/// the same club bound again decodes nothing; older ones are released: an evening of cups meets
+/// every club, and keeping them all for the run made the pictures grow without end.
 /// </summary>
 public static class SharedTextures
 {
-    private sealed class Device
-    {
-        public readonly Dictionary<string, Texture> loaded = new(StringComparer.Ordinal);
-        public readonly Dictionary<string, List<Action<Texture?>>> waiting = new(StringComparer.Ordinal);
-    }
+    public const int KEPT_UNUSED = 64;
 
-    private static readonly ConditionalWeakTable<IGraphics, Device> devices = new();
+    private static readonly CountedTextures store = new(KEPT_UNUSED);
 
-    public static void Get(DataController owner, string path, Action<Texture?> onLoaded)
-    {
-        var graphics = owner.World.Services.TryGet<IGraphics>();
-        if (graphics == null)
-        {
-            onLoaded(null);
-            return;
-        }
-        var device = devices.GetValue(graphics, _ => new Device());
-        if (device.loaded.TryGetValue(path, out var texture) && !texture.IsDisposed)
-        {
-            onLoaded(texture);
-            return;
-        }
-        if (device.waiting.TryGetValue(path, out var callbacks))
-        {
-            callbacks.Add(onLoaded);
-            return;
-        }
-        device.waiting[path] = new List<Action<Texture?>> { onLoaded };
-        TextureUtils.LoadTextureAsync(path, owner, t =>
-        {
-            if (t != null)
-                device.loaded[path] = t;
-            var list = device.waiting[path];
-            device.waiting.Remove(path);
-            foreach (var callback in list)
-                callback(t);
-        });
-    }
+    /// <summary>Hands the picture of <paramref name="path"/> to the callback (null when it cannot be loaded); a texture is one use to give back.</summary>
+    public static void Get(DataController owner, string path, Action<Texture?> onLoaded) => store.Get(owner, path, onLoaded);
+
+    /// <summary>One more use of a texture handed out before, when it is still loaded; false when it has gone.</summary>
+    public static bool TryTake(IGraphics graphics, Texture texture) => store.TryTake(graphics, texture);
+
+    /// <summary>Gives back one use; false when the texture did not come from here.</summary>
+    public static bool Return(IGraphics graphics, Texture texture) => store.Return(graphics, texture);
+
+    /// <summary>How many are loaded, shown or kept (for tests).</summary>
+    public static int LoadedCount(IGraphics graphics) => store.LoadedCount(graphics);
 }

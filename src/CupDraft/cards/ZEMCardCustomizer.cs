@@ -50,8 +50,14 @@ public sealed class ZEMCardCustomizer
             return;
         }
         var old = Get(slot);
-        if (old != null && old != texture && !sharedPictures.Contains(old))
-            Let(graphics, old);
+        if (old != null && !sharedPictures.Contains(old))
+        {
+            if (old != texture)
+                Let(graphics, old);
+            // The same counted picture again came with a use of its own: kept, it would pin the picture for the run.
+            else if (graphics != null)
+                GiveBack(graphics, old);
+        }
         switch (slot)
         {
             case CardPictureSlot.Player:
@@ -70,7 +76,7 @@ public sealed class ZEMCardCustomizer
         Content.Touch();
     }
 
-    /// <summary>Pictures owned elsewhere (flags are shared by every card) are never released here.</summary>
+    /// <summary>Pictures owned elsewhere and not counted (flags are kept for the run) are never released or given back here.</summary>
     public void MarkShared(Texture texture) => sharedPictures.Add(texture);
 
     public void ReleasePictures()
@@ -92,12 +98,15 @@ public sealed class ZEMCardCustomizer
 
     private readonly HashSet<Texture> sharedPictures = new();
 
-    // A face lent by the face store goes back to it; a picture this face loaded itself is released.
+    // A picture lent by a store (faces, club badges, league marks) goes back to it; one this face loaded itself is released.
     private static void Let(IGraphics? graphics, Texture texture)
     {
-        if (graphics != null && !FaceTextures.Return(graphics, texture))
+        if (graphics != null && !GiveBack(graphics, texture))
             graphics.Release(texture);
     }
+
+    private static bool GiveBack(IGraphics graphics, Texture texture)
+        => FaceTextures.Return(graphics, texture) || SharedTextures.Return(graphics, texture);
 
     private Texture? Get(CardPictureSlot slot) => slot switch
     {

@@ -12,17 +12,22 @@ namespace CupDraft.Cups;
 
 /// <summary>
 /// A cup tile of the main menu: the cup's name, what winning it pays and whether enough owned
-/// players are eligible. A press opens the squad builder for the cup, or says why it cannot.
+/// players are eligible. A press opens the squad builder for the cup, or says why it cannot; with
+/// no goalkeeper among the eligible players it warns first.
 /// </summary>
 public sealed class ActiveCupItemUI : Component
 {
     public ValueType cupType = ValueType.CHAMPIONS_CUP;
     public NotEnoughPlayersPopUp? notEnoughPlayersPopUp;
+    public NoGoalkeeperPopUp? noGoalkeeperPopUp;
     public Button? button;
     public Text? nameText;
     public Text? rewardsText;
     public List<BaseCurrencyDisplayer> currencyDisplayers = new();
     public Text? eligibilityText;
+
+    /// <summary>Who counts for the cup, in a short line.</summary>
+    public Text? ruleText;
 
     /// <summary>Shown when the cup can be entered.</summary>
     public SceneObject? playObject;
@@ -31,7 +36,7 @@ public sealed class ActiveCupItemUI : Component
     public SceneObject? lockObject;
 
     /// <summary>{0} = players still missing, {1} = eligible owned players, {2} = the number needed.</summary>
-    public string eligibilityString = "{0} more [player|players] needed\n{1} of {2} eligible";
+    public string eligibilityString = "Needs {0} more\n{1} of {2} eligible";
     public Color criteriaMetColor = Color.White;
     public Color criteriaNotMetColor = Color.White;
 
@@ -53,6 +58,8 @@ public sealed class ActiveCupItemUI : Component
         var designer = Singleton.GetFirst<DesignerData>()!;
         if (nameText != null)
             nameText.Value = (designer.CupNames.GetName(cupType) ?? cupType.ToString()).ToUpperInvariant();
+        if (ruleText != null)
+            ruleText.Value = CupEligibility.RuleLine(cupType);
         var reward = designer.CupRewards.GetCupReward(cupType);
         if (reward == null)
         {
@@ -112,6 +119,19 @@ public sealed class ActiveCupItemUI : Component
             notEnoughPlayersPopUp?.Show(cupType, EligiblePlayersCount);
             return;
         }
+        if (noGoalkeeperPopUp != null && !CupEligibility.HasGoalkeeper(data.GetActiveBoughtKOVIPlayers(), cupType))
+        {
+            noGoalkeeperPopUp.Show(cupType, Enter);
+            return;
+        }
+        Enter();
+    }
+
+    private void Enter()
+    {
+        var data = Singleton.GetFirst<DataController>();
+        if (isLeaving || data is not { IsInitialized: true })
+            return;
         isLeaving = true;
         Log.Info($"ActiveCupItemUI {cupType} chosen with {EligiblePlayersCount} eligible players");
         data.SetCurrentCupType(cupType);

@@ -65,13 +65,12 @@ public sealed class CupEnd
             PlayerPackUtils.MarkPlayersAsBought(data, won);
             PlayerPackUtils.ManageChallenges(values, won);
             data.IncreaseOpenedPackCount(opened);
-            foreach (var holder in reward.ValueHolders)
-                values.TryModifyValue(holder, true, false);
+            // Through the payer, which refuses a reward that would take away.
+            RewardPayer.Pay(values, reward.ValueHolders, nameof(CupEnd));
         }
         else
         {
-            foreach (var holder in reward.ValueHolders)
-                values.TryModifyValue(holder.valueType, Consolation(holder.value, consolationValueFraction), true, false);
+            RewardPayer.Pay(values, reward.ValueHolders.Select(h => new KeyValuePair<ValueType, float>(h.valueType, Consolation(h.value, consolationValueFraction))), nameof(CupEnd));
         }
         data.Save();
         ManageChallenges(cupType, hasUserWonCup);

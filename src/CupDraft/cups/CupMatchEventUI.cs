@@ -15,9 +15,15 @@ public sealed class CupMatchEventUI : ListCell
     public Text? eventText;
     public CanvasGroup? canvasGroup;
 
-    /// <summary>The side marker: a strip on the home or the away edge.</summary>
+    /// <summary>The side marker: a strip on the first (the player's) or the second edge.</summary>
     public Image? homeMarker;
     public Image? awayMarker;
+
+    /// <summary>
+    /// Whether the player's team plays at home: his moments stand on the first side in his colour
+    /// either way, so his side does not change place from one round to the next.
+    /// </summary>
+    public bool userIsHome = true;
 
     /// <summary>Commentary format per kind; {0} is the footballer's name.</summary>
     public Func<CupMatchEventType, string?>? eventStringsByType;
@@ -42,8 +48,9 @@ public sealed class CupMatchEventUI : ListCell
         {
             if (eventText != null)
                 eventText.Value = format == null ? "" : TwoLines(Format(format, player.name), charsPerLine);
-            var shown = cupMatchEvent.isHomeEvent ? playerItemUI0 : playerItemUI1;
-            var hidden = cupMatchEvent.isHomeEvent ? playerItemUI1 : playerItemUI0;
+            var first = cupMatchEvent.isHomeEvent == userIsHome;
+            var shown = first ? playerItemUI0 : playerItemUI1;
+            var hidden = first ? playerItemUI1 : playerItemUI0;
             hidden?.SceneObject.SetActive(false);
             if (shown != null)
             {
@@ -58,8 +65,9 @@ public sealed class CupMatchEventUI : ListCell
             playerItemUI0?.SceneObject.SetActive(false);
             playerItemUI1?.SceneObject.SetActive(false);
         }
-        homeMarker?.SceneObject.SetActive(player != null && cupMatchEvent.isHomeEvent);
-        awayMarker?.SceneObject.SetActive(player != null && !cupMatchEvent.isHomeEvent);
+        var onFirst = cupMatchEvent.isHomeEvent == userIsHome;
+        homeMarker?.SceneObject.SetActive(player != null && onFirst);
+        awayMarker?.SceneObject.SetActive(player != null && !onFirst);
     }
 
     // A designer text with a stray brace would throw; the row then shows the text as written.

@@ -26,6 +26,7 @@ public sealed class CupWonPopUp : Component
     public Button? claimButton;
 
     private List<KOVIPlayer> koviPlayers = new();
+    private List<PlayerPackType> packTypes = new();
 
     public bool IsShown => popUp is { IsShown: true };
 
@@ -52,6 +53,7 @@ public sealed class CupWonPopUp : Component
         if (cupIamge != null)
             cupIamge.PictureKey = designer?.CupSprites.GeSprite(cupType);
         var reward = designer?.CupRewards.GetCupReward(cupType);
+        packTypes = reward?.PlayerPackTypes.ToList() ?? new List<PlayerPackType>();
         var packs = reward == null || designer == null ? "" : CupUtils.GetCupRewardsString(reward, designer.PackNames);
         if (descriptionText != null)
             descriptionText.Value = string.Format(CultureInfo.InvariantCulture, descriptionString, designer?.CupNames.GetName(cupType) ?? "", packs);
@@ -76,6 +78,6 @@ public sealed class CupWonPopUp : Component
             claimButton.Interactable = false;
         popUp?.Hide();
         if (koviPlayers.Count > 0)
-            packOpenerDisplayerManager?.OpenPack(koviPlayers);
+            packOpenerDisplayerManager?.OpenPacks(koviPlayers, packTypes);
     }
 }

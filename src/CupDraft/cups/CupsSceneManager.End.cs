@@ -30,8 +30,18 @@ public sealed partial class CupsSceneManager
         }
         if (hasUserWonCup)
         {
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON));
-            cupWonPopUp?.Show(cupType, won);
+            void ShowWon()
+            {
+                if (IsDestroyed)
+                    return;
+                Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CUP_WON), duckMusic: true);
+                cupWonPopUp?.Show(cupType, won);
+            }
+            var after = (int)values.GetValue(cupType);
+            if (celebration != null)
+                celebration.Play(cupType, designer.CupNames.GetName(cupType) ?? "", designer.CupSprites.GeSprite(cupType), Math.Max(0, after - 1), after, ShowWon);
+            else
+                ShowWon();
         }
         else
             cupLostPopUp?.Show(cupType, consolationValueFraction);

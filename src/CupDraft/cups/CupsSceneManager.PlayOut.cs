@@ -21,19 +21,81 @@ public sealed partial class CupsSceneManager
         liveHomeGoals = 0;
         liveAwayGoals = 0;
         currentMatchItemUI?.SetLiveScore(0, 0, goal: false);
+        currentUserMatchItemUI?.ShowLiveScore(0, 0);
 
-        var count = cupMatchEvents.Count;
+        ResetMatchPicture();
+
         if (delayer == null)
         {
             EndPlayOut(version);
             return;
         }
-        for (var k = 0; k < count; k++)
+        var times = StepTimes();
+        for (var k = 0; k < cupMatchEvents.Count; k++)
         {
             var index = k;
-            delayer.AddDelay(k * jumpToDataIndexDelayS, _ => PlayEventStep(index, version));
+            delayer.AddDelay(times[k], _ => PlayEventStep(index, version));
         }
-        delayer.AddDelay(count * jumpToDataIndexDelayS, _ => EndPlayOut(version));
+        delayer.AddDelay(times[^1], _ => EndPlayOut(version));
+    }
+
+    /// <summary>
+    /// When each moment is told, and (last) when the telling ends: one every jumpToDataIndexDelayS,
+    /// and a goal or half time holds the match for its own beat before the next.
+    /// </summary>
+    public float[] StepTimes()
+    {
+        var times = new float[cupMatchEvents.Count + 1];
+        for (var k = 1; k <= cupMatchEvents.Count; k++)
+            times[k] = times[k - 1] + jumpToDataIndexDelayS + Beat(cupMatchEvents[k - 1].cupMatchEventType);
+        return times;
+    }
+
+    private float Beat(CupMatchEventType kind) => kind switch
+    {
+        CupMatchEventType.GOAL => goalMomentS,
+        CupMatchEventType.HALF_TIME => halfTimeBeatS,
+        _ => 0f,
+    };
+
+    private void ResetMatchPicture()
+    {
+        momentum.Reset();
+        ball = BallSpot.Centre;
+        miniPitch?.SetBall(ball, null, atOnce: true);
+        if (attackBar != null)
+            attackBar.UserShare = momentum.UserShare;
+        fullTimeStats?.Hide();
+        matchMoment?.Hide();
+    }
+
+    // The player's side first: his name and goals, then the other side's.
+    private (string User, string Other, int UserGoals, int OtherGoals) UserFirst(int home, int away)
+    {
+        var teams = currentUserMatchItemUI?.CupTeams;
+        var homeName = teams is { Count: 2 } ? teams[0].name ?? "" : "";
+        var awayName = teams is { Count: 2 } ? teams[1].name ?? "" : "";
+        return UserIsHome ? (homeName, awayName, home, away) : (awayName, homeName, away, home);
+    }
+
+    private void TellOnPitch(int index, CupMatchEvent e)
+    {
+        ball = BallSpot.For(e, UserIsHome, index, ball);
+        var neutral = e.cupMatchEventType is CupMatchEventType.START_MATCH or CupMatchEventType.HALF_TIME or CupMatchEventType.FULL_TIME;
+        // A save is the keeper's: the ball is in his box, and his side has it.
+        miniPitch?.SetBall(ball, neutral ? null : e.isHomeEvent == UserIsHome);
+        momentum.Apply(e, UserIsHome);
+        if (attackBar != null)
+            attackBar.UserShare = momentum.UserShare;
+    }
+
+    private void ShowFullTime()
+    {
+        matchMoment?.Hide();
+        if (fullTimeStats == null)
+            return;
+        var (_, _, userGoals, otherGoals) = UserFirst(liveHomeGoals, liveAwayGoals);
+        fullTimeStats.Show(MatchStats.Count(cupMatchEvents), UserIsHome, userGoals, otherGoals);
     }
 
     private async void PlayEventStep(int index, int version)
@@ -54,8 +116,20 @@ public sealed partial class CupsSceneManager
             else
                 liveAwayGoals++;
             currentMatchItemUI?.SetLiveScore(liveHomeGoals, liveAwayGoals, goal: true);
-            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.GOAL));
+            currentUserMatchItemUI?.ShowLiveScore(liveHomeGoals, liveAwayGoals);
+            var audio = Singleton.GetFirst<AudioManager>();
+            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL), duckMusic: true);
+            audio?.PlayFX(GameSounds.Effect(GameSounds.GOAL_CROWD), duckMusic: true);
+            var (user, other, userGoals, otherGoals) = UserFirst(liveHomeGoals, liveAwayGoals);
+            matchMoment?.ShowGoal(e, e.isHomeEvent == UserIsHome, user, other, userGoals, otherGoals, goalMomentS);
         }
+        else if (e.cupMatchEventType == CupMatchEventType.HALF_TIME)
+        {
+            var (user, other, userGoals, otherGoals) = UserFirst(liveHomeGoals, liveAwayGoals);
+            matchMoment?.ShowBreak("HALF TIME", user, other, userGoals, otherGoals, halfTimeBeatS);
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE), duckMusic: true);
+        }
+        TellOnPitch(index, e);
         (cupMatchEventsScroller.GetVisibleCell(index) as CupMatchEventUI)?.Show();
     }
 
@@ -69,7 +143,8 @@ public sealed partial class CupsSceneManager
         ShowStep(continueButtonObject);
         currentUserMatchItemUI?.ShowGoalsScored();
         currentMatchItemUI?.ShowGoalsScored();
-        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE));
+        ShowFullTime();
+        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.FINAL_WHISTLE), duckMusic: true);
     }
 
     /// <summary>Ends the telling at once: the final score, every row in view, and only the continue control.</summary>
@@ -97,7 +172,14 @@ public sealed partial class CupsSceneManager
         currentUserMatchItemUI?.ShowGoalsScored();
         foreach (var cell in cupMatchEventsScroller?.VisibleCells ?? Array.Empty<ListCell>())
             (cell as CupMatchEventUI)?.Show();
+        // The whole match told at once: the pitch and the bar as it ended, and its numbers.
+        for (var k = 0; k < cupMatchEvents.Count; k++)
+            TellOnPitch(k, cupMatchEvents[k]);
+        ShowFullTime();
     }
+
+    /// <summary>Whether the player's team is the home side of his current match.</summary>
+    public bool UserIsHome => currentUserMatchItemUI?.CupTeams is not { Count: 2 } teams || teams[0] == userCupTeam;
 
     public int GetCellCount(RecyclingListView view) => cupMatchEvents.Count;
 
@@ -115,6 +197,7 @@ public sealed partial class CupsSceneManager
     {
         if (cell is not CupMatchEventUI row || dataIndex < 0 || dataIndex >= cupMatchEvents.Count)
             return;
+        row.userIsHome = UserIsHome;
         row.Bind(cupMatchEvents[dataIndex]);
         if (IsPlayingOut && dataIndex > revealedUpTo)
             row.Hide();

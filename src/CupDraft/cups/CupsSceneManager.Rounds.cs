@@ -64,6 +64,26 @@ public sealed partial class CupsSceneManager
         if (IsPlayingOut || IsEnded || currentMatchItemUIs == null)
             return;
         continueButtonObject?.SetActive(false);
+        // The next round starts on an empty feed, not under the last match's moments.
+        ClearFeed();
+        await NextRound();
+
+        var knockedOut = userCupTeam == null || !cupTeams.Contains(userCupTeam);
+        if (knockedOut && currentMatchItemUIs is { Count: > 0 })
+            await PlayRestOfCup();
+        if (currentMatchItemUIs == null || currentMatchItemUIs.Count == 0 || knockedOut)
+        {
+            OnTournamentEnded();
+            return;
+        }
+        currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
+        ShowRound();
+        ShowStep(startMatchButtonObject);
+    }
+
+    // Draws the next round's pairs from the winners and shows its tab; after the final, none.
+    private async Task NextRound()
+    {
         if (currentMatchItemUIs == quarterFinalMatchItems)
         {
             currentMatchItemUIs = semiFinalMatchItems;
@@ -79,16 +99,43 @@ public sealed partial class CupsSceneManager
             SwitchOn(finalToggle);
         }
         else
-            currentMatchItemUIs = null;
-
-        if (currentMatchItemUIs == null || currentMatchItemUIs.Count == 0 || userCupTeam == null || !cupTeams.Contains(userCupTeam))
         {
-            OnTournamentEnded();
-            return;
+            currentMatchItemUIs = null;
+            if (cupTeams.Count == 1)
+                ShowChampion(cupTeams[0]);
         }
-        currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
-        ShowRound();
-        ShowStep(startMatchButtonObject);
+    }
+
+    /// <summary>
+    /// Once the player is out, the rounds left are decided as the other matches always are, one
+    /// round at a time on the bracket, until the cup has its champion.
+    /// </summary>
+    private async Task PlayRestOfCup()
+    {
+        while (currentMatchItemUIs is { Count: > 0 } round)
+        {
+            ShowRound();
+            cupTeams = SimulateMatchItemUIs(round);
+            await Frame.Seconds(delayUntilNextStageMS / 1000f, DestroyToken);
+            await NextRound();
+        }
+    }
+
+    private void ShowChampion(CupTeam champion)
+    {
+        Champion = champion;
+        if (championText != null)
+            championText.Value = TeamNameLines.Fit(champion.name ?? "", 18);
+        championObject?.SetActive(true);
+        Log.Info($"CupsSceneManager champion {champion.name}");
+    }
+
+    private void ClearFeed()
+    {
+        cupMatchEvents = new List<CupMatchEvent>();
+        revealedUpTo = -1;
+        cupMatchEventsScroller?.ReloadData(0f);
+        ResetMatchPicture();
     }
 
     private static void SwitchOn(Toggle? toggle)

@@ -50,6 +50,22 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     public Text? roundText;
     public List<Cups.Views.TrophyGraphic> cupImages = new();
 
+    /// <summary>Under the final: who won the cup, once it is known.</summary>
+    public SceneObject? championObject;
+    public Text? championText;
+
+    /// <summary>How long a goal holds the window, and the match with it.</summary>
+    public float goalMomentS = 1.5f;
+
+    /// <summary>How long the half-time beat holds the match.</summary>
+    public float halfTimeBeatS = 1.2f;
+
+    public MatchMoment? matchMoment;
+    public CupCelebration? celebration;
+    public Views.MiniPitch? miniPitch;
+    public Views.AttackBar? attackBar;
+    public FullTimeStats? fullTimeStats;
+
     public float jumpToDataIndexTimeS = 0.5f;
     public float jumpToDataIndexDelayS = 0.7f;
     public Delayer? delayer;
@@ -82,6 +98,8 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     private int liveHomeGoals;
     private int liveAwayGoals;
     private bool isLeaving;
+    private readonly MatchMomentum momentum = new();
+    private BallSpot ball = BallSpot.Centre;
 
     public bool IsInitialized { get; private set; }
 
@@ -111,6 +129,9 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
     /// <summary>How many moments of the current match the feed has shown.</summary>
     public int ToldCount => IsPlayingOut ? revealedUpTo + 1 : cupMatchEvents.Count;
 
+    /// <summary>The winner of the final, the player's team or another; null until the final is decided.</summary>
+    public CupTeam? Champion { get; private set; }
+
     /// <summary>Set when the cup has ended and been paid.</summary>
     public bool IsEnded { get; private set; }
 
@@ -124,6 +145,7 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         continueButtonObject?.SetActive(false);
         skipSimulationButtonObject?.SetActive(false);
         cupMatchEventsScrollerInputBlocker?.SetActive(false);
+        championObject?.SetActive(false);
         Wire(startMatchButtonObject, OnStartMatchClicked);
         Wire(skipSimulationButtonObject, OnSkipSimulationClicked);
         Wire(continueButtonObject, OnEndMatchClicked);
@@ -194,6 +216,8 @@ public sealed partial class CupsSceneManager : Component, IListViewSource, IScre
         foreach (var item in semiFinalMatchItems)
             item.Bind(null);
         finalMatchItem?.Bind(null);
+        if (currentMatchItemUI != null)
+            currentMatchItemUI.pinnedTeam = userCupTeam;
         currentMatchItemUI?.Bind(currentUserMatchItemUI?.CupTeams?.ToList());
         ShowRound();
 

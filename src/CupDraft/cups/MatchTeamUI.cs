@@ -27,6 +27,9 @@ public sealed class MatchTeamUI : Component
     public Color unknownTeamColor = Color.White;
     public string unknownScore = "-";
 
+    /// <summary>Names longer than this go onto two lines (0: never).</summary>
+    public int nameCharsPerLine;
+
     public Color nameColor = Color.White;
     public Color winnerColor = Color.White;
     public Color loserColor = Color.White;
@@ -98,7 +101,7 @@ public sealed class MatchTeamUI : Component
     private void SetName(string name)
     {
         if (teamNameText != null)
-            teamNameText.Value = name;
+            teamNameText.Value = TeamNameLines.Fit(name, nameCharsPerLine);
     }
 
     private void SetScoreText(string text)

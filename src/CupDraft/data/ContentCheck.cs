@@ -8,34 +8,22 @@ namespace CupDraft.Data;
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>What a check found: each problem, and what was loaded for the summary line.</summary>
-    public sealed record Result(IReadOnlyList<string> Problems, int Players, int Teams);
-
-    /// <summary>The content under <paramref name="folder"/> (laid out like the shipped assets: tables/, config/, flags/); a missing part falls back to <paramref name="shipped"/>.</summary>
-    public static (DataSources Sources, string DesignerFolder) Locate(string shipped, string? folder)
+    /// <summary>What a check found: each problem, each warning (a number counted as 0: it loads, but maybe not as meant), and what was loaded for the summary line.</summary>
+    public sealed record Result(IReadOnlyList<string> Problems, int Players, int Teams)
     {
-        string Pick(string part) => folder != null && Path.Exists(Path.Combine(folder, part)) ? Path.Combine(folder, part) : Path.Combine(shipped, part);
-        var config = Pick("config");
-        var sources = new DataSources
-        {
-            TablesFolder = Pick("tables"),
-            CardDesignsFile = Path.Combine(config, "card_designs.json"),
-            ChemistryStylesFile = Path.Combine(config, "chemistry_styles.json"),
-            FlagsFolder = Pick("flags"),
-        };
-        return (sources, config);
+        public IReadOnlyList<string> Warnings { get; init; } = [];
     }
 
     // The load allocates some 30 MB, nearly all of it kept to the end: a collection on the way only
     // copies it from one generation to the next, and such copies were a sixth of the check's time.
     private const long LOAD_ALLOCATION_BUDGET = 128L << 20;
 
-    public static Result Run(DataSources sources, string designerFolder)
+    public static Result Run(ContentLayers layers)
     {
         var noCollections = PauseCollections();
         try
         {
-            return Load(sources, designerFolder);
+            return Load(layers);
         }
         finally
         {
@@ -69,60 +57,83 @@ public static class ContentCheck
         }
     }
 
-    private static Result Load(DataSources sources, string designerFolder)
+    private static readonly string[] TABLE_FILES =
+    {
+        DataSources.MALE_PLAYERS_FILE, DataSources.MALE_ICON_PLAYERS_FILE, DataSources.FEMALE_PLAYERS_FILE, DataSources.FEMALE_ICON_PLAYERS_FILE,
+        DataSources.MALE_TEAMS_FILE, DataSources.FEMALE_TEAMS_FILE,
+    };
+
+    private static Result Load(ContentLayers layers)
     {
         // The parts do not depend on each other until the pack check needs the catalog, so they
         // are read side by side: the men's table alone is most of the work.
-        var files = sources.TableFiles;
+        var files = TABLE_FILES.Select(f => layers.PathOf(Path.Combine("tables", f))).ToList();
         var tables = files.Select((file, t) => Task.Run(() => CheckTable(file, isMale: t is 0 or 1 or 4, isTeams: t >= 4))).ToArray();
-        var pictures = Task.Run(() => CheckPictures(sources));
-        var designer = Task.Run(() => DesignerContent.Read(designerFolder));
+        var pictures = Task.Run(() => CheckPictures(layers));
+        var designer = Task.Run(() => DesignerContent.Read(file => layers.PathOf(Path.Combine("config", file))));
+        var countries = Task.Run(() => RosterCheck.FlagCountries(layers.FlagFolders));
+        var leagueProblems = new List<string>();
+        var leagues = Task.Run(() => ReadLeagueIds(layers.PathOf(Pictures.LeagueColours.CONFIG_FILE), leagueProblems));
         // Only the packs' check needs the catalog; the rest of the designer check runs beside the tables.
         var designerProblems = designer.ContinueWith(read => DesignerDataCheck.FindProblemsApartFromPacks(read.Result), TaskScheduler.Default);
 
         var problems = new List<string>();
+        var warnings = new List<string>();
         var players = new List<KOVIPlayer>();
-        var teams = 0;
-        foreach (var table in tables)
+        var playerTables = new List<RosterCheck.PlayerTable>();
+        var teamTables = new List<RosterCheck.TeamTable>();
+        for (var t = 0; t < tables.Length; t++)
         {
-            var (tableProblems, tablePlayers, tableTeams) = table.Result;
+            var (tableProblems, tableWarnings, tablePlayers, tableTeams) = tables[t].Result;
             problems.AddRange(tableProblems);
+            warnings.AddRange(tableWarnings);
             players.AddRange(tablePlayers);
-            teams += tableTeams;
+            if (t >= 4)
+                teamTables.Add(new RosterCheck.TeamTable(TABLE_FILES[t], tableTeams));
+            else
+                playerTables.Add(new RosterCheck.PlayerTable(TABLE_FILES[t], tablePlayers));
         }
+        var crossProblems = Task.Run(() => RosterCheck.FindProblems(playerTables, teamTables, leagues.Result, countries.Result));
         // The same indexes the game builds before its data is ready, so the check costs what a start
         // costs; the packs' check reads the catalog list alone, so it runs beside them. The index is
         // the longer of the two, so it is built here rather than wait for a pool thread to take it.
         var packProblems = designer.ContinueWith(read => DesignerDataCheck.FindPackProblems(read.Result, players), TaskScheduler.Default);
         CatalogIndex.Build(players);
 
+        problems.AddRange(crossProblems.Result);
+        problems.AddRange(leagueProblems);
         problems.AddRange(pictures.Result);
         problems.AddRange(designer.Result.ReadErrors);
         problems.AddRange(packProblems.Result);
         problems.AddRange(designerProblems.Result);
-        return new Result(problems, players.Count, teams);
+        return new Result(problems, players.Count, teamTables.Sum(t => t.Teams.Count)) { Warnings = warnings };
     }
 
     // A class, not a tuple: a task of a framework struct is compiled at run time, before the first table starts.
-    private sealed record TableCheck(List<string> Problems, List<KOVIPlayer> Players, int Teams);
+    private sealed record TableCheck(List<string> Problems, List<string> Warnings, List<KOVIPlayer> Players, List<KOVITeam> Teams);
 
     private static TableCheck CheckTable(string path, bool isMale, bool isTeams)
     {
         var problems = new List<string>();
+        var warnings = new List<string>();
         var players = new List<KOVIPlayer>();
-        var teams = 0;
+        var teams = new List<KOVITeam>();
         var text = ReadTable(path, problems);
         if (text == null)
-            return new TableCheck(problems, players, teams);
+            return new TableCheck(problems, warnings, players, teams);
         var name = Path.GetFileName(path);
-        void OnBadRow(int row, string problem) => problems.Add($"{name} row {row}: {problem}");
+        var report = new RowReports((row, problem) => problems.Add($"{name} row {row}: {problem}"),
+            (row, problem) => warnings.Add($"{name} row {row}: {problem}"));
         int good;
         // Split and mapped piece by piece side by side, as a start reads them.
         if (isTeams)
-            good = teams = TableRowMapper.MapTeamsText(text, isMale, OnBadRow).Count;
+        {
+            teams = TableRowMapper.MapTeamsText(text, isMale, report);
+            good = teams.Count;
+        }
         else
         {
-            var mapped = TableRowMapper.MapPlayersText(text, isMale, OnBadRow);
+            var mapped = TableRowMapper.MapPlayersText(text, isMale, report);
             good = mapped.Count;
             foreach (var player in mapped)
             {
@@ -132,28 +143,59 @@ public static class ContentCheck
         }
         if (good == 0)
             problems.Add($"{name} has no usable rows");
-        return new TableCheck(problems, players, teams);
+        return new TableCheck(problems, warnings, players, teams);
     }
 
-    private static List<string> CheckPictures(DataSources sources)
+    private static List<string> CheckPictures(ContentLayers layers)
     {
         var problems = new List<string>();
-        var designs = ReadJson<ZEMCards>(sources.CardDesignsFile, problems);
+        var designsFile = layers.PathOf("config/card_designs.json");
+        var designs = ReadJson<ZEMCards>(designsFile, problems);
         if (designs != null && designs.zemCards.Length == 0)
-            problems.Add($"{sources.CardDesignsFile} has no card designs");
-        ReadJson<ZEMChemestryStyles>(sources.ChemistryStylesFile, problems);
-        if (!Directory.Exists(sources.FlagsFolder))
-            problems.Add($"no flag folder {sources.FlagsFolder}");
+            problems.Add($"{designsFile} has no card designs");
+        ReadJson<ZEMChemestryStyles>(layers.PathOf("config/chemistry_styles.json"), problems);
+        var flags = layers.FlagFolders[0];
+        if (!Directory.Exists(flags))
+            problems.Add($"no flag folder {flags}");
         return problems;
+    }
+
+    // The league ids the content knows; null (and one problem) when the file cannot be read, so players are not each blamed for it.
+    private static HashSet<string>? ReadLeagueIds(string path, List<string> problems)
+    {
+        var leagues = ReadJson<LeagueList>(path, problems);
+        if (leagues == null)
+            return null;
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var league in leagues.leagues)
+        {
+            if (league is { id.Length: > 0 })
+                ids.Add(league.id);
+            else
+                problems.Add($"{path}: a league without an id");
+        }
+        return ids;
+    }
+
+    // Only what the check needs of config/leagues.json; the other keys are passed over.
+    private sealed class LeagueList
+    {
+        public List<LeagueEntry?> leagues = new();
+    }
+
+    private sealed class LeagueEntry
+    {
+        public string id = "";
     }
 
     /// <summary>The line that ends the check's output.</summary>
     public static string Summary(Result result)
     {
         var loaded = $"{result.Players} players, {result.Teams} clubs";
+        var warned = result.Warnings.Count == 0 ? "" : $", {result.Warnings.Count} {(result.Warnings.Count == 1 ? "warning" : "warnings")}";
         return result.Problems.Count == 0
-            ? $"Check passed: no problems ({loaded})"
-            : $"Check failed: {result.Problems.Count} {(result.Problems.Count == 1 ? "problem" : "problems")} ({loaded})";
+            ? $"Check passed: no problems{warned} ({loaded})"
+            : $"Check failed: {result.Problems.Count} {(result.Problems.Count == 1 ? "problem" : "problems")}{warned} ({loaded})";
     }
 
     private static string? ReadTable(string path, List<string> problems)

@@ -12,7 +12,10 @@ namespace CupDraft.Data;
 /// the data, XML and expression assemblies); these files only need fields, lists, arrays, maps,
 /// enums, numbers, texts and nested objects, matched as the serializer would match them.
 /// A value of the wrong type, or a key the type does not know (when asked), is one problem and
-/// the rest is still read; text that is not JSON is one problem and nothing.
+/// the rest is still read; text that is not JSON is one problem and nothing. Problems are told in
+/// the file's words (the key and what it must hold), not in the program's type names. A number
+/// that is not finite is refused, and an object whose amount is refused is left out whole: an
+/// amount read as 0 would make a price free.
 /// </summary>
 public sealed class ContentJsonReader
 {
@@ -47,8 +50,7 @@ public sealed class ContentJsonReader
             }
             catch (WrongValueException e)
             {
-                problems.Add(e.Message);
-                reader.Skip();
+                Note(e);
             }
             if (Read())
                 throw new JsonReaderException(At("Additional text found after the end of the content"));
@@ -62,7 +64,8 @@ public sealed class ContentJsonReader
     }
 
     // Reads the value whose first token is the current one; on return the reader is on its last token.
-    private object? ReadValue(Type type, object? existing)
+    // An entry of a list or map is left out whole when its amount is refused; a lone object keeps its other members.
+    private object? ReadValue(Type type, object? existing, bool isEntry = false)
     {
         var token = reader.TokenType;
         var nullable = Nullable.GetUnderlyingType(type);
@@ -97,7 +100,7 @@ public sealed class ContentJsonReader
         if (token == JsonToken.StartArray)
             return ReadList(type, existing);
         if (token == JsonToken.StartObject)
-            return IsMap(type, out var keyType, out var valueType) ? ReadMap(type, keyType, valueType, existing) : ReadObject(type, existing);
+            return IsMap(type, out var keyType, out var valueType) ? ReadMap(type, keyType, valueType, existing) : ReadObject(type, existing, isEntry);
         throw Wrong(type);
     }
 
@@ -111,6 +114,14 @@ public sealed class ContentJsonReader
     }
 
     private object ReadNumber(Type type, JsonToken token)
+    {
+        var number = ConvertNumber(type, token);
+        if (number is double d && !double.IsFinite(d) || number is float f && !float.IsFinite(f))
+            throw new WrongValueException(At($"{Key()} must be a finite number, got {Shown()}"));
+        return number;
+    }
+
+    private object ConvertNumber(Type type, JsonToken token)
     {
         try
         {
@@ -140,7 +151,7 @@ public sealed class ContentJsonReader
         {
             try
             {
-                list.Add(ReadValue(itemType, null));
+                list.Add(ReadValue(itemType, null, isEntry: true));
             }
             catch (WrongValueException e)
             {
@@ -161,11 +172,11 @@ public sealed class ContentJsonReader
         {
             var key = (string)reader.Value!;
             var parsed = ParseKey(key, keyType);
-            var wrongKey = parsed == null ? new WrongValueException(At($"Could not convert key '{key}' to type '{keyType}'")) : null;
+            var wrongKey = parsed == null ? new WrongValueException(At($"key \"{key}\" must be {Kind(keyType)}")) : null;
             Next();
             try
             {
-                var value = ReadValue(valueType, null);
+                var value = ReadValue(valueType, null, isEntry: true);
                 if (wrongKey != null)
                     throw wrongKey;
                 map[parsed!] = value;
@@ -194,7 +205,7 @@ public sealed class ContentJsonReader
         }
     }
 
-    private object ReadObject(Type type, object? existing)
+    private object ReadObject(Type type, object? existing, bool isEntry)
     {
         var shape = ContentJsonShape.Of(type);
         object target;
@@ -207,12 +218,13 @@ public sealed class ContentJsonReader
             throw Wrong(type);
         }
         Complete(shape.BeforeRead, target);
+        var amountRefused = false;
         while (Next() != JsonToken.EndObject)
         {
             var key = (string)reader.Value!;
             var member = shape.Find(key);
             if (member == null && unknownKeysAreProblems)
-                problems.Add(At($"Could not find member '{key}' on object of type '{type.Name}'"));
+                problems.Add(At($"unknown key \"{key}\""));
             Next();
             if (member?.Set == null && !(member?.Get != null && reader.TokenType is JsonToken.StartArray or JsonToken.StartObject))
             {
@@ -231,8 +243,11 @@ public sealed class ContentJsonReader
             catch (WrongValueException e)
             {
                 Note(e);
+                amountRefused |= IsAmount(member.Type);
             }
         }
+        if (amountRefused && isEntry)
+            throw new WrongValueException("", noted: true);
         Complete(shape.AfterRead, target);
         return target;
     }
@@ -246,7 +261,7 @@ public sealed class ContentJsonReader
         }
         catch (Exception e) when (e is not (WrongValueException or JsonReaderException))
         {
-            throw new WrongValueException(At($"{target.GetType().Name} could not be completed ({e.Message})"));
+            throw new WrongValueException(At($"{Key()} is refused: {e.Message}"));
         }
     }
 
@@ -269,28 +284,69 @@ public sealed class ContentJsonReader
         return false;
     }
 
+    // A value already told (an object left out for its amount) ends on its own last token.
     private void Note(WrongValueException e)
     {
+        if (e.Noted)
+            return;
         problems.Add(e.Message);
         reader.Skip();
     }
 
-    private WrongValueException Wrong(Type type)
+    private static bool IsAmount(Type type) => (Nullable.GetUnderlyingType(type) ?? type) is var t && (t == typeof(float) || t == typeof(double) || t == typeof(decimal));
+
+    private WrongValueException Wrong(Type type) => new(At($"{Key()} must be {Kind(type)}, got {Shown()}"));
+
+    // The key the value stands under, as the file names it; a list's entries are named after the list.
+    private string Key()
     {
-        var shown = reader.TokenType switch
+        var path = reader.Path;
+        var last = path[(path.LastIndexOf('.') + 1)..];
+        var bracket = last.IndexOf('[');
+        if (bracket < 0)
+            return last.Length > 0 ? last : "the document";
+        var list = last[..bracket];
+        return list.Length > 0 ? $"each entry of {list}" : "each entry";
+    }
+
+    private static string Kind(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(string))
+            return "a text";
+        if (type == typeof(bool))
+            return "true or false";
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
+            return "a number";
+        if (type.IsEnum)
+        {
+            var names = Enum.GetNames(type);
+            return names.Length <= 12 ? $"one of {string.Join(", ", names)}" : "a name the game knows";
+        }
+        if (type.IsPrimitive)
+            return "a whole number";
+        if (type.IsArray || ItemType(type) != null)
+            return "a list";
+        return "an object";
+    }
+
+    private string Shown()
+    {
+        return reader.TokenType switch
         {
             JsonToken.String => $"\"{reader.Value}\"",
-            JsonToken.Integer or JsonToken.Float => Convert.ToString(reader.Value, CultureInfo.InvariantCulture),
+            JsonToken.Integer or JsonToken.Float => Convert.ToString(reader.Value, CultureInfo.InvariantCulture) ?? "",
             JsonToken.Boolean => (bool)reader.Value! ? "true" : "false",
-            JsonToken.Null => "{null}",
+            JsonToken.Null => "null",
             JsonToken.StartObject => "an object",
             JsonToken.StartArray => "a list",
             var other => other.ToString(),
         };
-        return new WrongValueException(At($"Error converting value {shown} to type '{type}'"));
     }
 
-    private string At(string what) => $"{what}. Path '{reader.Path}', line {reader.LineNumber}, position {reader.LinePosition}.";
+    private string At(string what) => reader.Path.Length > 0
+        ? $"{what} (at {reader.Path}, line {reader.LineNumber}, position {reader.LinePosition})"
+        : $"{what} (line {reader.LineNumber}, position {reader.LinePosition})";
 
     private static bool IsMap(Type type, out Type keyType, out Type valueType)
     {
@@ -320,5 +376,8 @@ public sealed class ContentJsonReader
     }
 
     /// <summary>A value that cannot be read as its member's type: noted, skipped, and the rest read.</summary>
-    private sealed class WrongValueException(string message) : Exception(message);
+    private sealed class WrongValueException(string message, bool noted = false) : Exception(message)
+    {
+        public bool Noted { get; } = noted;
+    }
 }

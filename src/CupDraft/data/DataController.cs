@@ -210,6 +210,8 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         var summary = skipped.Summary(table.Trim());
         if (summary != null)
             Log.Warning(summary);
+        if (skipped.ZeroedSummary(table.Trim()) is { } zeroed)
+            Log.Warning(zeroed);
     }
 
     /// <summary>Where a damaged saved-data file was moved at start-up (the menu tells the player).</summary>

@@ -56,7 +56,10 @@ public sealed class DesignerContent
     public IReadOnlyList<string> ReadErrors => readErrors;
 
     /// <summary>Reads every table from <paramref name="folder"/>; never throws.</summary>
-    public static DesignerContent Read(string folder)
+    public static DesignerContent Read(string folder) => Read(file => Path.Combine(folder, file));
+
+    /// <summary>Reads every table from where <paramref name="pathOf"/> puts each file (a modder's copy laid over the shipped one); never throws.</summary>
+    public static DesignerContent Read(Func<string, string> pathOf)
     {
         // The files are read side by side: each is small, but a type's first reading costs its
         // reflection, and one after another that added up to a good part of a start.
@@ -65,7 +68,7 @@ public sealed class DesignerContent
         {
             var fileErrors = new List<string>();
             errors.Add(fileErrors);
-            return Task.Run(() => ReadFile<T>(folder, file, fileErrors));
+            return Task.Run(() => ReadFile<T>(pathOf(file), file, fileErrors));
         }
         var packs = Start<PlayerPacksHolder>(PACKS_FILE);
         var packNames = Start<PlayerPackNamesHolder>(PACK_NAMES_FILE);
@@ -101,9 +104,8 @@ public sealed class DesignerContent
         return content;
     }
 
-    private static T ReadFile<T>(string folder, string file, List<string> errors) where T : class, new()
+    private static T ReadFile<T>(string path, string file, List<string> errors) where T : class, new()
     {
-        var path = Path.Combine(folder, file);
         string text;
         try
         {

@@ -93,8 +93,8 @@ public static class DesignerDataCheck
             var prices = content.PackPrices.GetPrices(type);
             if (prices.Count == 0)
                 problems.Add($"pack {type} has no price");
-            foreach (var price in prices.Where(p => p.value < 0))
-                problems.Add($"pack {type} has a negative price {price.value} {price.valueType}");
+            foreach (var price in prices.Where(p => !(p.value >= 0) || !float.IsFinite(p.value)))
+                problems.Add($"pack {type} has a price of {price.value} {price.valueType}: a price must be a number of 0 or more");
         }
     }
 
@@ -151,6 +151,18 @@ public static class DesignerDataCheck
             problems.Add("the free claim pays nothing");
         if (holder.RewardedAd.Rewards.Count == 0)
             problems.Add("the rewarded ad pays nothing");
+        CheckAmounts("the free claim", holder.FreeClaim.Rewards, problems);
+        CheckAmounts("the rewarded ad", holder.RewardedAd.Rewards, problems);
+    }
+
+    // A reward that takes away would charge the player for winning; the game refuses to pay it.
+    private static void CheckAmounts(string who, IEnumerable<KeyValuePair<ValueType, float>> rewards, List<string> problems)
+    {
+        foreach (var (type, amount) in rewards)
+        {
+            if (!(amount >= 0) || !float.IsFinite(amount))
+                problems.Add($"{who} pays {amount} {type}: a reward must be a number of 0 or more");
+        }
     }
 
     private static void CheckCups(DesignerContent content, List<string> problems)
@@ -167,6 +179,7 @@ public static class DesignerDataCheck
                 problems.Add($"cup {cup} has no reward");
                 continue;
             }
+            CheckAmounts($"cup {cup}", reward.ValueHolders.Select(h => new KeyValuePair<ValueType, float>(h.valueType, h.value)), problems);
             var packTypes = reward.PlayerPackTypes;
             for (var i = 0; i < packTypes.Count; i++)
             {

@@ -142,9 +142,10 @@ public static partial class KOVIPlayerUtils
         return result;
     }
 
-    // Linear map of 0..100 onto low..high in 32-bit floats, cut toward zero.
+    // Linear map of 0..100 onto low..high in 32-bit floats, cut toward zero; never below 0, so a
+    // modder's negative overall cannot make selling cost coins.
     private static float Map(int overall, float low, float high)
-        => MathF.Truncate((overall - 0f) * ((high - low) / (100f - 0f)) + low);
+        => MathF.Max(0f, MathF.Truncate((overall - 0f) * ((high - low) / (100f - 0f)) + low));
 
     public static bool IsElibileForCup(KOVIPlayer player, ValueType cupType) => cupType switch
     {

@@ -29,7 +29,7 @@ public static class TableRowMapper
     public static string FixNationality(string nationality)
         => nationalityFixes.TryGetValue(nationality, out var fixedName) ? fixedName : nationality;
 
-    // Columns the game reads as whole numbers; a text there would silently count as 0.
+    // Columns the game reads as whole numbers; a text there counts as 0, and the check names it.
     private static readonly int[] playerNumberColumns = { 3, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 };
     private static readonly string[] playerColumnNames =
     {
@@ -39,14 +39,20 @@ public static class TableRowMapper
     private static readonly int[] teamNumberColumns = { 5 };
     private static readonly string[] teamColumnNames = { "id", "leagueId", "nationality", "name", "coachId", "overall" };
 
-    /// <summary>Why a player row cannot be used (wrong column count, an empty id, a number that does not parse), or null.</summary>
-    public static string? PlayerRowProblem(string[] fields) => RowProblem(fields, PLAYER_COLUMNS, playerNumberColumns, playerColumnNames);
+    /// <summary>Why a player row cannot be used (too few columns, an empty id), or null.</summary>
+    public static string? PlayerRowProblem(string[] fields) => RowProblem(fields, PLAYER_COLUMNS);
 
     /// <summary>Why a team row cannot be used, or null.</summary>
-    public static string? TeamRowProblem(string[] fields) => RowProblem(fields, TEAM_COLUMNS, teamNumberColumns, teamColumnNames);
+    public static string? TeamRowProblem(string[] fields) => RowProblem(fields, TEAM_COLUMNS);
 
     /// <summary>Why a coach row cannot be used, or null.</summary>
-    public static string? CoachRowProblem(string[] fields) => RowProblem(fields, COACH_COLUMNS, Array.Empty<int>(), Array.Empty<string>());
+    public static string? CoachRowProblem(string[] fields) => RowProblem(fields, COACH_COLUMNS);
+
+    /// <summary>The first number of a usable player row that does not parse (it counts as 0), or null.</summary>
+    public static string? PlayerNumberProblem(string[] fields) => NumberProblem(fields, playerNumberColumns, playerColumnNames);
+
+    /// <summary>The first number of a usable team row that does not parse (it counts as 0), or null.</summary>
+    public static string? TeamNumberProblem(string[] fields) => NumberProblem(fields, teamNumberColumns, teamColumnNames);
 
     /// <summary>
     /// The players of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>
@@ -54,11 +60,11 @@ public static class TableRowMapper
     /// </summary>
     /// <param name="inParallel">Map pieces of a long table side by side on the task pool (the same players, in the same order).</param>
     public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, SkippedRows skipped, bool inParallel = false)
-        => MapPlayersTable(rows, isMale, skipped.Add, inParallel);
+        => MapPlayersTable(rows, isMale, skipped.Reports, inParallel);
 
-    /// <summary>The players of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
-    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
-        => MapTable<KOVIPlayer>(rows, onBadRow, PlayerRowProblem, () =>
+    /// <summary>The players of a whole table; each bad row's line number and problem go to <paramref name="report"/>, in row order.</summary>
+    public static List<KOVIPlayer> MapPlayersTable(string[][] rows, bool isMale, RowReports report, bool inParallel)
+        => MapTable<KOVIPlayer>(rows, report, PLAYER_CHECKS, () =>
         {
             // One set of shared texts per piece: a piece is mapped on one thread.
             var shared = new SharedStrings();
@@ -67,11 +73,11 @@ public static class TableRowMapper
 
     /// <summary>The teams of a whole table (its first row is the header); bad rows go to <paramref name="skipped"/>.</summary>
     public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, SkippedRows skipped, bool inParallel = false)
-        => MapTeamsTable(rows, isMale, skipped.Add, inParallel);
+        => MapTeamsTable(rows, isMale, skipped.Reports, inParallel);
 
-    /// <summary>The teams of a whole table; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
-    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, Action<int, string> onBadRow, bool inParallel)
-        => MapTable<KOVITeam>(rows, onBadRow, TeamRowProblem, () => fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
+    /// <summary>The teams of a whole table; each bad row's line number and problem go to <paramref name="report"/>, in row order.</summary>
+    public static List<KOVITeam> MapTeamsTable(string[][] rows, bool isMale, RowReports report, bool inParallel)
+        => MapTable<KOVITeam>(rows, report, TEAM_CHECKS, () => fields => ToTeam(fields, isMale), inParallel ? Environment.ProcessorCount : 1);
 
     /// <summary>
     /// The players of a whole table's text, split and mapped piece by piece side by side (the same players,
@@ -79,11 +85,11 @@ public static class TableRowMapper
     /// so a piece's split rows are dropped as soon as they are mapped.
     /// </summary>
     public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, SkippedRows skipped)
-        => MapPlayersText(text, isMale, skipped.Add);
+        => MapPlayersText(text, isMale, skipped.Reports);
 
-    /// <summary>The players of a whole table's text (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>); each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
-    public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, Action<int, string> onBadRow)
-        => MapText<KOVIPlayer>(text, onBadRow, PlayerRowProblem, () =>
+    /// <summary>The players of a whole table's text (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>); each bad row's line number and problem go to <paramref name="report"/>, in row order.</summary>
+    public static List<KOVIPlayer> MapPlayersText(string text, bool isMale, RowReports report)
+        => MapText<KOVIPlayer>(text, report, PLAYER_CHECKS, () =>
         {
             var shared = new SharedStrings();
             return fields =>
@@ -99,11 +105,14 @@ public static class TableRowMapper
 
     /// <summary>The teams of a whole table's text, split and mapped piece by piece (see <see cref="MapPlayersText(string, bool, SkippedRows)"/>).</summary>
     public static List<KOVITeam> MapTeamsText(string text, bool isMale, SkippedRows skipped)
-        => MapTeamsText(text, isMale, skipped.Add);
+        => MapTeamsText(text, isMale, skipped.Reports);
 
-    /// <summary>The teams of a whole table's text; each bad row's line number and problem go to <paramref name="onBadRow"/>, in row order.</summary>
-    public static List<KOVITeam> MapTeamsText(string text, bool isMale, Action<int, string> onBadRow)
-        => MapText<KOVITeam>(text, onBadRow, TeamRowProblem, () => fields => ToTeam(fields, isMale), MIN_PIECE_ROWS);
+    /// <summary>The teams of a whole table's text; each bad row's line number and problem go to <paramref name="report"/>, in row order.</summary>
+    public static List<KOVITeam> MapTeamsText(string text, bool isMale, RowReports report)
+        => MapText<KOVITeam>(text, report, TEAM_CHECKS, () => fields => ToTeam(fields, isMale), MIN_PIECE_ROWS);
+
+    private static readonly RowChecks PLAYER_CHECKS = new(PlayerRowProblem, PlayerNumberProblem);
+    private static readonly RowChecks TEAM_CHECKS = new(TeamRowProblem, TeamNumberProblem);
 
     /// <summary>The player of a row; null when the row is bad (see <see cref="PlayerRowProblem"/>).</summary>
     public static KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale)
@@ -179,24 +188,27 @@ public static class TableRowMapper
     // Below this many rows a piece costs more to hand out than it saves.
     private const int MIN_PIECE_ROWS = 1000;
 
-    internal static List<T> MapTable<T>(string[][] rows, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<Func<string[], T>> newMap, int pieces)
+    /// <summary>The two questions asked of every row: may it be used at all, and does a number of it count as 0.</summary>
+    public sealed record RowChecks(Func<string[], string?> ProblemOf, Func<string[], string?> NumberProblemOf);
+
+    internal static List<T> MapTable<T>(string[][] rows, RowReports report, RowChecks checks, Func<Func<string[], T>> newMap, int pieces)
     {
         pieces = Math.Min(pieces, (rows.Length - 1) / MIN_PIECE_ROWS);
         if (pieces <= 1)
         {
-            var mapped = new List<T>(Math.Max(rows.Length - 1, 0));
-            MapRows(rows, 1, rows.Length, problemOf, newMap(), mapped, onBadRow);
-            return mapped;
+            var whole = new Piece<T>(Math.Max(rows.Length - 1, 0));
+            MapRows(rows, 1, rows.Length, 0, checks, newMap(), whole);
+            return Join([whole], report);
         }
         var parts = new Piece<T>[pieces];
         Parallel.For(0, pieces, p =>
         {
             var (from, to) = (1 + (rows.Length - 1) * p / pieces, 1 + (rows.Length - 1) * (p + 1) / pieces);
             var part = new Piece<T>(to - from);
-            MapRows(rows, from, to, problemOf, newMap(), part.Mapped, part.AddBad);
+            MapRows(rows, from, to, 0, checks, newMap(), part);
             parts[p] = part;
         });
-        return Join(parts, onBadRow);
+        return Join(parts, report);
     }
 
     // A class, not a tuple: generic framework code over a struct of the framework's cannot be
@@ -208,13 +220,13 @@ public static class TableRowMapper
 
         public Piece(int rows) => Mapped = new List<T>(rows);
 
-        public void AddBad(int row, string problem) => (Bad ??= new List<BadRow>()).Add(new BadRow(row, problem));
+        public void AddBad(int row, string problem, bool skipped) => (Bad ??= new List<BadRow>()).Add(new BadRow(row, problem, skipped));
     }
 
-    private sealed record BadRow(int Row, string Problem);
+    private sealed record BadRow(int Row, string Problem, bool Skipped);
 
     // Each piece keeps its own records and bad rows; joined in row order they are what one pass gives.
-    private static List<T> Join<T>(Piece<T>[] parts, Action<int, string> onBadRow)
+    private static List<T> Join<T>(Piece<T>[] parts, RowReports report)
     {
         var count = 0;
         foreach (var part in parts)
@@ -224,59 +236,62 @@ public static class TableRowMapper
         {
             all.AddRange(part.Mapped);
             foreach (var bad in part.Bad ?? [])
-                onBadRow(bad.Row, bad.Problem);
+            {
+                if (bad.Skipped)
+                    report.Skipped(bad.Row, bad.Problem);
+                else
+                    report.CountedAsZero?.Invoke(bad.Row, bad.Problem);
+            }
         }
         return all;
     }
 
-    internal static List<T> MapText<T>(string text, Action<int, string> onBadRow, Func<string[], string?> problemOf, Func<Func<string[], T>> newMap, int pieceRows)
+    internal static List<T> MapText<T>(string text, RowReports report, RowChecks checks, Func<Func<string[], T>> newMap, int pieceRows)
     {
         var parts = CSVReader.SplitInPieces(text, ';', pieceRows, (firstRow, rows) =>
         {
             var part = new Piece<T>(rows.Length);
             // The header is the text's first row; a piece's row i is the text's row firstRow + i.
-            var from = firstRow == 0 ? 1 : 0;
-            var map = newMap();
-            for (var i = from; i < rows.Length; i++)
-            {
-                if (IsBlankRow(rows[i]))
-                    continue;
-                var problem = problemOf(rows[i]);
-                if (problem != null)
-                    part.AddBad(firstRow + i + 1, problem);
-                else
-                    part.Mapped.Add(map(rows[i]));
-            }
+            MapRows(rows, firstRow == 0 ? 1 : 0, rows.Length, firstRow, checks, newMap(), part);
             return part;
         });
-        return Join(parts, onBadRow);
+        return Join(parts, report);
     }
 
-    private static void MapRows<T>(string[][] rows, int from, int to, Func<string[], string?> problemOf, Func<string[], T> map, List<T> mapped, Action<int, string> skip)
+    private static void MapRows<T>(string[][] rows, int from, int to, int firstRow, RowChecks checks, Func<string[], T> map, Piece<T> part)
     {
         for (var i = from; i < to; i++)
         {
             if (IsBlankRow(rows[i]))
                 continue;
-            var problem = problemOf(rows[i]);
+            var problem = checks.ProblemOf(rows[i]);
             if (problem != null)
-                skip(i + 1, problem);
-            else
-                mapped.Add(map(rows[i]));
+            {
+                part.AddBad(firstRow + i + 1, problem, skipped: true);
+                continue;
+            }
+            if (checks.NumberProblemOf(rows[i]) is { } zeroed)
+                part.AddBad(firstRow + i + 1, zeroed, skipped: false);
+            part.Mapped.Add(map(rows[i]));
         }
     }
 
-    // An exact count: a stray ';' inside a name makes one column too many and shifts every column after it.
-    private static string? RowProblem(string[] fields, int columns, int[] numberColumns, string[] names)
+    // Columns past the layout are a modder's notes and are ignored; only a row that lacks a column it needs is unusable.
+    private static string? RowProblem(string[] fields, int columns)
     {
-        if (fields.Length != columns)
+        if (fields.Length < columns)
             return $"{fields.Length} of {columns} columns";
         if (fields[0].Length == 0)
             return "no id";
+        return null;
+    }
+
+    private static string? NumberProblem(string[] fields, int[] numberColumns, string[] names)
+    {
         foreach (var column in numberColumns)
         {
             if (!int.TryParse(fields[column], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                return $"{names[column]} \"{fields[column]}\" is not a number";
+                return $"{names[column]} \"{fields[column]}\" is not a whole number, counted as 0";
         }
         return null;
     }

@@ -63,7 +63,8 @@ public sealed class ValueManager : Component, SingletonEntry.Listener
     public bool TryModifyValue(ValueType valueType, float byAmount, bool shouldCommit, bool shouldSave)
     {
         var holder = FindHolder(valueType);
-        if (holder == null)
+        // NaN passes every comparison below and would become the balance.
+        if (holder == null || !float.IsFinite(byAmount))
             return false;
         if (WouldOverflow(holder.value, byAmount))
             return false;
@@ -96,7 +97,7 @@ public sealed class ValueManager : Component, SingletonEntry.Listener
     public bool TrySetValue(ValueType valueType, float amount, bool shouldCommit, bool shouldSave)
     {
         var holder = FindHolder(valueType);
-        if (holder == null)
+        if (holder == null || !float.IsFinite(amount))
             return false;
         if (amount < 0 && !negativeFriendlyTypes.Contains(valueType))
             return false;

@@ -9,6 +9,7 @@ using CupDraft.Engine.Audio;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
+using CupDraft.Faces;
 using CupDraft.Menu;
 using CupDraft.Packs.Views;
 using CupDraft.Scenes;
@@ -35,6 +36,9 @@ public sealed class CollectionWarmUp : Component
         typeof(BuiltInPictures), typeof(DownloadCacher), typeof(PictureFileNames), typeof(PictureLookup), typeof(PicturePainters),
         typeof(RecyclingListView), typeof(ListCell), typeof(ScrollIndicator), typeof(RawImage), typeof(Toggle), typeof(ToggleGroup),
         typeof(PromotionTilesBuilder), typeof(PictureServices),
+        // A card's first face is looked up on the main thread: its subject, parameters and file name.
+        typeof(CatalogFaces), typeof(FaceGenerator), typeof(FaceSubjects), typeof(FaceSubject), typeof(FaceParameters), typeof(FacePicture),
+        typeof(NationRegions), typeof(SkinTones), typeof(FaceRandom),
         // The tap itself, which may be the run's first: the press, its sound, the pages it hides.
         typeof(EventSystem), typeof(Button), typeof(ButtonClickSound), typeof(AudioManager), typeof(AudioSource), typeof(SilentAudio),
         typeof(MainMenuController), typeof(PanelCover), typeof(PackGraphic),
@@ -99,6 +103,8 @@ public sealed class CollectionWarmUp : Component
         _ = sizes[0];
         PictureFileNames.IsSafeRelativePath("warm/up.png");
         PictureFileNames.SafeIdName("warm");
+        // The faces' tables (regions, tone mixes, palettes) are built here rather than in a frame.
+        _ = FaceGenerator.For(new FaceSubject("warm", true, "England", 70, false, false, "warm"));
     }
 
     private static int PrepareType(Type type)

@@ -34,6 +34,9 @@ public sealed class PackOpenerDisplayerManager : Component
     public RectTransform? listFrame;
 
     public float listTop = 300f;
+
+    /// <summary>Where the claim button's space begins: no card reaches past it.</summary>
+    public float listBottom = 860f;
     public int maxVisibleRows = 2;
 
     /// <summary>How much larger a lone card is shown than a card of a full row.</summary>
@@ -92,7 +95,8 @@ public sealed class PackOpenerDisplayerManager : Component
             return;
         // With the focus ring up, Enter and Space press what it shows; the shortcuts are for mouse players.
         var focused = World.Focus.RingVisible && World.Focus.Current != null;
-        if (IsRevealing && (World.Focus.Navigation.Back || (!focused && input.WasKeyPressed(Key.Space))))
+        // During the show any key that answers (Esc, Enter, Space, the pad's A or B) skips it.
+        if (IsRevealing && (World.Focus.Navigation.Back || World.Focus.Navigation.Submit || input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)))
             Skip();
         else if (IsShowingResult && !focused && input.WasKeyPressed(Key.Enter))
             OnClaimClicked();
@@ -101,7 +105,29 @@ public sealed class PackOpenerDisplayerManager : Component
     /// <summary>Opens players that came without a pack of their own (a cup's reward), dressed by their best card.</summary>
     public void OpenPack(IReadOnlyList<KOVIPlayer> players) => OpenPack(players, LookFor(players));
 
-    public async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type)
+    /// <summary>
+    /// Opens the players of several packs at once (a cup's reward): the title names them all
+    /// ("BRONZE PACK + SILVER PACK · 10 PLAYERS"); the look is their best card's.
+    /// </summary>
+    public void OpenPacks(IReadOnlyList<KOVIPlayer> players, IReadOnlyList<PlayerPackType> types)
+    {
+        if (types.Count < 2)
+        {
+            OpenPack(players, types.Count == 1 ? types[0] : LookFor(players));
+            return;
+        }
+        var title = string.Join(" + ", types.Select(PackName)) + " · " + PlayersText(players.Count);
+        OpenPack(players, LookFor(players), title, "");
+    }
+
+    public void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type) => OpenPack(players, type, PackName(type), PlayersText(players.Count));
+
+    private static string PackName(PlayerPackType type)
+        => (Singleton.GetFirst<DesignerData>()?.PackNames.GetName(type) ?? PackArt.Word(type) + " PACK").ToUpperInvariant();
+
+    private static string PlayersText(int count) => count == 1 ? "1 PLAYER" : count.ToString(CultureInfo.InvariantCulture) + " PLAYERS";
+
+    private async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type, string title, string subtitle)
     {
         var best = PackReveal.BestOf(players);
         if (best == null)
@@ -117,11 +143,14 @@ public sealed class PackOpenerDisplayerManager : Component
             claimButton.Interactable = true;
         if (packOpenerDisplayer != null)
             packOpenerDisplayer.KOVIPlayers = players.ToList();
-        var name = Singleton.GetFirst<DesignerData>()?.PackNames.GetName(type) ?? PackArt.Word(type) + " PACK";
         if (titleText != null)
-            titleText.Value = name.ToUpperInvariant();
+            titleText.Value = title;
         if (subtitleText != null)
-            subtitleText.Value = players.Count == 1 ? "1 PLAYER" : players.Count.ToString(CultureInfo.InvariantCulture) + " PLAYERS";
+            subtitleText.Value = subtitle;
+        // The whole pack is credited by now: each mark counts the copies owned as that card is shown.
+        var order = PackReveal.InRevealOrder(players);
+        var data = Singleton.GetFirst<DataController>();
+        var marks = RevealMarks.For(order, id => data?.GetBoughtKOVIPlayerCount(id) ?? 0);
 
         if (openDelayS > 0)
             await Frame.Seconds(openDelayS, DestroyToken);
@@ -130,7 +159,7 @@ public sealed class PackOpenerDisplayerManager : Component
         resultObject?.SetActive(false);
         revealObject?.SetActive(true);
         popUp?.Show();
-        reveal?.Play(type, best);
+        reveal?.Play(type, order, marks);
         Log.Info($"PackOpenerDisplayerManager opened {type}: {players.Count} players, best {best}");
     }
 
@@ -149,6 +178,7 @@ public sealed class PackOpenerDisplayerManager : Component
         resultObject?.SetActive(true);
         if (claimButton != null)
         {
+            World.Focus.Focus(claimButton.SceneObject);
             var scalable = claimButton.SceneObject.GetComponent<Scalable>() ?? claimButton.SceneObject.AddComponent<Scalable>();
             claimButton.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             scalable.ScaleTo(1f, 0.25f, EaseEquations.easeOutBackFunction);
@@ -167,7 +197,8 @@ public sealed class PackOpenerDisplayerManager : Component
         var height = rows * (cardHeight + packOpenerDisplayer.cardGap);
         listFrame.Anchor(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, listTop), new Vector2(width, height));
         // A single card has the stage to itself; the cells keep their size, so the frame grows instead.
-        var scale = count == 1 ? loneCardScale : 1f;
+        // Two full rows (a cup's two packs) are shrunk to stand clear of the claim button.
+        var scale = count == 1 ? loneCardScale : Math.Min(1f, (listBottom - listTop) / height);
         listFrame.LocalScale = new Vector3(scale, scale, 1f);
     }
 

@@ -58,7 +58,7 @@ public sealed class PackPurchase
     public PackPurchaseResult Buy(PlayerPackType type, ValueType currency)
     {
         var price = prices.GetPrice(type, currency);
-        if (price == null || price.value < 0)
+        if (price == null || !(price.value >= 0) || !float.IsFinite(price.value))
         {
             Log.Error($"PackPurchase {type} has no price in {currency}");
             return PackPurchaseResult.Unavailable(type, price);

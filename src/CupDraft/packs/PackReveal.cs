@@ -12,18 +12,29 @@ using CupDraft.Toolkit;
 namespace CupDraft.Packs;
 
 /// <summary>
-/// The short show before a pack's cards: the sealed pack shakes and glows in growing light, bursts
-/// with the pack sound, and its best card turns over; for a star (80 or more, or an icon) its nation,
-/// position and club then come in one by one. <see cref="Skip"/> ends it at once.
+/// The show of a pack's cards: the sealed pack shakes and glows in growing light and bursts with the
+/// pack sound; then each card in turn, the best last, waits face down while its nation, position
+/// and club come in, turns over and is marked NEW or with the copies owned. A big pull (83 or more,
+/// or an icon) gets a longer build-up in a light and a sound of its own. <see cref="Skip"/> ends it at once.
 /// </summary>
 public sealed class PackReveal : Component
 {
     public const float BUILD_UP_S = 1.5f;
     public const float FLASH_S = 0.45f;
-    public const float FLIP_S = 0.7f;
-    public const float FACT_S = 0.5f;
-    public const float HOLD_S = 1.1f;
-    public const int STAR_OVERALL = 80;
+    public const float CARD_IN_S = 0.3f;
+    public const float FACT_S = 0.32f;
+    public const float BIG_FACT_S = 0.75f;
+
+    /// <summary>The held breath of a big pull between its last fact and the turn.</summary>
+    public const float BIG_TENSION_S = 0.8f;
+    public const float FLIP_S = 0.55f;
+    public const float HOLD_S = 0.6f;
+    public const float BIG_HOLD_S = 1.5f;
+    public const int BIG_PULL_OVERALL = 83;
+
+    /// <summary>The light of a big pull, whatever the pack: a hot gold for ratings, ivory for icons.</summary>
+    public static readonly Color BigPullLight = new(255, 176, 32);
+    public static readonly Color IconLight = new(255, 236, 190);
 
     public SceneObject? packObject;
     public PackGraphic? pack;
@@ -39,10 +50,19 @@ public sealed class PackReveal : Component
     public RevealFact? positionFact;
     public RevealFact? clubFact;
 
+    /// <summary>The mark under a card once it has turned (NEW or "×n").</summary>
+    public RevealFact? markFact;
+
+    /// <summary>"CARD 2 OF 5" above the stage.</summary>
+    public Text? counterText;
+
     private float t;
     private int factsShown;
     private int playVersion;
     private Texture? crest;
+    private PlayerPackType packType;
+    private List<KOVIPlayer> cards = new();
+    private List<string> marks = new();
 
     public RevealPhase Phase { get; private set; } = RevealPhase.Idle;
 
@@ -51,12 +71,22 @@ public sealed class PackReveal : Component
 
     public bool IsRunning => Phase is not (RevealPhase.Idle or RevealPhase.Done);
 
+    /// <summary>The card being revealed (the last one once over).</summary>
     public KOVIPlayer? Player { get; private set; }
 
-    /// <summary>Whether the card gets its nation, position and club shown one by one.</summary>
-    public bool ShowsFacts { get; private set; }
+    /// <summary>Its place in <see cref="Cards"/>; -1 before the pack bursts.</summary>
+    public int CardIndex { get; private set; } = -1;
 
-    /// <summary>The facts a star gets: nation and position, and the club when he has one.</summary>
+    /// <summary>The cards in the order they are revealed, the best last.</summary>
+    public IReadOnlyList<KOVIPlayer> Cards => cards;
+
+    /// <summary>The mark of each card of <see cref="Cards"/>.</summary>
+    public IReadOnlyList<string> Marks => marks;
+
+    /// <summary>Whether the current card gets the longer build-up.</summary>
+    public bool IsBigPull { get; private set; }
+
+    /// <summary>The facts of the current card: nation and position, and the club when he has one.</summary>
     public int FactCount { get; private set; } = 3;
 
     /// <summary>Raised once when the reveal has played out or been skipped.</summary>
@@ -79,13 +109,37 @@ public sealed class PackReveal : Component
         return best;
     }
 
-    public static bool IsStar(KOVIPlayer player) => KOVIPlayerUtils.GetOverall(player) >= STAR_OVERALL || KOVIPlayerUtils.IsIcon(player);
-
-    public void Play(PlayerPackType type, KOVIPlayer best)
+    /// <summary>The order of the show: lower overalls first (equals as drawn), the best card last.</summary>
+    public static List<KOVIPlayer> InRevealOrder(IReadOnlyList<KOVIPlayer> players)
     {
-        var version = ++playVersion;
-        Player = best;
-        ShowsFacts = IsStar(best);
+        var best = BestOf(players);
+        var bestIndex = -1;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (ReferenceEquals(players[i], best))
+            {
+                bestIndex = i;
+                break;
+            }
+        }
+        var order = players.Where((_, i) => i != bestIndex).OrderBy(KOVIPlayerUtils.GetOverall).ToList();
+        if (best != null)
+            order.Add(best);
+        return order;
+    }
+
+    public static bool IsBig(KOVIPlayer player) => KOVIPlayerUtils.GetOverall(player) >= BIG_PULL_OVERALL || KOVIPlayerUtils.IsIcon(player);
+
+    /// <summary>Plays the show of <paramref name="revealOrder"/> (see <see cref="InRevealOrder"/>), each card with its mark.</summary>
+    public void Play(PlayerPackType type, IReadOnlyList<KOVIPlayer> revealOrder, IReadOnlyList<string> cardMarks)
+    {
+        playVersion++;
+        packType = type;
+        cards = revealOrder.ToList();
+        marks = cardMarks.ToList();
+        Player = cards.Count > 0 ? cards[0] : null;
+        CardIndex = -1;
+        IsBigPull = false;
         Phase = RevealPhase.BuildUp;
         t = 0f;
         factsShown = 0;
@@ -106,24 +160,23 @@ public sealed class PackReveal : Component
             rays.Color = PackPalette.Of(type).Glow;
             rays.Intensity = 0f;
         }
-        // The burst is the pack's own light: plain white over the night reads as a grey wash.
-        if (flash != null)
-            flash.Color = Color.Lerp(PackPalette.Of(type).Glow, Color.White, 0.55f) with { A = 0 };
+        SetFlashColor(PackPalette.Of(type).Glow);
         SetFlash(0f);
         if (cardBack != null)
             cardBack.Type = type;
         if (cardObject != null)
         {
-            // Kept active at no size, so the card is rendered by the time it turns over.
-            cardObject.SetActive(true);
             cardRotatable?.RotateStop();
             cardScalable?.ScaleStop();
             cardObject.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             cardObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            cardObject.SetActive(true);
         }
-        cardView?.Bind(best);
+        // Bound under the pack's show already, so the first card is rendered by the time it turns.
+        cardView?.Bind(Player);
         ShowSide();
-        PrepareFacts(best, version);
+        HideCardParts();
+        SetCounter();
     }
 
     /// <summary>Jumps to the end; the grid follows.</summary>
@@ -131,7 +184,7 @@ public sealed class PackReveal : Component
     {
         if (!IsRunning)
             return;
-        Log.Info($"PackReveal skipped in {Phase}");
+        Log.Info($"PackReveal skipped in {Phase} at card {CardIndex + 1} of {cards.Count}");
         Finish();
     }
 
@@ -154,25 +207,58 @@ public sealed class PackReveal : Component
             case RevealPhase.BuildUp:
                 BuildUp();
                 break;
+            case RevealPhase.Facts:
+                Facts();
+                break;
             case RevealPhase.Flip:
-                SetFlash(1f - t / FLASH_S);
+                SetFlash((IsBigPull ? 1f : 0.55f) * (1f - t / FLASH_S));
+                if (rays != null && !IsBigPull)
+                    rays.Intensity = 1f - 0.45f * Math.Clamp(t / FLIP_S, 0f, 1f);
                 ShowSide();
                 if (t >= FLIP_S && cardRotatable is not { IsRotating: true })
-                    Next(ShowsFacts ? RevealPhase.Facts : RevealPhase.Hold);
-                break;
-            case RevealPhase.Facts:
-                SetFlash(0f);
-                while (factsShown < FactCount && t >= factsShown * FACT_S)
-                    PopFact(factsShown++);
-                if (t >= FactCount * FACT_S)
+                {
                     Next(RevealPhase.Hold);
+                    markFact?.Pop();
+                }
                 break;
             case RevealPhase.Hold:
                 SetFlash(0f);
-                if (t >= HOLD_S)
-                    Finish();
+                if (rays != null && IsBigPull)
+                    rays.Intensity = 0.85f + 0.15f * MathF.Sin(t * 6f);
+                if (t >= (IsBigPull ? BIG_HOLD_S : HOLD_S))
+                {
+                    if (CardIndex + 1 < cards.Count)
+                        StartCard(CardIndex + 1);
+                    else
+                        Finish();
+                }
                 break;
         }
+    }
+
+    /// <summary>Seconds from the start of a card's facts to its turn.</summary>
+    public float FactsLength => CARD_IN_S + FactCount * (IsBigPull ? BIG_FACT_S : FACT_S) + (IsBigPull ? BIG_TENSION_S : 0f);
+
+    private void Facts()
+    {
+        SetFlash(0f);
+        var step = IsBigPull ? BIG_FACT_S : FACT_S;
+        while (factsShown < FactCount && t >= CARD_IN_S + factsShown * step)
+            PopFact(factsShown++);
+        if (IsBigPull)
+        {
+            // The light swells and the card trembles until it turns.
+            var k = Math.Clamp(t / FactsLength, 0f, 1f);
+            if (rays != null)
+                rays.Intensity = 0.75f + 0.25f * k + 0.12f * MathF.Sin(t * 18f) * k;
+            if (cardObject != null && t > CARD_IN_S)
+            {
+                var amplitude = 1f + 7f * k * k;
+                cardObject.Transform.LocalPosition = new Vector3(MathF.Sin(t * 61f) * amplitude, MathF.Cos(t * 47f) * amplitude * 0.5f, 0f);
+            }
+        }
+        if (t >= FactsLength)
+            Turn();
     }
 
     private void BuildUp()
@@ -198,16 +284,93 @@ public sealed class PackReveal : Component
     {
         Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.PACK_OPEN));
         packObject?.SetActive(false);
-        if (rays != null)
-            rays.Intensity = 1f;
         SetFlash(1f);
+        if (cards.Count == 0)
+        {
+            Finish();
+            return;
+        }
+        StartCard(0);
+    }
+
+    private void StartCard(int index)
+    {
+        CardIndex = index;
+        Player = cards[index];
+        IsBigPull = IsBig(Player);
+        factsShown = 0;
+        HideCardParts();
+        SetCounter();
+        if (cardView != null && cardView.Player != Player)
+            cardView.Bind(Player);
+        if (cardBack != null)
+            cardBack.Type = IsBigPull && KOVIPlayerUtils.IsIcon(Player) ? PlayerPackType.ICON : packType;
+        var light = !IsBigPull ? PackPalette.Of(packType).Glow : KOVIPlayerUtils.IsIcon(Player) ? IconLight : BigPullLight;
+        if (rays != null)
+        {
+            rays.Color = light;
+            // An ordinary card waits in the dark and gets its light as it turns: the light is the big
+            // pull's own, and the software renderer is spared the blended rays for most of the show.
+            rays.Intensity = IsBigPull ? 0.75f : 0f;
+        }
+        SetFlashColor(light);
+        // The chips of a big pull are rimmed in its light.
+        foreach (var fact in new[] { flagFact, positionFact, clubFact })
+            fact?.SetRim(IsBigPull ? light : null);
         if (cardObject != null)
         {
-            cardObject.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            cardRotatable?.RotateStop();
+            cardScalable?.ScaleStop();
+            cardObject.Transform.LocalPosition = Vector3.Zero;
+            cardObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            cardObject.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+            cardScalable?.ScaleTo(0.82f, CARD_IN_S, EaseEquations.easeOutBackFunction);
+        }
+        ShowSide();
+        PrepareFacts(Player, playVersion);
+        if (IsBigPull)
+            Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.BIG_PULL), duckMusic: true);
+        Next(RevealPhase.Facts);
+    }
+
+    private void Turn()
+    {
+        SetFlash(IsBigPull ? 1f : 0.55f);
+        if (cardObject != null)
+        {
+            cardObject.Transform.LocalPosition = Vector3.Zero;
             cardScalable?.ScaleTo(1f, FLIP_S, EaseEquations.easeOutBackFunction);
             cardRotatable?.RotateToY(0f, FLIP_S, easeFunction: EaseEquations.easeOutFunction);
         }
+        if (rays != null)
+            rays.Intensity = 1f;
         Next(RevealPhase.Flip);
+    }
+
+    private void HideCardParts()
+    {
+        flagFact?.Hide();
+        positionFact?.Hide();
+        clubFact?.Hide();
+        if (markFact != null)
+        {
+            markFact.Hide();
+            var mark = CardIndex >= 0 && CardIndex < marks.Count ? marks[CardIndex] : "";
+            markFact.Set(mark, null);
+            if (markFact.label != null)
+                markFact.label.Color = mark == RevealMarks.NEW ? Theme.Good : Theme.Coins;
+        }
+    }
+
+    private void SetCounter()
+    {
+        if (counterText == null)
+            return;
+        counterText.Value = CardIndex < 0 ? ""
+            : cards.Count < 2 ? (IsBigPull ? "SOMETHING SPECIAL…" : "")
+            : "CARD " + (CardIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " OF " + cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)
+              + (IsBigPull ? "  ·  SOMETHING SPECIAL…" : "");
+        counterText.Color = IsBigPull ? (KOVIPlayerUtils.IsIcon(Player!) ? IconLight : BigPullLight) : Theme.TextSecondary;
     }
 
     private void Next(RevealPhase phase)
@@ -232,6 +395,13 @@ public sealed class PackReveal : Component
             cardFace.Enabled = !facingAway;
     }
 
+    // The burst is the card's own light: plain white over the night reads as a grey wash.
+    private void SetFlashColor(Color light)
+    {
+        if (flash != null)
+            flash.Color = Color.Lerp(light, Color.White, 0.55f) with { A = flash.Color.A };
+    }
+
     private void SetFlash(float alpha)
     {
         if (flash == null)
@@ -249,15 +419,13 @@ public sealed class PackReveal : Component
             _ => clubFact,
         };
         fact?.Pop();
-        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.CLICK));
+        Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(IsBigPull ? GameSounds.BUTTON_PRESS : GameSounds.CLICK));
     }
 
     private void PrepareFacts(KOVIPlayer player, int version)
     {
-        flagFact?.Hide();
-        positionFact?.Hide();
-        clubFact?.Hide();
         ReleaseCrest();
+        var card = CardIndex;
         var data = Singleton.GetFirst<DataController>();
         flagFact?.Set(player.nationality.ToUpperInvariant(), null);
         positionFact?.Set(CardBinding.GetFormattedPositionString(player.position.Replace(" ", "")), null);
@@ -265,14 +433,14 @@ public sealed class PackReveal : Component
         clubFact?.Set(club.ToUpperInvariant(), null);
         // Icons and free agents have no club of the catalog: an empty chip would say nothing.
         FactCount = string.IsNullOrWhiteSpace(club) ? 2 : 3;
-        if (data == null || !ShowsFacts)
+        if (data == null)
             return;
         var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
         if (flag != null)
         {
             FlagTextures.Get(data, flag, texture =>
             {
-                if (!IsDestroyed && version == playVersion)
+                if (!IsDestroyed && version == playVersion && card == CardIndex)
                     flagFact?.SetPicture(texture);
             });
         }
@@ -280,13 +448,13 @@ public sealed class PackReveal : Component
             return;
         KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path =>
         {
-            if (path == null || IsDestroyed || version != playVersion || !File.Exists(path))
+            if (path == null || IsDestroyed || version != playVersion || card != CardIndex || !File.Exists(path))
                 return;
             TextureUtils.LoadTextureAsync(path, this, texture =>
             {
                 if (texture == null)
                     return;
-                if (IsDestroyed || version != playVersion)
+                if (IsDestroyed || version != playVersion || card != CardIndex)
                 {
                     World.Services.TryGet<IGraphics>()?.Release(texture);
                     return;

@@ -12,12 +12,15 @@ namespace CupDraft.Packs;
 /// <summary>
 /// The details of one player: a large card, his name, positions, club, nation and owned count, his
 /// six attributes by name and, where selling is allowed, the price and a button that sells one copy
-/// at a time. The last copy asks first (a second press sells it); it closes after the last copy.
+/// at a time. The last copy asks first: the sell button gives way to KEEP IT in the same place, and
+/// the button that sells stands where CLOSE stood, so a double click on SELL keeps the card. It
+/// closes after the last copy.
 /// </summary>
 public sealed class PlayerInfoPopUp : Component
 {
     public const string SELL_LABEL = "SELL ONE COPY";
     public const string CONFIRM_LABEL = "YES, SELL MY LAST COPY";
+    public const string KEEP_LABEL = "KEEP IT";
 
     public PopUp? popUp;
     public PlayerItemUI? playerItemUI;
@@ -25,6 +28,9 @@ public sealed class PlayerInfoPopUp : Component
     public Text? sellLabel;
     public SceneObject? sellButtonObject;
     public SceneObject? priceLabelObject;
+    public Button? confirmButton;
+    public Button? keepButton;
+    public SceneObject? closeButtonObject;
     public Text? priceText;
     public Text? nameText;
     public Text? positionsText;
@@ -38,23 +44,35 @@ public sealed class PlayerInfoPopUp : Component
     public List<ValueHolder> priceHolders = new();
 
     private string priceString = "";
+    private string priceAmount = "";
+
+    // Whether this opening sells at all (the collection's page does, a pack's results do not).
+    private bool canSell;
 
     /// <summary>Raised with the id of a player after one of his copies was sold.</summary>
     public event Action<string>? OnPlayerSold;
 
-    /// <summary>True after a first press on the last copy: the next press sells it.</summary>
+    /// <summary>True after a first press on the last copy: the confirm button (elsewhere) sells it.</summary>
     public bool IsConfirmingLastSale { get; private set; }
 
     protected override void Awake()
     {
         if (sellButton != null)
             sellButton.Clicked += OnSellClicked;
+        if (confirmButton != null)
+            confirmButton.Clicked += OnConfirmClicked;
+        if (keepButton != null)
+            keepButton.Clicked += OnKeepClicked;
     }
 
     protected override void OnDestroy()
     {
         if (sellButton != null)
             sellButton.Clicked -= OnSellClicked;
+        if (confirmButton != null)
+            confirmButton.Clicked -= OnConfirmClicked;
+        if (keepButton != null)
+            keepButton.Clicked -= OnKeepClicked;
     }
 
     public bool IsShown => popUp?.IsShown ?? false;
@@ -69,10 +87,11 @@ public sealed class PlayerInfoPopUp : Component
         priceHolders = KOVIPlayerUtils.GetSellPrice(player);
         playerItem = new PlayerItem(player, showCount);
         playerItemUI?.BindModel(playerItem);
-        priceString = "SELL FOR" + CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Economy.ValueType, float>(h.valueType, h.value)), " ", "");
+        priceAmount = CurrencyUtils.GetCurrencyString(priceHolders.Select(h => new KeyValuePair<Economy.ValueType, float>(h.valueType, h.value)), " ", "");
+        priceString = "SELL FOR" + priceAmount;
+        canSell = showSellButton;
         SetConfirming(false);
         Describe(player);
-        sellButtonObject?.SetActive(showSellButton);
         priceLabelObject?.SetActive(showSellButton);
         if (popUp is { IsShown: false })
             popUp.Show();
@@ -86,19 +105,47 @@ public sealed class PlayerInfoPopUp : Component
 
     public void OnSellClicked()
     {
-        if (playerItem == null)
+        if (playerItem == null || IsConfirmingLastSale)
             return;
         var sale = PlayerSale.FromServices();
         if (sale == null)
             return;
         var player = playerItem.koviPlayer;
         var owned = Singleton.GetFirst<DataController>()?.GetBoughtKOVIPlayerCount(player.id) ?? 0;
-        // The last copy leaves the collection: one press more to be sure.
-        if (owned == 1 && !IsConfirmingLastSale)
+        // The last copy leaves the collection: asked first, with the answer somewhere else.
+        if (owned == 1)
         {
             SetConfirming(true);
+            if (keepButton != null)
+                World.Focus.Focus(keepButton.SceneObject);
             return;
         }
+        SellOne(sale, player);
+    }
+
+    /// <summary>The confirm step's YES: sells the last copy.</summary>
+    public void OnConfirmClicked()
+    {
+        if (playerItem == null || !IsConfirmingLastSale)
+            return;
+        var sale = PlayerSale.FromServices();
+        if (sale == null)
+            return;
+        SellOne(sale, playerItem.koviPlayer);
+    }
+
+    /// <summary>The confirm step's KEEP IT: back to the page, nothing sold.</summary>
+    public void OnKeepClicked()
+    {
+        if (!IsConfirmingLastSale)
+            return;
+        SetConfirming(false);
+        if (sellButton != null)
+            World.Focus.Focus(sellButton.SceneObject);
+    }
+
+    private void SellOne(PlayerSale sale, KOVIPlayer player)
+    {
         var result = sale.Sell(player);
         if (!result.Sold)
             return;
@@ -109,17 +156,22 @@ public sealed class PlayerInfoPopUp : Component
         if (result.RemainingCount <= 0)
             Hide();
         else
-            Show(player, true, playerItem.showCount);
+            Show(player, true, playerItem!.showCount);
     }
 
     private void SetConfirming(bool confirming)
     {
-        IsConfirmingLastSale = confirming;
+        IsConfirmingLastSale = confirming && canSell;
+        confirming = IsConfirmingLastSale;
+        sellButtonObject?.SetActive(canSell && !confirming);
+        keepButton?.SceneObject.SetActive(confirming);
+        confirmButton?.SceneObject.SetActive(confirming);
+        closeButtonObject?.SetActive(!confirming);
         if (sellLabel != null)
-            sellLabel.Value = confirming ? CONFIRM_LABEL : SELL_LABEL;
+            sellLabel.Value = SELL_LABEL;
         if (priceText != null)
         {
-            priceText.Value = confirming ? "Your only copy — it leaves your collection." : priceString;
+            priceText.Value = confirming ? "Your only copy: sell it for " + priceAmount.Trim() + "?" : priceString;
             priceText.Color = confirming ? Theme.Warning : Theme.Coins;
         }
     }

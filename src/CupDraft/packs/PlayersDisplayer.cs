@@ -40,9 +40,24 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     /// <summary>Shown with the no-data container while the list is empty.</summary>
     public SceneObject? noDataInternetMessage;
 
-    private const int ROW_KIND = 0;
+    /// <summary>A banner about the pictures beside a list that has cards (the empty list's own note says it then).</summary>
+    public SceneObject? internetBanner;
+
     private const int ADS_KIND = 1;
     private const int MESSAGE_KIND = 2;
+
+    // A row of each width is a kind of its own, so rows made for another interface size are never reused.
+    private const int ROW_KINDS = 10;
+
+    private int RowKind => ROW_KINDS + playerCountPerRow;
+
+    /// <summary>
+    /// When set (to the list's width), bigger interface sizes show fewer, larger cards a row, so
+    /// the numbers on them grow too: the row holds <see cref="playerCountPerRow"/> at 100 %.
+    /// </summary>
+    public float growCardsInWidth;
+
+    private int basePerRow;
     private bool listsAds;
     private bool listsMessage;
 
@@ -88,6 +103,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         if (version != buildVersion)
             return;
+        FitCardsToInterfaceSize();
         var players = SortForDisplay(GetKOVIPlayers());
         // Rows are made as they come into view: a big collection opens without thousands of items.
         scrollViewOjects.Reset(players, playerCountPerRow, showCount);
@@ -100,13 +116,29 @@ public abstract class PlayersDisplayer : Component, IListViewSource
             noDataInternetMessage?.SetActive(empty);
         }
         scroller?.SceneObject.SetActive(!empty);
+        internetBanner?.SetActive(!empty);
         if (!empty && scroller != null)
         {
             scroller.Source = this;
             scroller.ReloadData(scroller.NormalizedScrollPosition);
         }
         IsBuilt = true;
+        OnBuilt();
     }
+
+    private void FitCardsToInterfaceSize()
+    {
+        if (growCardsInWidth <= 0f)
+            return;
+        if (basePerRow == 0)
+            basePerRow = playerCountPerRow;
+        var factor = Engine.UI.UIScale.Of(World).Factor;
+        playerCountPerRow = Math.Max(1, (int)MathF.Round(basePerRow / factor));
+        cardWidth = (growCardsInWidth - (playerCountPerRow - 1) * cardGap) / playerCountPerRow;
+    }
+
+    /// <summary>Called each time the list has been built again.</summary>
+    protected virtual void OnBuilt() { }
 
     /// <summary>By first position descending (strikers first), then overall descending; ties keep their order.</summary>
     public static List<KOVIPlayer> SortForDisplay(IEnumerable<KOVIPlayer> players)
@@ -133,7 +165,7 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public int GetCellCount(RecyclingListView view) => scrollViewOjects.Count + (listsAds ? 1 : 0) + (listsMessage ? 1 : 0);
 
     public int GetCellKind(RecyclingListView view, int dataIndex)
-        => dataIndex < scrollViewOjects.Count ? ROW_KIND : listsAds && dataIndex == scrollViewOjects.Count ? ADS_KIND : MESSAGE_KIND;
+        => dataIndex < scrollViewOjects.Count ? RowKind : listsAds && dataIndex == scrollViewOjects.Count ? ADS_KIND : MESSAGE_KIND;
 
     public float GetCellSize(RecyclingListView view, int dataIndex) => GetCellKind(view, dataIndex) switch
     {

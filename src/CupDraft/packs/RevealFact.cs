@@ -31,6 +31,16 @@ public sealed class RevealFact : Component
         SetPicture(picture);
     }
 
+    /// <summary>Rims the chip in a light of its own (a big pull), or back to its plain edge.</summary>
+    public void SetRim(Color? light)
+    {
+        var chip = GetComponent<Image>();
+        if (chip == null)
+            return;
+        chip.OutlineColor = light ?? Theme.PanelRaised;
+        chip.OutlineThickness = light == null ? 2 : 4;
+    }
+
     public void SetPicture(Texture? picture)
     {
         if (icon == null)

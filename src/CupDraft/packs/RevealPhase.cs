@@ -1,6 +1,6 @@
 namespace CupDraft.Packs;
 
-/// <summary>Where the reveal of a pack's best card is.</summary>
+/// <summary>Where the reveal of a pack's cards is.</summary>
 public enum RevealPhase
 {
     /// <summary>Not playing.</summary>
@@ -9,13 +9,13 @@ public enum RevealPhase
     /// <summary>The sealed pack shakes and glows, the rays grow.</summary>
     BuildUp,
 
-    /// <summary>The pack has burst; the best card turns over.</summary>
-    Flip,
-
-    /// <summary>A star's nation, position and club come in one by one.</summary>
+    /// <summary>A card waits face down while its nation, position and club come in one by one.</summary>
     Facts,
 
-    /// <summary>The card rests a moment before the grid.</summary>
+    /// <summary>The card turns over to show its face, name and rating.</summary>
+    Flip,
+
+    /// <summary>The card rests a moment with its mark (NEW or the copies owned) before the next.</summary>
     Hold,
 
     /// <summary>Over (played out or skipped).</summary>

@@ -25,10 +25,10 @@ public static class ClearAllDataUtils
         for (var pass = 0; pass < CLEARING_PASSES; pass++)
         {
             var pending = PathQueue.TailsUnder(folder);
-            if (pass > 0 && pending.All(t => t.IsCompleted) && FileUtils.GetAllFilesInDirectory(folder, true).Count == 0)
+            if (pass > 0 && pending.All(t => t.IsCompleted) && FilesToClear(folder).Count == 0)
                 break;
             await Frame.Until(() => pending.All(t => t.IsCompleted));
-            await FileUtils.DeleteAllFiles(FileUtils.GetAllFilesInDirectory(folder, true));
+            await FileUtils.DeleteAllFiles(FilesToClear(folder));
             foreach (var directory in FileUtils.GetAllDirectoriesInDirectory(folder, false))
                 await FileUtils.DeleteDirectory(directory, true);
         }
@@ -42,4 +42,8 @@ public static class ClearAllDataUtils
         Singleton.GetFirst<DataController>()!.ResetSavedData();
         Log.Info("Cleared All Data");
     }
+
+    // The run's own lock stays: removed, it would let a second copy lock a new file of that name beside this one.
+    private static List<string> FilesToClear(string folder)
+        => FileUtils.GetAllFilesInDirectory(folder, true).Where(f => Path.GetFileName(f) != DataFolderLock.FILE_NAME || Path.GetDirectoryName(f) != folder).ToList();
 }

@@ -35,6 +35,9 @@ public static class CupSceneBuilder
         var bracket = CupBracketBuilder.Build(root.Transform);
         var panel = CupMatchPanelBuilder.Build(root.Transform);
 
+        var moment = CupMomentBuilder.Build();
+        var celebration = CupCelebrationBuilder.Build();
+
         var popUps = UIFactory.Canvas(POP_UPS, 50);
         var opener = PackOpenerPopUpBuilder.Build(popUps.Transform, null);
         // Claiming the won packs may ask for a review, as claiming a bought pack does.
@@ -59,6 +62,13 @@ public static class CupSceneBuilder
             m.roundText = round;
             m.cupImages.Add(trophy);
             m.cupImages.Add(bracket.Trophy);
+            m.championObject = bracket.ChampionObject;
+            m.matchMoment = moment;
+            m.celebration = celebration;
+            m.miniPitch = panel.Pitch;
+            m.attackBar = panel.Bar;
+            m.fullTimeStats = panel.FullTime;
+            m.championText = bracket.ChampionText;
             m.delayer = canvas.AddComponent<Delayer>();
             m.cupMatchEventsScroller = panel.Feed;
             m.cupMatchEventUITemplate = CupMatchPanelBuilder.EventRow;

@@ -17,7 +17,17 @@ public static class GameScenes
         (CreatorSceneBuilder.NAME, CreatorSceneBuilder.Build),
         (SettingsSceneBuilder.NAME, SettingsSceneBuilder.Build),
         (DisplaySoundSceneBuilder.NAME, DisplaySoundSceneBuilder.Build),
+        ("CupsPage", options => MenuOnPage("CupsPage", options)),
+        ("CollectionPage", options => MenuOnPage("CollectionPage", options)),
+        ("RewardsPage", options => MenuOnPage("RewardsPage", options)),
     };
+
+    // A development start in the main menu with one page open.
+    private static void MenuOnPage(string page, CommandLine options)
+    {
+        Menu.MenuReturn.Set(World.Current!, page);
+        MainSceneBuilder.Build(options);
+    }
 
     /// <summary>The names a run may start in (checked before anything is written).</summary>
     public static IEnumerable<string> Names => builders.Select(b => b.Name);

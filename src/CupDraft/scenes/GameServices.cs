@@ -2,6 +2,7 @@ using CupDraft.Ads;
 using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Economy;
+using CupDraft.Faces;
 using CupDraft.Services;
 
 namespace CupDraft.Scenes;
@@ -18,6 +19,7 @@ public static class GameServices
         {
             c.cacheDirectory = "DownloadCache";
             c.maxCacheDirectorySizeBytes = 100L * 1024 * 1024;
+            c.facePictures = new CatalogFaces();
         });
         ServiceObjects.Create<Cache>(configure: c => c.count = Cache.DEFAULT_COUNT);
         ServiceObjects.Create<DesignerData>();

@@ -34,6 +34,7 @@ public static class MainSceneBuilder
         RewardsPageBuilder.Build(menu);
         CreatorPageBuilder.Build(menu);
         SettingsPageBuilder.Build(menu, options);
+        MenuTallLayout.Build(menu);
     }
 
     private static MainMenuParts BuildMenu()
@@ -67,6 +68,8 @@ public static class MainSceneBuilder
             var button = UIFactory.Button(TAB_NAMES[i] + "Tab", nav.Transform, TAB_NAMES[i].ToUpperInvariant(), Theme.PanelRaised, 30);
             button.Place(28, 200 + i * 96, 284, 76);
             button.AddComponent<PanelCover>();
+            button.HoverShade = 1.45f;
+            button.AddComponent<HoverOutline>();
             var page = UIFactory.Node(TAB_NAMES[i] + "Page", content.Transform);
             var title = UIFactory.Label("Title", page.Transform, TAB_NAMES[i].ToUpperInvariant(), 64, Theme.DISPLAY_FONT);
             title.Place(48, 32, 900, 72);
@@ -112,6 +115,7 @@ public static class MainSceneBuilder
     {
         var bar = UIFactory.Node("Currencies", parent);
         bar.RectTransform.Place(1288, 32, 600, 84);
+        bar.AddComponent<ToastKeepClear>();
         bar.AddComponent<StillPicture>();
         var manager = bar.AddComponent<CurrencyDisplayerManager>(m => m.delayer = bar.AddComponent<Delayer>());
         manager.displayers.Add(AddCounter(bar.Transform, "Coins", 0, Theme.Coins, ValueType.COINS));

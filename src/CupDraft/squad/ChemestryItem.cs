@@ -48,13 +48,20 @@ public sealed class ChemestryItem : ListCell
                 LeagueChemestryItemModel => "LEAGUE",
                 _ => "NATION",
             };
+        GiveBackIcon();
         model.GetIconSprite(this, texture =>
         {
             // The row may show another group by the time a picture arrives.
-            if (IsDestroyed || bound != model)
-                return;
-            if (texture != null && iconImage != null)
+            if (IsDestroyed || bound != model || iconImage == null)
             {
+                if (texture != null)
+                    GiveBack(texture);
+                return;
+            }
+            if (texture != null)
+            {
+                // Bound to the same group twice, the first answer's picture goes back before the second's shows.
+                GiveBackIcon();
                 iconImage.Texture = texture;
                 iconImage.SceneObject.SetActive(true);
                 iconText?.SceneObject.SetActive(false);
@@ -82,5 +89,30 @@ public sealed class ChemestryItem : ListCell
             marks[i].Color = marks[i].Color with { A = (byte)Math.Clamp(MathF.Round((i < lit ? enabledAlpha : disabledAlpha) * 255f), 0, 255) };
     }
 
-    protected override void OnRecycled() => bound = null;
+    protected override void OnRecycled()
+    {
+        bound = null;
+        GiveBackIcon();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBackIcon();
+    }
+
+    // Badges and league marks are uses of the shared store; flags are kept for the run and given back to nobody.
+    private void GiveBackIcon()
+    {
+        if (iconImage?.Texture is not { } shown)
+            return;
+        iconImage.Texture = null;
+        GiveBack(shown);
+    }
+
+    private void GiveBack(Texture texture)
+    {
+        if (World.Services.TryGet<IGraphics>() is { } graphics)
+            Cards.SharedTextures.Return(graphics, texture);
+    }
 }

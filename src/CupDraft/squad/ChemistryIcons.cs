@@ -4,7 +4,11 @@ using CupDraft.Engine.Rendering;
 
 namespace CupDraft.Squad;
 
-/// <summary>Club and league pictures of the chemistry list, from the picture cache's files.</summary>
+/// <summary>
+/// Club and league pictures of the chemistry list, from the picture cache's files. They are the
+/// pictures the cards show, shared and kept once per file: a row loading its own copy on every
+/// bind left one texture behind for each change of the squad, and an evening of cups never stopped growing.
+/// </summary>
 internal static class ChemistryIcons
 {
     /// <summary>The edition whose pictures the groups show.</summary>
@@ -19,6 +23,11 @@ internal static class ChemistryIcons
             onSpriteReady(null);
             return;
         }
-        TextureUtils.LoadTextureAsync(path, owner, onSpriteReady);
+        if (Core.Singleton.GetFirst<Data.DataController>() is not { } data)
+        {
+            onSpriteReady(null);
+            return;
+        }
+        SharedTextures.Get(data, path, onSpriteReady);
     }
 }

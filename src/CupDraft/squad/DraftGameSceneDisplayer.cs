@@ -26,6 +26,7 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
     public event Action? CloseRequested;
 
     private List<KOVIPlayer>? koviPlayers;
+    private bool focusFirstWhenBuilt;
     private List<KOVIPlayer> excludedKoviPlayers = new();
     private Data.PlayerPosition[] slotPositions = Array.Empty<Data.PlayerPosition>();
 
@@ -53,6 +54,7 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
         slotPositions = positions?.ToArray() ?? Array.Empty<Data.PlayerPosition>();
         FilterBySlot = slotPositions.Length > 0;
         RefreshHeader();
+        focusFirstWhenBuilt = true;
         // A new slot starts at the top of its list.
         if (scroller != null)
             scroller.ScrollPosition = 0f;
@@ -63,6 +65,16 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
         // Showing runs the list build; a picker already open builds again for the new slot.
         if (wasShown)
             InitScrollView();
+    }
+
+    // A slot's picker opens on its first player, so Enter picks the best fit at once.
+    protected override void OnBuilt()
+    {
+        if (!focusFirstWhenBuilt)
+            return;
+        focusFirstWhenBuilt = false;
+        if (scroller != null && ShownCount > 0 && IsShown())
+            World.Focus.FocusListEntry(World, scroller, 0);
     }
 
     private void SlideIn()

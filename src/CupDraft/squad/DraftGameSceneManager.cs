@@ -47,6 +47,7 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
     public string chooseFormationString = "CHOOSE A FORMATION";
     public string choosePlayersString = "PICK YOUR PLAYERS";
     public string selectPlayerString = "SELECT A PLAYER";
+    public string confirmFirstString = "CONFIRM THE FORMATION FIRST";
 
     private int selectedTacticCardIndex;
     private InterstitialAdWrapper? interstitialAdWrapper;
@@ -153,6 +154,7 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
         menuObject?.SetActive(true);
         okButtonObject?.SetActive(true);
         formationSelector?.SetActive(true);
+        SetFormationArrowsShown(true);
         tabsObject?.SetActive(false);
         draftGameState = DraftGameState.SELECT_FORMATION;
         SetTitle(chooseFormationString);
@@ -216,7 +218,8 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
         draftGameState = DraftGameState.SELECT_PLAYERS;
         menuObject?.SetActive(false);
         okButtonObject?.SetActive(false);
-        formationSelector?.SetActive(false);
+        // The chosen formation's name stays above the pitch; only the arrows that change it go.
+        SetFormationArrowsShown(false);
         tabsObject?.SetActive(true);
         SetTitle(choosePlayersString);
         Log.Info($"DraftGameSceneManager formation {tacticsManager?.CurrentTactic?.Name}");
@@ -224,6 +227,11 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
 
     public void OnChangePlayerClicked(TacticCard card)
     {
+        if (draftGameState == DraftGameState.SELECT_FORMATION)
+        {
+            HintConfirmFirst();
+            return;
+        }
         clickedTacticCard = card;
         if (draftGameState != DraftGameState.SELECT_PLAYERS || isSwapping)
             return;
@@ -276,9 +284,36 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
 
     public bool IsPickerOpen => draftGameSceneDisplayer?.IsShown() ?? false;
 
+    /// <summary>True while the title tells the player to confirm the formation before picking players.</summary>
+    public bool IsHintingConfirmFirst => draftGameState == DraftGameState.SELECT_FORMATION && titleText?.Value == confirmFirstString;
+
+    // A card pressed before the formation is confirmed: say what to do, and show where.
+    private void HintConfirmFirst()
+    {
+        SetTitle(confirmFirstString);
+        if (titleText != null)
+            titleText.Color = Theme.Warning;
+        if (okButtonObject is { ActiveInHierarchy: true } ok)
+        {
+            var scalable = ok.GetComponent<Scalable>() ?? ok.AddComponent<Scalable>();
+            ok.Transform.LocalScale = new System.Numerics.Vector3(1.12f, 1.12f, 1f);
+            scalable.ScaleTo(1f, 0.35f, EaseEquations.easeOutBackFunction);
+        }
+    }
+
+    private void SetFormationArrowsShown(bool shown)
+    {
+        formationSelector?.SetActive(true);
+        previousButton?.SceneObject.SetActive(shown);
+        nextButton?.SceneObject.SetActive(shown);
+    }
+
     private void SetTitle(string text)
     {
         if (titleText != null)
+        {
             titleText.Value = text;
+            titleText.Color = Theme.TextPrimary;
+        }
     }
 }

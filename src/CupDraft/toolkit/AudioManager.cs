@@ -7,7 +7,8 @@ namespace CupDraft.Toolkit;
 
 /// <summary>
 /// The sound service: one effects channel and two music channels that cross-fade when the
-/// background track changes. Music and effects volumes live in the preferences store.
+/// background track changes. Music and effects volumes live in the preferences store. A big
+/// moment's sound (a goal, the whistle, a cup won) can duck the music under it for its length.
 /// </summary>
 public class AudioManager : Component
 {
@@ -20,6 +21,13 @@ public class AudioManager : Component
 
     /// <summary>Cross-fade time in seconds.</summary>
     public float mixTimeS = 2f;
+
+    /// <summary>The share of its volume the music keeps while ducked.</summary>
+    public float duckLevel = 0.3f;
+
+    /// <summary>How fast the music dips under a ducking sound, and how slowly it comes back, in seconds.</summary>
+    public float duckAttackS = 0.12f;
+    public float duckReleaseS = 0.8f;
 
     public Delayer? delayer;
     public string backgroundVolumePrefsKey = "BACKGROUND_VOLUME_KEY";
@@ -36,6 +44,7 @@ public class AudioManager : Component
     public AudioClip? currentBackgroundSound;
 
     private Preferences? preferences;
+    private double duckUntil = double.NegativeInfinity;
     private Delayer.Delay? pendingStop;
 
     // Without a preferences store (bare test worlds) the volumes live here for the run.
@@ -43,6 +52,9 @@ public class AudioManager : Component
     private float effectsVolume = DEFAULT_VOLUME;
 
     public AudioClip? CurrentBackgroundSound => currentBackgroundSound;
+
+    /// <summary>1 when the music plays at its set volume, down to <see cref="duckLevel"/> under a ducking sound.</summary>
+    public float DuckGain { get; private set; } = 1f;
 
     public float MixTimeS => mixTimeS;
 
@@ -65,6 +77,25 @@ public class AudioManager : Component
         if (clip == null || sfxSource == null)
             return;
         sfxSource.PlayOneShot(clip);
+    }
+
+    /// <summary>
+    /// Plays the clip once on the effects channel; with <paramref name="duckMusic"/> the music dips
+    /// under it for the clip's length and comes back after.
+    /// </summary>
+    public void PlayFX(AudioClip? clip, bool duckMusic)
+    {
+        PlayFX(clip);
+        if (duckMusic && clip != null)
+            DuckMusic(clip.LengthSeconds);
+    }
+
+    /// <summary>Holds the music down for <paramref name="seconds"/> from now (a later end wins over an earlier one).</summary>
+    public void DuckMusic(float seconds)
+    {
+        var until = World.Time.UnscaledTime + Math.Max(0f, seconds);
+        if (until > duckUntil)
+            duckUntil = until;
     }
 
     /// <summary>Fades from the playing track to <paramref name="clip"/> over <see cref="mixTimeS"/>; nothing when it already plays.</summary>
@@ -123,10 +154,12 @@ public class AudioManager : Component
         preferences?.SetFloat(backgroundVolumePrefsKey, volume);
         // A fade under way ends at the new level rather than bringing the old one back.
         currentMaxVolume = volume;
+        if (!isChangingBgSound)
+            currentVolume = volume;
         if (audioSource1 != null)
-            audioSource1.Volume = volume;
+            audioSource1.Volume = volume * DuckGain;
         if (audioSource2 != null)
-            audioSource2.Volume = volume;
+            audioSource2.Volume = volume * DuckGain;
     }
 
     public void SetSFXVolume(float volume)
@@ -152,8 +185,15 @@ public class AudioManager : Component
 
     protected override void Update()
     {
-        if (!isChangingBgSound || currentAudioSource == null || otherAudioSource == null)
+        var ducking = UpdateDuck();
+        if (currentAudioSource == null || otherAudioSource == null)
             return;
+        if (!isChangingBgSound)
+        {
+            if (ducking)
+                currentAudioSource.Volume = currentMaxVolume * DuckGain;
+            return;
+        }
         if (elapsedTimeS >= mixTimeS)
         {
             isChangingBgSound = false;
@@ -168,7 +208,22 @@ public class AudioManager : Component
             // Real time: pausing the game must not freeze the music half-way through a fade.
             elapsedTimeS += World.Time.UnscaledDeltaTime;
         }
-        currentAudioSource.Volume = currentVolume;
-        otherAudioSource.Volume = otherVolume;
+        currentAudioSource.Volume = currentVolume * DuckGain;
+        otherAudioSource.Volume = otherVolume * DuckGain;
+    }
+
+    // True while the gain moves or stays below 1 (the music's volume has to follow it).
+    private bool UpdateDuck()
+    {
+        var held = World.Time.UnscaledTime < duckUntil;
+        var goal = held ? duckLevel : 1f;
+        if (DuckGain == goal)
+            return held;
+        var dt = World.Time.UnscaledDeltaTime;
+        var span = 1f - duckLevel;
+        DuckGain = held
+            ? MathF.Max(goal, DuckGain - (duckAttackS > 0f ? span * dt / duckAttackS : 1f))
+            : MathF.Min(goal, DuckGain + (duckReleaseS > 0f ? span * dt / duckReleaseS : 1f));
+        return true;
     }
 }

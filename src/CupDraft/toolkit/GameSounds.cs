@@ -15,6 +15,13 @@ public static class GameSounds
     public const string FINAL_WHISTLE = "final_whistle";
     public const string CUP_WON = "cup_won";
     public const string COIN = "coin";
+    public const string BIG_PULL = "big_pull";
+    public const string GOAL_CROWD = "goal_crowd";
+    public const string CELEBRATION = "celebration_";
+
+    /// <summary>The celebration of a cup type: each cup has a fanfare of its own (by its place among the cups).</summary>
+    public static string Celebration(Economy.ValueType cupType)
+        => CELEBRATION + Math.Clamp((int)cupType - (int)Economy.ValueType.CHAMPIONS_CUP, 0, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static readonly string[] MUSIC = { "music_menu", "music_matchday", "music_locker_room" };
 

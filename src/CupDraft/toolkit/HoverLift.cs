@@ -5,9 +5,10 @@ using CupDraft.Engine.UI;
 namespace CupDraft.Toolkit;
 
 /// <summary>
-/// Lifts a picked-up look onto <see cref="target"/> while the pointer is over this object: a little
-/// larger and raised, eased in and out. The press area stays where it is, so the lift never steals
-/// presses from the neighbours.
+/// Lifts a picked-up look onto <see cref="target"/> while the pointer is over this object, or while
+/// the keys' focus is on it: a little larger and raised, eased in and out. With the focus ring up
+/// only the focused card lifts, so the look leaves a card as the focus does. The press area stays
+/// where it is, so the lift never steals presses from the neighbours.
 /// </summary>
 public sealed class HoverLift : Component, IPointerEnterHandler, IPointerExitHandler
 {
@@ -39,11 +40,13 @@ public sealed class HoverLift : Component, IPointerEnterHandler, IPointerExitHan
 
     protected override void Update()
     {
-        var goal = hovered ? 1f : 0f;
+        var focus = World.Focus;
+        var lifted = focus.RingVisible ? focus.Current == SceneObject : hovered;
+        var goal = lifted ? 1f : 0f;
         if (Amount == goal)
             return;
         var step = durationS > 0 ? Time.UnscaledDeltaTime / durationS : 1f;
-        Amount = hovered ? MathF.Min(1f, Amount + step) : MathF.Max(0f, Amount - step);
+        Amount = lifted ? MathF.Min(1f, Amount + step) : MathF.Max(0f, Amount - step);
         Apply();
     }
 

@@ -53,10 +53,13 @@ public sealed class PopUp : Component
         Shown?.Invoke();
     }
 
+    /// <summary>The most the box grows with the interface size (a panel with texts under its box keeps room for them).</summary>
+    public float maxBoxScale = float.MaxValue;
+
     /// <summary>The box's scale at the chosen <see cref="UIScale"/>: as large as asked while it stays on the screen, with a margin.</summary>
     public float BoxScale()
     {
-        var factor = UIScale.Of(World).Factor;
+        var factor = MathF.Min(UIScale.Of(World).Factor, maxBoxScale);
         if (box == null || factor <= 1f)
             return 1f;
         var size = box.RectTransform.RectSize;

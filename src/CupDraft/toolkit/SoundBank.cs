@@ -37,7 +37,7 @@ public sealed class SoundBank
     /// <summary>A short effect from assets/sounds (name without extension).</summary>
     public AudioClip? Effect(string name) => Get(name, stream: false);
 
-    /// <summary>A music track from assets/sounds, streamed.</summary>
+    /// <summary>A music track from assets/sounds, streamed (Ogg Vorbis, or a WAV of that name).</summary>
     public AudioClip? Music(string name) => Get(name, stream: true);
 
     private AudioClip? Get(string name, bool stream)
@@ -45,6 +45,10 @@ public sealed class SoundBank
         if (clips.TryGetValue(name, out var clip))
             return clip;
         var path = paths.Asset(Path.Combine("sounds", name + ".wav"));
+        // Music ships compressed; a WAV of the same name (a modder's, or the tool's --wav output) still plays.
+        var ogg = paths.Asset(Path.Combine("sounds", name + ".ogg"));
+        if (stream && File.Exists(ogg))
+            path = ogg;
         clip = stream ? audio.LoadMusic(path) : audio.LoadClip(path);
         if (clip == null)
             Log.Warning($"SoundBank missing {path}; it stays silent");

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace CupDraft.Tests.EndToEnd;
 
-/// <summary>`--check` in the real program: the shipped content passes, and an edited copy with a fault fails naming it, with nothing saved.</summary>
+/// <summary>`--check` in the real program: the shipped content passes, and a folder of edited files with a fault fails naming it, with nothing saved.</summary>
 public sealed class ContentCheckTests : IDisposable
 {
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
@@ -35,32 +35,38 @@ public sealed class ContentCheckTests : IDisposable
         Assert.True(NothingSaved());
     }
 
-    [Theory]
-    // A club row that lost a column, a player whose overall is not a number, and a designer table with a misspelt key.
-    [InlineData("tables/male_teams.csv", 3, "11015;13;England;Lockcombe FC;336084", "male_teams.csv row 3: 5 of 6 columns")]
-    [InlineData("tables/female_players.csv", 2, null, "female_players.csv row 2: overall \"high\" is not a number")]
-    [InlineData("config/pack_prices.json", 0, null, "pack_prices.json: ")]
-    public void An_edited_copy_with_a_fault_fails_printing_the_problem(string file, int line, string? replacement, string problem)
+    // Each edit is made in a folder holding only that one file, laid over the shipped content.
+    public static TheoryData<string, Func<string, string>, string> Faults => new()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        // A club row that lost a column.
+        { "tables/male_teams.csv", t => t.Replace("11015;13;England;Lockcombe FC;336084;83", "11015;13;England;Lockcombe FC;336084", StringComparison.Ordinal), "male_teams.csv row 2: 5 of 6 columns" },
+        // A misspelt key, told in the file's words.
+        { "config/pack_prices.json", t => t.Replace("\"valueType\"", "\"valueTyp\"", StringComparison.Ordinal), "pack_prices.json: unknown key \"valueTyp\" (at " },
+        { "config/pack_prices.json", t => t.Replace("\"value\": 120000", "\"value\": NaN", StringComparison.Ordinal), "pack_prices.json: value must be a finite number, got NaN" },
+        { "config/pack_prices.json", t => t.Replace("\"value\": 120000", "\"value\": 1e309", StringComparison.Ordinal), "pack_prices.json: value must be a finite number, got Infinity" },
+        { "config/pack_prices.json", t => t.Replace("\"value\": 120000", "\"value\": -5", StringComparison.Ordinal), "pack ICON has a price of -5 COINS" },
+        { "config/claim_rewards.json", t => t.Replace("[5000, 50]", "[-5000, 50]", StringComparison.Ordinal), "the free claim pays -5000 COINS" },
+        { "config/packs.json", t => t.Replace("\"count\": 3,", "\"count\": \"three\",", StringComparison.Ordinal), "packs.json: count must be a whole number, got \"three\" (at " },
+        // A player the game would load but play wrong.
+        { "tables/male_players.csv", t => t.Replace(";LW,ST;93;28350;31;Turkey;", ";LW,SS;93;28350;31;Turkey;", StringComparison.Ordinal), "male_players.csv: player 196517 (A. Özer) has the position \"SS\"" },
+        { "tables/male_players.csv", t => t.Replace(";LW,ST;93;28350;31;Turkey;", ";LW,ST;130;28350;31;Turkey;", StringComparison.Ordinal), "male_players.csv: player 196517 (A. Özer) has the overall 130, outside 1 to 99" },
+        { "tables/male_players.csv", t => t.Replace(";LW,ST;93;28350;31;Turkey;", ";LW,ST;93;99999;31;Turkey;", StringComparison.Ordinal), "male_players.csv: player 196517 (A. Özer) plays for club 99999, which no club table has" },
+        { "tables/male_players.csv", t => t.Replace(";LW,ST;93;28350;31;Turkey;", ";LW,ST;93;28350;777;Turkey;", StringComparison.Ordinal), "male_players.csv: player 196517 (A. Özer) plays in league 777, which no league has" },
+        { "tables/male_players.csv", t => t.Replace(";LW,ST;93;28350;31;Turkey;", ";LW,ST;93;28350;31;Turkiye;", StringComparison.Ordinal), "male_players.csv: player 196517 (A. Özer) is from \"Turkiye\", which has no flag picture" },
+        { "tables/male_players.csv", t => t.Replace("103831;N. Jensen;", "196517;N. Jensen;", StringComparison.Ordinal), "male_players.csv: player 196517 (N. Jensen) has the id of a player in male_players.csv" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_folder_with_one_faulty_file_fails_printing_the_problem(string file, Func<string, string> edit, string problem)
+    {
         var edited = Path.Combine(root, "mod");
-        var part = Path.GetDirectoryName(file)!;
-        CopyFolder(Path.Combine(shipped, part), Path.Combine(edited, part));
         var path = Path.Combine(edited, file);
-        if (file.EndsWith(".json", StringComparison.Ordinal))
-            File.WriteAllText(path, File.ReadAllText(path).Replace("\"valueType\"", "\"valueTyp\"", StringComparison.Ordinal));
-        else
-        {
-            var lines = File.ReadAllLines(path);
-            if (replacement == null)
-            {
-                var fields = lines[line - 1].Split(';');
-                fields[3] = "high";
-                replacement = string.Join(';', fields);
-            }
-            lines[line - 1] = replacement;
-            File.WriteAllLines(path, lines);
-        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", file));
+        var changed = edit(text);
+        Assert.NotEqual(text, changed);
+        File.WriteAllText(path, changed);
 
         var run = GameProcess.Run(["--check", edited], TIMEOUT, EmptyDefaultFolders());
 
@@ -72,6 +78,29 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_changed_files_is_laid_over_the_shipped_content_and_a_number_that_is_no_number_is_a_warning()
+    {
+        // Only two files, as a modder keeps them: a tidied formations file, and a men's table with
+        // a column of notes and one overall typed as a word.
+        var edited = Path.Combine(root, "mod");
+        Directory.CreateDirectory(Path.Combine(edited, "config"));
+        Directory.CreateDirectory(Path.Combine(edited, "tables"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "config", "formations.json"), Path.Combine(edited, "config", "formations.json"));
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "tables", "male_players.csv"));
+        var table = lines.Select((l, i) => l + (i == 0 ? ";notes" : ";ok")).ToArray();
+        table[2] = table[2].Replace(";92;66433;", ";ninety-two;66433;", StringComparison.Ordinal);
+        File.WriteAllLines(Path.Combine(edited, "tables", "male_players.csv"), table);
+
+        var run = GameProcess.Run(["--check", edited], TIMEOUT, EmptyDefaultFolders());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var printed = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("warning: male_players.csv row 3: overall \"ninety-two\" is not a whole number, counted as 0", printed[1]);
+        Assert.Equal("Check passed: no problems, 1 warning (19409 players, 719 clubs)", printed[^1]);
+        Assert.Equal(3, printed.Length);
+    }
+
+    [Fact]
     public void A_content_folder_that_is_not_there_exits_2()
     {
         var run = GameProcess.Run(["--check", Path.Combine(root, "missing")], TIMEOUT, EmptyDefaultFolders());
@@ -80,10 +109,4 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains("no content folder", run.StdErr);
     }
 
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-    }
 }

@@ -88,4 +88,26 @@ public sealed class ProgramEdgeTests : IDisposable
         Assert.Equal("Program exit 0", log[^1]);
         Assert.True(File.Exists(Path.Combine(dataDir, "preferences.json")), run.ToString());
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_exits_2_with_one_line_and_a_killed_copy_leaves_no_lock()
+    {
+        var dataDir = Path.Combine(root, "data");
+        using var first = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        Assert.True(first.WaitForError("MainMenuController menu shown", TIMEOUT), first.StdErr);
+
+        var second = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", dataDir], TIMEOUT);
+
+        Assert.True(second.ExitCode == 2, second.ToString());
+        var line = Assert.Single(second.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Another copy of CupDraft is already running on the data folder {dataDir}; close it first (this copy changed nothing).", line);
+        // It did not even write a line into the first copy's log.
+        Assert.Single(GameLog.Texts(dataDir), l => l.StartsWith("Program run ", StringComparison.Ordinal));
+
+        // The lock is the system's: a copy killed outright leaves the folder free.
+        first.Signal(9);
+        first.WaitForExit(TIMEOUT);
+        var third = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dataDir], TIMEOUT);
+        Assert.True(third.ExitCode == 0, third.ToString());
+    }
 }

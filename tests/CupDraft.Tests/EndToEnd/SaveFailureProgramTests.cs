@@ -105,8 +105,10 @@ public sealed class SaveFailureProgramTests : IDisposable
     private static ProcessResult AsNobody(IEnumerable<string> args)
     {
         var start = GameProcess.StartInfo(args);
-        var command = new List<string> { "--reuid=65534", "--regid=65534", "--clear-groups", start.FileName };
-        command.AddRange(start.ArgumentList);
+        // The build output of a clone in a private folder is out of the other user's reach: it runs a copy.
+        start.WorkingDirectory = ReadableGameCopy.Folder;
+        var command = new List<string> { "--reuid=65534", "--regid=65534", "--clear-groups", start.FileName, ReadableGameCopy.GameDll };
+        command.AddRange(start.ArgumentList.Skip(1));
         start.FileName = AsAnotherUserFactAttribute.SETPRIV;
         start.ArgumentList.Clear();
         foreach (var arg in command)
@@ -135,5 +137,7 @@ public sealed class AsAnotherUserFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists(SETPRIV))
             Skip = "Needs Linux, root and setpriv (util-linux) to run the game as another user";
+        else if (ReadableGameCopy.HostOutOfReach(GameProcess.StartInfo([]).FileName) is { } why)
+            Skip = $"Cannot run the game as another user here: {why}";
     }
 }

@@ -158,6 +158,38 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_up_that_closes_while_what_had_the_focus_before_it_is_gone_leaves_no_ring_behind()
+    {
+        var layer = new SceneObject(host.World, "PopUps", null, isUI: true);
+        layer.RectTransform.Place(0, 0, 1920, 1080);
+        layer.AddComponent<Canvas>(c => c.SortingOrder = 10);
+        var backdrop = host.UI("Backdrop", layer, 0, 0, 1920, 1080);
+        backdrop.AddComponent<Image>();
+        // Right over E: the nearest element once the pop-up has gone.
+        Add("Ok", backdrop, 500, 320, 200, 60);
+        backdrop.SetActive(false);
+        FocusOn("C");
+        backdrop.SetActive(true);
+        host.Step();
+        Assert.Equal("Ok", Focused);
+
+        // What had the focus before it went meanwhile (a sold card leaving the list), then the pop-up closes.
+        foreach (var gone in new[] { "A", "B", "C" })
+            host.World.FindObject("Canvas/" + gone)!.SetActive(false);
+        backdrop.SetActive(false);
+        host.Step();
+        Assert.False(Focus.RingVisible);
+        Assert.Null(Focused);
+        Assert.Equal(0, clicks["E"]);
+
+        // The next key shows the ring on the first element, without acting.
+        Press(K.Enter);
+        Assert.True(Focus.RingVisible);
+        Assert.Equal("D", Focused);
+        Assert.Equal(0, clicks["D"]);
+    }
+
+    [Fact]
     public void When_the_focused_element_and_those_before_it_go_away_the_focus_goes_to_the_nearest_one_left()
     {
         FocusOn("C");

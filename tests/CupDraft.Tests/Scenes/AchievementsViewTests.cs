@@ -71,4 +71,28 @@ public sealed class AchievementsViewTests
         Assert.Equal(new[] { "3", "—" }, boards.Select(b => b.score!.Value));
         Assert.Equal(new[] { true, false }, boards.Select(b => b.panel!.OutlineThickness > 0));
     }
+
+    [Fact]
+    public void An_unlock_while_a_pop_up_is_open_waits_for_it_to_close_and_then_leaves_the_balance_uncovered()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        host.RunUntilReal(() => host.World.FindFirst<AchievementTracker>() is { IsInitialized: true }, what: "achievements followed");
+        var toast = host.World.FindFirst<AchievementToast>()!;
+        var quit = host.World.FindFirst<CupDraft.Menu.MainMenuController>()!.quitPopUp!;
+        host.Input.PressKey(Key.Escape);
+        host.Step(3);
+        Assert.True(quit.IsShown);
+
+        Assert.True(host.World.FindFirst<CupDraft.Economy.ValueManager>()!.TryModifyValue(ValueType.CHALLENGE_SELL_PLAYERS, 1, true, true));
+        host.RunUntilReal(() => toast.WaitingCount == 1, what: "unlock queued");
+        host.Step(30);
+        Assert.False(toast.IsShowing);
+
+        host.Input.PressKey(Key.Escape);
+        host.RunUntil(() => toast.IsShowing, maxFrames: 30, what: "notice after the pop-up");
+        host.Step(30);
+        var notice = toast.SceneObject.RectTransform.WorldRect;
+        var balance = host.World.FindObject("MainMenu/Root/Currencies")!.RectTransform.WorldRect;
+        Assert.True(notice.Right <= balance.X || notice.X >= balance.Right || notice.Bottom <= balance.Y, $"the notice {notice} covers the balance {balance}");
+    }
 }

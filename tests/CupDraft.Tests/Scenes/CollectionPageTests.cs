@@ -1,6 +1,7 @@
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Engine.Input;
 using CupDraft.Packs;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Economy.ValueType;
@@ -11,6 +12,7 @@ namespace CupDraft.Tests.Scenes;
 public sealed class CollectionPageTests
 {
     private const string SELL = "MenuPopUps/PlayerInfoPopUp/Box/SellButton";
+    private const string CONFIRM = "MenuPopUps/PlayerInfoPopUp/Box/ConfirmSellButton";
 
     private static (TestHost Host, KOVIPlayer Twice, KOVIPlayer Once) MenuWithPlayers()
     {
@@ -100,15 +102,14 @@ public sealed class CollectionPageTests
         Assert.Equal("×1", Cell(host, twice).countText!.Value);
         Assert.Equal("1 copy", popUp.ownedText!.Value);
 
-        // The last copy asks first: one press changes nothing but the button.
+        // The last copy asks first: one press changes nothing but the buttons.
         host.Click(SELL);
         Assert.True(popUp.IsShown);
         Assert.True(popUp.IsConfirmingLastSale);
-        Assert.Equal(PlayerInfoPopUp.CONFIRM_LABEL, popUp.sellLabel!.Value);
         Assert.Equal(coins + price, values.GetValue(ValueType.COINS));
         Assert.Equal(1, data.GetBoughtKOVIPlayerCount(twice.id));
 
-        host.Click(SELL);
+        host.Click(CONFIRM);
         Assert.Equal(coins + 2 * price, values.GetValue(ValueType.COINS));
         Assert.False(popUp.IsShown);
         host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>()!.IsBuilt, what: "list rebuilt");
@@ -165,6 +166,54 @@ public sealed class CollectionPageTests
     }
 
     [Fact]
+    public void A_double_click_or_a_double_Enter_on_sell_keeps_the_last_copy_and_the_question_names_the_price()
+    {
+        var (host, _, once) = MenuWithPlayers();
+        using var __ = host;
+        var data = host.Data();
+        var popUp = host.World.FindFirst<PlayerInfoPopUp>()!;
+        var coins = KOVIPlayerUtils.GetSellPrice(once).Single(h => h.valueType == ValueType.COINS).value;
+
+        Press(host, Cell(host, once));
+        var sellAt = host.ScreenCenterOf(popUp.sellButtonObject!);
+        host.Input.MovePointer(sellAt);
+        for (var click = 0; click < 2; click++)
+        {
+            host.Input.PressPointer();
+            host.Input.ReleasePointer();
+            host.Step(2);
+        }
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(once.id));
+        Assert.False(popUp.IsConfirmingLastSale);
+        Assert.True(popUp.IsShown);
+
+        // The question itself: the price in words, and the sale nowhere near where SELL was.
+        host.Input.PressPointer();
+        host.Input.ReleasePointer();
+        host.Step(2);
+        Assert.True(popUp.IsConfirmingLastSale);
+        Assert.Contains(CurrencyUtils.FormatAmount(coins), popUp.priceText!.Value);
+        Assert.False(popUp.confirmButton!.SceneObject.RectTransform.WorldRect.Contains(popUp.sellButtonObject!.RectTransform.WorldRect.Center));
+        host.Input.PressKey(Key.Escape);
+        host.Step(3);
+
+        // By the keys: Enter on SELL asks, and the focus stands on KEEP IT, so a second Enter keeps it.
+        Press(host, Cell(host, once));
+        host.World.Focus.Focus(popUp.sellButtonObject!);
+        // The first key only shows the ring.
+        host.Input.PressKey(Key.Enter);
+        host.Step(2);
+        Assert.True(host.World.Focus.RingVisible);
+        for (var press = 0; press < 2; press++)
+        {
+            host.Input.PressKey(Key.Enter);
+            host.Step(2);
+        }
+        Assert.Equal(1, data.GetBoughtKOVIPlayerCount(once.id));
+        Assert.False(popUp.IsConfirmingLastSale);
+    }
+
+    [Fact]
     public void Closing_while_the_last_sale_is_asked_sells_nothing_and_the_next_opening_asks_again()
     {
         var (host, _, once) = MenuWithPlayers();
@@ -175,7 +224,9 @@ public sealed class CollectionPageTests
         Press(host, Cell(host, once));
         host.Click(SELL);
         Assert.True(popUp.IsConfirmingLastSale);
-        host.Click("MenuPopUps/PlayerInfoPopUp/Box/CloseButton");
+        // CLOSE has given its place to the sale; Esc closes the pop-up.
+        host.Input.PressKey(Key.Escape);
+        host.Step(2);
         Assert.False(popUp.IsShown);
         host.Step(30);
 

@@ -130,6 +130,42 @@ public sealed class CreatorPageTests
     }
 
     [Fact]
+    public void Cards_made_from_a_player_or_a_coach_show_their_drawn_faces_until_a_picture_is_dropped_and_a_blank_card_none()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.GameData();
+        var creator = OpenCreator(host);
+        var content = creator.renderer!.cardCustomizer.Content;
+        string FaceFile(string id) => Path.DirectorySeparatorChar + CupDraft.Faces.CatalogFaces.FOLDER + Path.DirectorySeparatorChar + id + ".png";
+        Assert.Null(content.Picture);
+
+        var player = data.KoviPlayers.First(p => !p.isMale);
+        creator.StartFrom(player);
+        host.RunUntilReal(() => content.Picture?.Name?.EndsWith(FaceFile(player.id), StringComparison.Ordinal) == true, what: "the player's face");
+
+        host.Click(EDITOR + "CoachButton");
+        var coachId = creator.Card!.koviPlayerId!;
+        Assert.Contains(data.KoviTeams, t => t.coachId == coachId);
+        host.RunUntilReal(() => content.Picture?.Name?.EndsWith(FaceFile(coachId), StringComparison.Ordinal) == true, what: "the coach's face");
+
+        // A dropped picture takes the face's place, and the face does not come back over it.
+        var folder = Directory.CreateTempSubdirectory("cupdraft-drop-").FullName;
+        var dropped = Path.Combine(folder, "me.png");
+        File.WriteAllBytes(dropped, CupDraft.Creator.PngFiles.Encode(new byte[300 * 300 * 4], 300, 300));
+        creator.StartFrom(player);
+        host.Input.DropFiles(dropped);
+        host.RunUntilReal(() => creator.Message == "Your picture is on the card." && content.Picture is { Width: 300 }, what: "the dropped picture");
+        var cacher = host.World.FindFirst<CupDraft.Data.Pictures.DownloadCacher>()!;
+        host.RunUntilReal(() => cacher.PicturesInProgress == 0, what: "faces painted");
+        host.Step(30);
+        Assert.Equal(300, content.Picture!.Width);
+        Directory.Delete(folder, true);
+
+        creator.StartBlank();
+        Assert.Null(content.Picture);
+    }
+
+    [Fact]
     public void A_coach_card_shows_no_numbers_but_keeps_them_when_saved()
     {
         using var host = MainMenuSteps.StartMenu();

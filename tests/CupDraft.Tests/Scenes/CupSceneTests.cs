@@ -19,6 +19,7 @@ public sealed class CupSceneTests
     private const string SKIP = CUP + "SkipButton";
     private const string CONTINUE = CUP + "ContinueButton";
     private const string MAIN_MENU = CUP + "MainMenuButton";
+    private const string CELEBRATION = "CupCelebration/Celebration/Backdrop";
 
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
     internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Economy.GameClock? clock = null)
@@ -79,6 +80,7 @@ public sealed class CupSceneTests
     {
         if (cup.HasUserWonCup)
         {
+            host.Click(CELEBRATION);
             host.Click("CupPopUps/CupWonPopUp/Box/ClaimButton");
             host.World.FindFirst<PackOpenerDisplayerManager>()!.Close();
         }
@@ -94,7 +96,8 @@ public sealed class CupSceneTests
 
     private static (int, int) Goals(MatchItemUI item) => (item.GoalsScored![0], item.GoalsScored[1]);
 
-    private static string ScoreTexts(MatchItemUI item) => item.matchTeamUIs[0].goalsScoredText!.Value + "-" + item.matchTeamUIs[1].goalsScoredText!.Value;
+    /// <summary>The score labels home first, wherever each side is drawn.</summary>
+    private static string ScoreTexts(MatchItemUI item) => item.SideOf(item.CupTeams![0])!.goalsScoredText!.Value + "-" + item.SideOf(item.CupTeams[1])!.goalsScoredText!.Value;
 
     [Fact]
     public void The_bracket_holds_eight_teams_once_each_and_only_the_players_opponent_has_players()
@@ -113,8 +116,10 @@ public sealed class CupSceneTests
 
         var userSide = cup.CurrentUserMatchItemUI!.matchTeamUIs.Single(s => s.CupTeam == team);
         Assert.Equal((Theme.Accent, null), (userSide.teamIconImage!.Color, userSide.teamIconImage.Texture));
-        Assert.All(cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs),
-            side => Assert.Equal(("N/A", "-"), (side.teamNameText!.Value, side.goalsScoredText!.Value)));
+        // A side not drawn yet names the match it comes from, never "N/A".
+        Assert.Equal(new[] { "Winner QF1", "Winner QF2", "Winner QF3", "Winner QF4", "Winner SF1", "Winner SF2" },
+            cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs).Select(side => side.teamNameText!.Value));
+        Assert.All(cup.semiFinalMatchItems.Append(cup.finalMatchItem!).SelectMany(i => i.matchTeamUIs), side => Assert.Equal("-", side.goalsScoredText!.Value));
         Assert.Equal("StartMatchButton", Controls(host));
         Assert.Equal("LOCAL CUP", cup.cupNameText!.Value);
     }
@@ -128,8 +133,8 @@ public sealed class CupSceneTests
         host.Click(START);
         Assert.Equal("SkipButton", Controls(host));
         var item = cup.CurrentUserMatchItemUI!;
-        // The player's own result is not given away on the bracket while it is told.
-        Assert.Equal("---", ScoreTexts(item));
+        // The player's own result is not given away on the bracket while it is told: it counts up live.
+        Assert.Equal("0-0", ScoreTexts(item));
         host.Step(3 * 42);
         var told = cup.ToldCount;
         Assert.InRange(told, 3, 5);
@@ -141,6 +146,93 @@ public sealed class CupSceneTests
         Assert.Equal($"{Goals(item).Item1}-{Goals(item).Item2}", ScoreTexts(cup.currentMatchItemUI!));
         Assert.Equal($"{Goals(item).Item1}-{Goals(item).Item2}", ScoreTexts(item));
         Assert.Equal("ContinueButton", Controls(host));
+    }
+
+    [Fact]
+    public void The_players_side_keeps_its_place_and_colour_home_or_away()
+    {
+        var seen = new HashSet<bool>();
+        for (var seed = 1; seen.Count < 2 && seed < 40; seed++)
+        {
+            var (host, cup, team) = StartCup(seed);
+            using var running = host;
+            var userIsHome = cup.CurrentUserMatchItemUI!.CupTeams![0] == team;
+            if (!seen.Add(userIsHome))
+                continue;
+            host.Click(START);
+            host.RunUntil(() => cup.ToldCount >= 8 || !cup.IsPlayingOut, 60 * 30, "a few moments");
+
+            var live = cup.currentMatchItemUI!;
+            Assert.Same(team, live.matchTeamUIs[0].CupTeam);
+            Assert.Equal(Theme.Accent, live.matchTeamUIs[0].teamIconImage!.Color);
+            var rows = cup.cupMatchEventsScroller!.VisibleCells.OfType<CupMatchEventUI>().Where(r => r.CupMatchEvent?.koviPlayer != null).ToList();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+            {
+                // The player's moments stand on the first side with his colour's strip, the other side's on the second.
+                var users = row.CupMatchEvent!.isHomeEvent == userIsHome;
+                Assert.Equal((users, !users), (row.playerItemUI0!.SceneObject.ActiveSelf, row.playerItemUI1!.SceneObject.ActiveSelf));
+                Assert.Equal((users, !users), (row.homeMarker!.SceneObject.ActiveSelf, row.awayMarker!.SceneObject.ActiveSelf));
+            }
+            Assert.Equal(Theme.Accent, rows[0].homeMarker!.Color);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void Each_round_starts_on_an_empty_feed_and_a_clean_panel()
+    {
+        var (host, cup, team) = StartCup(seed: 3);
+        using var running = host;
+        host.Click(START);
+        host.Click(SKIP);
+        Assert.NotEmpty(cup.cupMatchEventsScroller!.VisibleCells);
+        Assert.True(cup.fullTimeStats!.IsShown);
+        var through = cup.CupTeams.Contains(team);
+
+        host.Click(CONTINUE);
+        host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 60 * 20, what: "next round");
+
+        Assert.Empty(cup.CupMatchEvents);
+        Assert.Empty(cup.cupMatchEventsScroller.VisibleCells);
+        Assert.False(cup.fullTimeStats.IsShown);
+        if (through)
+            Assert.Equal("-:-", cup.currentMatchItemUI!.matchTeamUIs[0].goalsScoredText!.Value + ":" + cup.currentMatchItemUI.matchTeamUIs[1].goalsScoredText!.Value);
+    }
+
+    [Fact]
+    public void A_goal_holds_the_window_for_its_moment_and_skip_passes_over_it_to_the_full_time_numbers()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            var (host, cup, _) = StartCup(seed);
+            using var running = host;
+            host.Click(START);
+            var goal = cup.CupMatchEvents.ToList().FindIndex(e => e.cupMatchEventType == CupMatchEventType.GOAL);
+            if ((goal < 0 || goal > cup.CupMatchEvents.Count - 4) && seed < 30)
+                continue;
+            var moment = cup.matchMoment!;
+            host.RunUntil(() => moment.Kind == "GOAL", 60 * 60, "the goal's moment");
+            var scorer = cup.CupMatchEvents[goal].koviPlayer;
+            Assert.Equal(scorer != null, moment.cardObject!.ActiveSelf);
+            // The bracket row follows the live score, not the final one.
+            Assert.Equal($"{cup.LiveScore.Home}-{cup.LiveScore.Away}", ScoreTexts(cup.CurrentUserMatchItemUI!));
+            // The match waits for the moment: the next one is told only once it has passed.
+            var told = cup.ToldCount;
+            host.Step((int)(cup.goalMomentS * 60) - 10);
+            Assert.Equal(told, cup.ToldCount);
+            Assert.True(moment.IsShowing);
+
+            host.Click(SKIP);
+
+            Assert.False(moment.IsShowing);
+            Assert.Equal(Goals(cup.CurrentUserMatchItemUI!), cup.LiveScore);
+            var table = cup.fullTimeStats!;
+            Assert.True(table.IsShown);
+            Assert.Equal(MatchStats.Count(cup.CupMatchEvents).Rows(), table.Stats!.Rows());
+            Assert.Equal("FULL TIME", table.title!.Value[..9]);
+            return;
+        }
     }
 
     [Fact]
@@ -205,10 +297,28 @@ public sealed class CupSceneTests
             var values = host.Values();
             var coins = values.GetValue(ValueType.COINS);
             var rounds = PlayToTheEnd(host, cup, team);
+            if (cup.HasUserWonCup)
+            {
+                // The cup is lifted first, its count ticking up from the cups won before; a press ends it.
+                var celebration = cup.celebration!;
+                Assert.True(celebration.IsPlaying);
+                Assert.False(host.World.FindFirst<CupWonPopUp>()!.IsShown);
+                Assert.Equal(0, celebration.ShownCount);
+                host.Step((int)(CupCelebration.TICK_AT_S * 60) + 5);
+                Assert.Equal(1, celebration.ShownCount);
+                host.Click(CELEBRATION);
+                Assert.False(celebration.IsPlaying);
+            }
             Assert.Equal("MainMenuButton", Controls(host));
-            // A knocked-out player still sees the next round drawn before the cup ends.
-            if (rounds < 3)
-                Assert.All(cup.CurrentMatchItemUIs!, i => Assert.Equal(2, i.CupTeams!.Count));
+            // Knocked out or not, the cup is played to its final and its champion shown.
+            var final = cup.finalMatchItem!;
+            Assert.Equal(2, final.CupTeams!.Count);
+            var (home, away) = Goals(final);
+            Assert.Same(home > away ? final.CupTeams[0] : final.CupTeams[1], cup.Champion);
+            Assert.Equal(cup.HasUserWonCup, cup.Champion == team);
+            Assert.True(cup.championObject!.ActiveInHierarchy);
+            Assert.Equal(TeamNameLines.Fit(cup.Champion!.name!, 18), cup.championText!.Value);
+            Assert.All(cup.semiFinalMatchItems, i => Assert.NotNull(i.GoalsScored));
 
             Assert.Null(data.GetCurrentCupTeam());
             Assert.Equal(ValueType.NONE, data.GetCurrentCupType());

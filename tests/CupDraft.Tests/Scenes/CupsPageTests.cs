@@ -39,7 +39,7 @@ public sealed class CupsPageTests
         var tile = TileOf(host, cup);
         host.RunUntil(() => tile.IsCounted, what: "tile counted");
         var missing = 11 - eligible;
-        Assert.Equal($"{missing} more {(missing == 1 ? "player" : "players")} needed\n{eligible} of 11 eligible", tile.eligibilityText!.Value);
+        Assert.Equal($"Needs {missing} more\n{eligible} of 11 eligible", tile.eligibilityText!.Value);
         Assert.True(tile.lockObject!.ActiveSelf);
         Assert.False(tile.playObject!.ActiveSelf);
         host.Click(PAGE + CupsPageBuilderName(cup));
@@ -109,6 +109,37 @@ public sealed class CupsPageTests
         var again = TileOf(host, ValueType.LOCAL_CUP);
         host.RunUntil(() => again.IsCounted, what: "tile counted again");
         Assert.Equal(11, again.EligiblePlayersCount);
+    }
+
+    [Fact]
+    public void Without_a_goalkeeper_play_warns_first_back_stays_on_the_page_and_play_anyway_enters_the_cup()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers.Where(p => !KOVIPlayerUtils.GetPlayerPositions(p).Contains(PlayerPosition.GK)).Take(11))
+            data.AddBoughtKOVIPlayer(player.id);
+        host.OpenTab("Cups");
+        var tile = TileOf(host, ValueType.LOCAL_CUP);
+        host.RunUntil(() => tile.IsCounted, what: "tile counted");
+        // Every tile says who counts for it.
+        foreach (var each in host.World.FindAll<ActiveCupItemUI>())
+            Assert.Equal(CupEligibility.RuleLine(each.cupType), each.ruleText!.Value);
+        Assert.Equal("Every player counts", tile.ruleText!.Value);
+        var warning = host.World.FindFirst<NoGoalkeeperPopUp>()!;
+
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        Assert.True(warning.IsShown);
+        Assert.Equal("LOCAL CUP", warning.titleText!.Value);
+        host.Click("MenuPopUps/NoGoalkeeperPopUp/Box/BackButton");
+        host.Step(20);
+        Assert.False(warning.IsShown);
+        Assert.Equal(ValueType.NONE, data.GetCurrentCupType());
+        Assert.Null(host.World.FindFirst<DraftGameSceneManager>());
+
+        host.Click(PAGE + CupsPageBuilderName(ValueType.LOCAL_CUP));
+        host.Click("MenuPopUps/NoGoalkeeperPopUp/Box/PlayAnywayButton");
+        var draft = RunUntilDraftReady(host);
+        Assert.Equal(ValueType.LOCAL_CUP, draft.CupType);
     }
 
     [Fact]

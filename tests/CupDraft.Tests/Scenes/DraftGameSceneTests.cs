@@ -57,7 +57,7 @@ public sealed class DraftGameSceneTests
     }
 
     [Fact]
-    public void Formations_wrap_both_ways_and_cards_are_not_taken_while_one_is_chosen()
+    public void Formations_wrap_both_ways_a_card_pressed_meanwhile_says_to_confirm_and_the_confirmed_name_stays()
     {
         var (host, squad) = OpenDraft();
         using var _ = host;
@@ -74,9 +74,17 @@ public sealed class DraftGameSceneTests
         host.Step(30);
         Press(host, tactics.TacticCards[0].SceneObject);
         Assert.False(squad.IsPickerOpen);
+        Assert.True(squad.IsHintingConfirmFirst);
+        Assert.Equal(squad.confirmFirstString, squad.titleText!.Value);
         host.Click(SELECTOR + "Next");
         Assert.Equal(tactics.AllTactics[1], tactics.CurrentTactic);
         Assert.Equal(1, squad.SelectedTacticIndex);
+
+        Confirm(host, squad);
+        Assert.Equal(squad.choosePlayersString, squad.titleText.Value);
+        Assert.True(squad.tacticText.SceneObject.ActiveInHierarchy);
+        Assert.Equal(tactics.AllTactics[1].Name, squad.tacticText.Value);
+        Assert.False(host.World.FindObject(SELECTOR + "Next")!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using CupDraft.Cards;
 using CupDraft.Data;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.UI;
+using CupDraft.Faces;
 using CupDraft.Packs;
 using CupDraft.Tests.Support;
 using Xunit;
@@ -63,7 +64,8 @@ public sealed class FaceReuseTests
             Assert.EndsWith(Path.DirectorySeparatorChar + player.teamId + ".png", content.Club?.Name);
             Assert.EndsWith(Path.DirectorySeparatorChar + player.leagueId + ".png", content.League?.Name);
             Assert.Equal(CountryUtils.FindFlag(data.FlagSprites, player.nationality)?.path, content.Flag?.Name);
-            Assert.EndsWith(player.isMale ? "male.png" : "female.png", content.Picture?.Name);
+            // Each player's own drawn face, not a shared silhouette.
+            Assert.EndsWith(Path.DirectorySeparatorChar + CatalogFaces.FOLDER + Path.DirectorySeparatorChar + player.id + ".png", content.Picture?.Name);
         });
     }
 

@@ -12,7 +12,7 @@ namespace CupDraft.Tests.Scenes;
 public sealed class KeyboardSquadTests
 {
     [Fact]
-    public void Shoulders_change_the_formation_and_the_picker_takes_the_focus_then_gives_it_back_to_its_card()
+    public void Shoulders_change_the_formation_and_the_picker_opens_on_its_first_player_then_gives_the_focus_back_to_its_card()
     {
         var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
         using var _ = host;
@@ -38,8 +38,16 @@ public sealed class KeyboardSquadTests
         Press(host, Key.Enter);
         host.RunUntil(() => squad.IsPickerOpen && squad.draftGameSceneDisplayer!.IsBuilt, what: "picker open");
         host.Step(12);
-        // The picker opened over the card: its first control has the focus.
-        Assert.Equal("DraftOverlay/Picker/FilterButton", host.World.Focus.Current?.Path);
+        // The picker opened over the card on its first player: Enter would pick him.
+        var first = ((Packs.PlayerRowItemUI)squad.draftGameSceneDisplayer!.scroller!.GetVisibleCell(0)!).items[0];
+        Assert.Same(first.SceneObject, host.World.Focus.Current);
+        Assert.True(first.GetComponent<Toolkit.HoverLift>()!.Amount > 0.5f, "the focused player is lifted");
+        // The lift goes with the focus.
+        Press(host, Key.Right);
+        host.Step(20);
+        Assert.NotSame(first.SceneObject, host.World.Focus.Current);
+        Assert.Equal(0f, first.GetComponent<Toolkit.HoverLift>()!.Amount);
+        Assert.Equal(1f, host.World.Focus.Current!.GetComponent<Toolkit.HoverLift>()!.Amount);
 
         Press(host, Key.Escape);
         host.Step(5);

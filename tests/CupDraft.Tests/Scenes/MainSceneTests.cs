@@ -53,6 +53,25 @@ public sealed class MainSceneTests
     }
 
     [Fact]
+    public void A_tab_under_the_pointer_is_ringed_and_much_lighter_and_leaving_it_puts_it_back()
+    {
+        using var host = StartReadyGame(out _);
+        var tab = host.World.FindObject(NAVIGATION + "RewardsTab")!;
+        var image = tab.GetComponent<CupDraft.Engine.UI.Image>()!;
+        var rest = image.Color;
+
+        host.Input.MovePointer(host.ScreenCenterOf(tab));
+        host.Step(3);
+        Assert.True(image.OutlineThickness >= 3f);
+        Assert.True(image.Color.R + image.Color.G + image.Color.B > (rest.R + rest.G + rest.B) * 1.3f, $"{image.Color} against {rest}");
+
+        host.Input.MovePointer(new System.Numerics.Vector2(-10, -10));
+        host.Step(3);
+        Assert.Equal(0f, image.OutlineThickness);
+        Assert.Equal(rest, image.Color);
+    }
+
+    [Fact]
     public void Escape_closes_the_top_pop_up_first_and_asks_before_it_quits()
     {
         using var host = StartReadyGame(out var menu);

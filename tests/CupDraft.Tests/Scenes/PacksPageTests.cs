@@ -68,8 +68,8 @@ public sealed class PacksPageTests
 
         // The wait for the disk stepped frames: the reveal may be well on by now.
         host.RunUntil(() => screen.Reveal.Phase != RevealPhase.Idle, 60, "reveal starts");
-        Assert.Same(PackReveal.BestOf(drawn), screen.Reveal.Player);
-        host.RunUntil(() => screen.Opener.IsShowingResult, 600, "grid after the reveal");
+        Assert.Same(PackReveal.BestOf(drawn), screen.Reveal.Cards[^1]);
+        host.RunUntil(() => screen.Opener.IsShowingResult, 60 * 40, "grid after the reveal");
         Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
         host.RunUntil(() => screen.Opener.packOpenerDisplayer.IsBuilt, 60, "grid listed");
         var listed = screen.Opener.packOpenerDisplayer.Rows.SelectMany(r => r).Select(i => i.koviPlayer).ToList();
@@ -156,6 +156,8 @@ public sealed class PacksPageTests
         Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
         Assert.True(screen.Opener.IsShowingResult);
         Assert.Equal(1, screen.Data.SavedData.OpenedPacksCount);
+        // The results open with CLAIM in focus, not a card of the grid.
+        Assert.Same(host.World.FindObject(CLAIM), host.World.Focus.Current);
     }
 
     [Theory]
@@ -339,6 +341,103 @@ public sealed class PacksPageTests
             var rect = card.SceneObject.RectTransform.WorldRect;
             Assert.Equal(width, rect.Width, 1);
             Assert.True(rect.Bottom < claim.Y, $"a card reaches {rect.Bottom}, the claim button starts at {claim.Y}");
+        }
+    }
+
+    [Fact]
+    public void Each_card_waits_face_down_for_its_nation_position_and_club_then_turns_marked_and_the_best_comes_last()
+    {
+        using var host = StartPacksPage(out var screen);
+        // Every player of the roster but one owned once: his card alone is NEW, the others count their copies.
+        var notOwned = screen.Data.KoviPlayers[0].id;
+        foreach (var player in screen.Data.KoviPlayers.Skip(1))
+            screen.Data.AddBoughtKOVIPlayer(player.id);
+        host.Click(Buy(PlayerPackType.SILVER, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        var reveal = screen.Reveal;
+        var cards = reveal.Cards.ToList();
+        var shown = new Dictionary<string, int>();
+        var expectedMarks = cards.Select(c =>
+        {
+            var copies = shown[c.id] = shown.GetValueOrDefault(c.id, c.id == notOwned ? 0 : 1) + 1;
+            return copies == 1 ? "NEW" : "×" + copies;
+        }).ToList();
+        Assert.Equal(screen.Opener.packOpenerDisplayer!.KOVIPlayers.Count, cards.Count);
+        Assert.Same(PackReveal.BestOf(screen.Opener.packOpenerDisplayer.KOVIPlayers), cards[^1]);
+        Assert.All(cards.SkipLast(1), c => Assert.True(KOVIPlayerUtils.GetOverall(c) <= KOVIPlayerUtils.GetOverall(cards[^1])));
+
+        // Per card: what had come in when it began to turn, whether its face showed before that, its mark.
+        var factsAtTurn = new Dictionary<int, string>();
+        var faceBeforeTurn = new HashSet<int>();
+        var marks = new Dictionary<int, string>();
+        host.RunUntil(() =>
+        {
+            var i = reveal.CardIndex;
+            if (i >= 0 && reveal.Phase == RevealPhase.Facts && reveal.cardFace!.Enabled)
+                faceBeforeTurn.Add(i);
+            if (i >= 0 && reveal.Phase == RevealPhase.Flip && !factsAtTurn.ContainsKey(i))
+                factsAtTurn[i] = string.Concat(new[] { reveal.flagFact!, reveal.positionFact!, reveal.clubFact! }.Select(f => f.IsShown ? "1" : "0"));
+            if (i >= 0 && reveal.Phase == RevealPhase.Hold && reveal.markFact!.IsShown)
+                marks[i] = reveal.markFact.label!.Value;
+            return !reveal.IsRunning;
+        }, 60 * 40, "every card revealed");
+
+        Assert.Equal(Enumerable.Range(0, cards.Count), factsAtTurn.Keys.Order());
+        Assert.All(factsAtTurn, p => Assert.StartsWith("11", p.Value));
+        Assert.Empty(faceBeforeTurn);
+        Assert.Equal(expectedMarks, Enumerable.Range(0, cards.Count).Select(i => marks[i]));
+        Assert.True(screen.Opener.IsShowingResult);
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("esc")]
+    [InlineData("enter")]
+    [InlineData("pad-a")]
+    public void Any_click_Esc_Enter_or_the_pads_A_skips_the_reveal_to_the_grid(string how)
+    {
+        using var host = StartPacksPage(out var screen);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.CardIndex >= 1, 60 * 10, "the second card");
+
+        switch (how)
+        {
+            case "click": host.Click(SKIP); break;
+            case "esc": host.Input.PressKey(CupDraft.Engine.Input.Key.Escape); break;
+            case "enter": host.Input.PressKey(CupDraft.Engine.Input.Key.Enter); break;
+            default: host.Input.PressGamepadButton(CupDraft.Engine.Input.GamepadButton.A); break;
+        }
+        host.Step(2);
+
+        Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
+        Assert.True(screen.Opener.IsShowingResult);
+        // The same press does not claim as well: the grid stays.
+        host.Step(10);
+        Assert.True(screen.Opener.IsOpen);
+    }
+
+    [Fact]
+    public void A_cups_two_packs_are_named_together_and_all_ten_cards_stand_clear_of_the_claim_button()
+    {
+        using var host = StartPacksPage(out var screen);
+        var ten = screen.Data.KoviPlayers.Where(p => !KOVIPlayerUtils.IsIcon(p)).Take(10).ToList();
+
+        screen.Opener.OpenPacks(ten, new[] { PlayerPackType.BRONZE, PlayerPackType.SILVER });
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        Assert.Equal(10, screen.Reveal.Cards.Count);
+        host.Click(SKIP);
+        host.RunUntil(() => screen.Opener.packOpenerDisplayer!.IsBuilt, 60, "grid listed");
+        host.Step(90);
+
+        Assert.Equal("BRONZE PACK + SILVER PACK · 10 PLAYERS", screen.Opener.titleText!.Value);
+        var cards = host.World.FindAll<PlayerItemUI>().Where(c => c.koviPlayer != null && c.GetComponentInParent<PackOpenerDisplayer>() != null && c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(ten.OrderBy(p => p.id), cards.Select(c => c.koviPlayer!).OrderBy(p => p.id));
+        var claim = host.World.FindObject(CLAIM)!.RectTransform.WorldRect;
+        var title = screen.Opener.titleText.RectTransform.WorldRect;
+        foreach (var card in cards)
+        {
+            var rect = card.SceneObject.RectTransform.WorldRect;
+            Assert.True(rect.Bottom < claim.Y && rect.Y > title.Bottom, $"a card spans {rect.Y}..{rect.Bottom}; the title ends at {title.Bottom}, the claim button starts at {claim.Y}");
         }
     }
 

@@ -78,6 +78,82 @@ public sealed class UIScaleTests
         Assert.True(grown > 50, $"{grown} texts grew");
     }
 
+    [Fact]
+    public void At_150_percent_the_colour_vision_names_the_cup_lines_and_the_collection_cards_grow_too()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var data = host.Data();
+        foreach (var player in data.KoviPlayers.Take(8))
+            data.AddBoughtKOVIPlayer(player.id);
+        UIScale.Choose(host.World, 150);
+        var graphics = host.Backend.Graphics;
+        // The stand-in font is wider than the shipped ones: 1.15 here is more on screen.
+        float Growth(Text text)
+        {
+            var rect = text.RectTransform.WorldRect;
+            var set = text.FontSize * rect.Height / text.RectTransform.RectSize.Y;
+            var size = text.SizeIn(graphics, text.FontOf(graphics), rect);
+            // What shrinking to the width leaves of it, as it is drawn.
+            var widest = text.Value.Split('\n').Max(l => graphics.MeasureText(text.FontOf(graphics), l, size, text.Spacing).X);
+            return MathF.Min(size, size * rect.Width / MathF.Max(widest, 1f)) / set;
+        }
+
+        host.OpenTab("Settings");
+        host.Step(3);
+        var vision = host.World.FindFirst<CupDraft.Menu.ColorVisionControl>()!;
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(Growth(vision.nameText!) >= 1.15f, $"{vision.nameText!.Value} grows {Growth(vision.nameText!):0.00}×");
+            host.Click(vision.next!.SceneObject.Path);
+        }
+
+        host.OpenTab("Cups");
+        host.Step(3);
+        foreach (var tile in host.World.FindAll<CupDraft.Cups.ActiveCupItemUI>())
+        {
+            host.RunUntil(() => tile.IsCounted && tile.ruleText!.Value.Length > 0, what: "tile filled");
+            Assert.True(Growth(tile.ruleText!) >= 1.15f, $"{tile.ruleText!.Value} grows {Growth(tile.ruleText!):0.00}×");
+            if (!tile.IsCriteriaMet)
+                Assert.True(Growth(tile.eligibilityText!) >= 1.15f, $"{tile.eligibilityText!.Value} grows {Growth(tile.eligibilityText!):0.00}×");
+        }
+
+        host.OpenTab("Collection");
+        var owned = host.World.FindFirst<CupDraft.Packs.PlayersTabDisplayer>()!;
+        host.RunUntil(() => owned.IsBuilt, what: "owned list built");
+        host.Step(3);
+        // Fewer cards a row, each larger, so the numbers printed on them grow with the rest.
+        Assert.Equal(5, owned.playerCountPerRow);
+        var atFull = (owned.growCardsInWidth - 6 * owned.cardGap) / 7f;
+        Assert.True(owned.cardWidth > atFull * 1.3f, $"cards {owned.cardWidth:0} wide, {atFull:0} at 100 %");
+        var rows = owned.scroller!.VisibleCells.OfType<CupDraft.Packs.PlayerRowItemUI>().ToList();
+        Assert.All(rows, r => Assert.Equal(5, r.items.Count));
+    }
+
+    [Fact]
+    public void At_150_percent_a_full_screen_ad_keeps_its_headline_and_lines_under_the_grown_promotion()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        UIScale.Choose(host.World, 150);
+        var wrapper = CupDraft.Core.Singleton.GetFirst<CupDraft.Ads.AdsManager>()!.GetRewardedAdWrapper(CupDraft.Ads.AdUnitIds.RewardedVideoId);
+        var panel = host.World.FindFirst<CupDraft.Ads.RewardedAdPanel>()!;
+        host.RunUntil(() => wrapper.IsAdLoaded, 120, "rewarded ad loaded");
+        wrapper.Show(_ => { }, _ => { }, _ => { });
+        host.RunUntil(() => panel.IsShown, 30, "rewarded panel");
+        host.Step(30);
+
+        var promo = panel.popUp!.box!.RectTransform.WorldRect;
+        Assert.True(panel.popUp.box.Transform.LocalScale.X > 1.1f, "the promotion grows");
+        var order = new[] { "Headline", "Subline", "Status", "Progress" }
+            .Select(name => (name, rect: host.World.FindObject("AdsOverlay/Rewarded/" + name)!.RectTransform.WorldRect)).ToList();
+        var above = ("Promo", rect: promo);
+        foreach (var part in order)
+        {
+            Assert.True(part.rect.Y >= above.rect.Bottom - 0.5f, $"{part.name} at {part.rect} overlaps {above.Item1} at {above.rect}");
+            above = part;
+        }
+        Assert.True(order[^1].rect.Bottom <= Canvas.ReferenceSize.Y, "the progress bar stays on the screen");
+    }
+
     // Counts the texts drawn larger than set; notes those wider or taller than their boxes.
     private static int Collect(TestHost host, List<string> overflows, string where)
     {

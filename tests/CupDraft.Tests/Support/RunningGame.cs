@@ -13,7 +13,9 @@ public sealed class RunningGame : IDisposable
 
     public RunningGame(IEnumerable<string> args)
     {
-        process = Process.Start(GameProcess.StartInfo(args)) ?? throw new InvalidOperationException("Could not start the game");
+        // Started from a background job, the game would otherwise inherit an ignored SIGINT.
+        using (new InterruptForChildren())
+            process = Process.Start(GameProcess.StartInfo(args)) ?? throw new InvalidOperationException("Could not start the game");
         process.StandardInput.Close();
         process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
         process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);

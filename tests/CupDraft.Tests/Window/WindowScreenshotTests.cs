@@ -41,6 +41,48 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the screen");
     }
 
+    [WindowFact]
+    public void Autoplay_in_a_window_ends_the_run_when_it_is_done()
+    {
+        Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
+        using var display = XvfbServer.Start();
+
+        // One cup is the shortest whole script; the window used to stay open after it until killed.
+        var run = GameProcess.Run(["--data-dir", dataDir, "--scene", "CupScene", "--autoplay", "--window", "640x360"], TIMEOUT, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Display,
+            ["LP_NUM_THREADS"] = "2",
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(dataDir, "cupdraft.log"));
+        Assert.Contains("autoplay: done", log);
+        Assert.Contains("Program exit 0", log);
+    }
+
+    [WindowFact]
+    public void A_second_copy_in_a_window_shows_why_it_will_not_play_and_quits_with_2()
+    {
+        Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
+        using var display = XvfbServer.Start();
+        using var first = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        Assert.True(first.WaitForError("MainMenuController menu shown", TIMEOUT), first.StdErr);
+        var shot = Path.Combine(Directory.CreateTempSubdirectory("cupdraft-notice-shot-").FullName, "notice.png");
+
+        // The picture is the notice; the run still ends with the code of a refused start.
+        var run = GameProcess.Run(["--data-dir", dataDir, "--screenshot", shot], TIMEOUT, new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display.Display,
+            ["LP_NUM_THREADS"] = "2",
+        });
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Another copy of CupDraft is already running on the data folder", run.StdErr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(Colours(image).Distinct >= 32, "the notice looks blank");
+        Directory.Delete(Path.GetDirectoryName(shot)!, true);
+    }
+
     private static (int Distinct, double CommonestShare) Colours(ImageResult image)
     {
         var counts = new Dictionary<int, int>();

@@ -49,7 +49,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             return null;
         var name = Path.GetFileNameWithoutExtension(path);
         if (!IsDeviceReady)
-            return new AudioClip(name, WavFile.TryReadLength(path, out var s) ? s : 0f);
+            return new AudioClip(name, AudioFileLength.TryRead(path, out var s) ? s : 0f);
         var wave = RL.LoadWave(path);
         if (wave.SampleRate == 0)
             return null;
@@ -67,7 +67,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             return null;
         var name = Path.GetFileNameWithoutExtension(path);
         if (!IsDeviceReady)
-            return new AudioClip(name, WavFile.TryReadLength(path, out var s) ? s : 0f, null, isStream: true);
+            return new AudioClip(name, AudioFileLength.TryRead(path, out var s) ? s : 0f, null, isStream: true);
         var stream = new MusicStream(RL.LoadMusicStream(path));
         if (!RL.IsMusicValid(stream.Music))
             return null;

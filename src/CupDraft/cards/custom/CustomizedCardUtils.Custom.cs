@@ -50,6 +50,8 @@ public static partial class CustomizedCardUtils
         var picturePath = GetPlayerImagePNGPath(card.id);
         if (File.Exists(picturePath))
             LoadInto(picturePath, face, boundId, data, CardPictureSlot.Player);
+        else if (!string.IsNullOrEmpty(card.koviPlayerId))
+            KOVIPlayerUtils.GetPlayerPictureCachedPath(card.koviPlayerId, path => LoadFaceInto(path, picturePath, face, boundId, data), CardPictures.EDITION_YEAR);
         face.SetPicture(CardPictureSlot.Club, null);
         face.SetPicture(CardPictureSlot.League, null);
         KOVITeamUtils.GetTeamPictureCachedPath(card.teamId, path => LoadInto(path, face, boundId, data, CardPictureSlot.Club), CardPictures.EDITION_YEAR);
@@ -197,7 +199,15 @@ public static partial class CustomizedCardUtils
     // Custom cards and real players share faces; the prefix keeps a late picture of one off the other.
     private static string BoundIdOf(CustomizedCard card) => "custom:" + card.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void LoadInto(string? path, ZEMCardCustomizer face, string boundId, DataController data, CardPictureSlot slot)
+    // A card made from a player or coach shows his face until a picture is dropped on it; a face
+    // that arrives after the drop must not cover the dropped picture.
+    private static void LoadFaceInto(string? path, string droppedPath, ZEMCardCustomizer face, string boundId, DataController data)
+    {
+        if (!File.Exists(droppedPath))
+            LoadInto(path, face, boundId, data, CardPictureSlot.Player, () => !File.Exists(droppedPath));
+    }
+
+    private static void LoadInto(string? path, ZEMCardCustomizer face, string boundId, DataController data, CardPictureSlot slot, Func<bool>? stillWanted = null)
     {
         if (path == null || !File.Exists(path) || data.IsDestroyed || face.IsEnded || face.BoundPlayerId != boundId)
             return;
@@ -205,7 +215,7 @@ public static partial class CustomizedCardUtils
         {
             if (texture == null)
                 return;
-            if (face.IsEnded || face.BoundPlayerId != boundId)
+            if (face.IsEnded || face.BoundPlayerId != boundId || stillWanted?.Invoke() == false)
             {
                 data.World.Services.TryGet<IGraphics>()?.Release(texture);
                 return;

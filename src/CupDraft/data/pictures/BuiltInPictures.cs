@@ -5,8 +5,8 @@ using CupDraft.Persistence;
 namespace CupDraft.Data.Pictures;
 
 /// <summary>
-/// The last picture source, which needs no network: silhouettes for faces, drawn crests for
-/// clubs and drawn marks for leagues. Each is rendered once on the task pool and kept in the
+/// The last picture source, which needs no network: drawn faces (a silhouette for an id that is
+/// nobody's), drawn crests for clubs and drawn marks for leagues. Each is rendered once on the task pool and kept in the
 /// download cache, so the next request for it is a plain cache hit.
 /// </summary>
 public static class BuiltInPictures
@@ -19,9 +19,17 @@ public static class BuiltInPictures
     public const string MALE_SILHOUETTE = "male.png";
     public const string FEMALE_SILHOUETTE = "female.png";
 
-    /// <summary>The silhouette of the player's gender (a man's while the roster is not loaded).</summary>
+    /// <summary>
+    /// The face the game draws for the player or coach, when the download cache has a face source;
+    /// else the silhouette of the player's sex (a man's while the roster is not loaded).
+    /// </summary>
     public static void GetPlayerPicture(string playerId, Action<string?> onReady)
     {
+        if (Singleton.GetFirst<DownloadCacher>()?.facePictures?.For(playerId) is { } face)
+        {
+            GenerateAt(KOVIPlayerUtils.CACHE_FOLDER + Path.DirectorySeparatorChar + face.RelativePath, face.Paint, onReady);
+            return;
+        }
         var isMale = KOVIPlayerUtils.GetKOVIPlayer(playerId)?.isMale ?? true;
         Generate(KOVIPlayerUtils.CACHE_FOLDER, isMale ? MALE_SILHOUETTE : FEMALE_SILHOUETTE,
             () => SilhouettePainter.Paint(isMale, SIZE).ToPng(), onReady);
@@ -79,5 +87,16 @@ public static class BuiltInPictures
         }
         var separator = Path.DirectorySeparatorChar;
         cacher.GetGenerated(kindFolder + separator + GENERATED_FOLDER + separator + fileName, render, onReady);
+    }
+
+    private static void GenerateAt(string relativePath, Func<byte[]> render, Action<string?> onReady)
+    {
+        var cacher = Singleton.GetFirst<DownloadCacher>();
+        if (cacher == null)
+        {
+            onReady(null);
+            return;
+        }
+        cacher.GetGenerated(relativePath, render, onReady);
     }
 }

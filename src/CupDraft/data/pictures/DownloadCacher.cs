@@ -22,6 +22,9 @@ public sealed class DownloadCacher : Component, SingletonEntry.Listener
     /// <summary>The size the folder may reach before its oldest files are deleted.</summary>
     public long maxCacheDirectorySizeBytes = 100L * 1024 * 1024;
 
+    /// <summary>The faces the game draws; without them a player with no picture of his own shows a silhouette.</summary>
+    public IFacePictures? facePictures;
+
     /// <summary>The picture services; when null they are read from the shipped settings file at start.</summary>
     public PictureServices? pictureServices;
 

@@ -14,7 +14,7 @@ public static class CupBracketBuilder
     public const float FIRST_ROW_Y = 110f;
     public const float ROW_STEP = 196f;
 
-    public sealed record Built(MatchItemUI[] QuarterFinals, MatchItemUI[] SemiFinals, MatchItemUI Final, Toggle QuarterFinalsTab, Toggle SemiFinalsTab, Toggle FinalTab, TrophyGraphic Trophy);
+    public sealed record Built(MatchItemUI[] QuarterFinals, MatchItemUI[] SemiFinals, MatchItemUI Final, Toggle QuarterFinalsTab, Toggle SemiFinalsTab, Toggle FinalTab, TrophyGraphic Trophy, SceneObject ChampionObject, Text ChampionText);
 
     public static Built Build(Transform parent)
     {
@@ -38,13 +38,45 @@ public static class CupBracketBuilder
             CupMatchItemBuilder.Connector(panel.Transform, quarterFinals[2 * i].RectTransformOf(), quarterFinals[2 * i + 1].RectTransformOf(), semiFinals[i].RectTransformOf());
         CupMatchItemBuilder.Connector(panel.Transform, semiFinals[0].RectTransformOf(), semiFinals[1].RectTransformOf(), final.RectTransformOf());
 
+        // A side not drawn yet says where it comes from.
+        for (var i = 0; i < semiFinals.Length; i++)
+            NameFeeders(semiFinals[i], "QF", 2 * i + 1);
+        NameFeeders(final, "SF", 1);
+
         // The prize above the final.
         var trophyObject = new SceneObject("Trophy", panel.Transform, isUI: true);
         trophyObject.RectTransform.Place(columnX[2] + (CupMatchItemBuilder.WIDTH - 170) / 2f, FIRST_ROW_Y + 0.35f * ROW_STEP, 170, 204);
         var trophy = trophyObject.AddComponent<TrophyGraphic>();
 
+        var (championObject, championText) = Champion(panel.Transform, columnX[2], FIRST_ROW_Y + 1.5f * ROW_STEP + CupMatchItemBuilder.HEIGHT + 24);
+
         tabs[0].IsOn = true;
-        return new Built(quarterFinals, semiFinals, final, tabs[0], tabs[1], tabs[2], trophy);
+        return new Built(quarterFinals, semiFinals, final, tabs[0], tabs[1], tabs[2], trophy, championObject, championText);
+    }
+
+    // Under the final, once it is decided: who lifts the cup.
+    private static (SceneObject, Text) Champion(Transform parent, float x, float y)
+    {
+        var box = UIFactory.Panel("Champion", parent, Theme.PanelSolid, 18);
+        box.Place(x, y, CupMatchItemBuilder.WIDTH, 130);
+        box.OutlineThickness = 3;
+        box.OutlineColor = Theme.Coins;
+        box.RaycastTarget = false;
+        var title = UIFactory.Label("Title", box.Transform, "CHAMPION", 26, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Coins);
+        title.Place(0, 10, CupMatchItemBuilder.WIDTH, 34);
+        title.Spacing = 3;
+        var name = UIFactory.Label("Name", box.Transform, "", 40, Theme.DISPLAY_FONT, TextAlign.Center);
+        name.Place(16, 46, CupMatchItemBuilder.WIDTH - 32, 76);
+        name.ShrinkToFit = true;
+        name.LineSpacing = 1f;
+        box.SceneObject.SetActive(false);
+        return (box.SceneObject, name);
+    }
+
+    private static void NameFeeders(MatchItemUI item, string round, int first)
+    {
+        for (var i = 0; i < item.matchTeamUIs.Count; i++)
+            item.matchTeamUIs[i].unknownTeamName = "Winner " + round + (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static RectTransform RectTransformOf(this Component component) => component.SceneObject.RectTransform;

@@ -42,6 +42,7 @@ public static class CupMatchItemBuilder
         // Ends short of the result mark: a long name shrinks to this box and would run into it.
         teamName.Place(78, 0, 158, HEIGHT / 2f);
         teamName.ShrinkToFit = true;
+        teamName.LineSpacing = 1f;
         var score = UIFactory.Label("Score", row.Transform, "-", 44, Theme.DISPLAY_FONT, TextAlign.Right);
         score.Place(WIDTH - 70, 0, 52, HEIGHT / 2f);
         var markObject = new SceneObject("Result", row.Transform, isUI: true);
@@ -51,6 +52,8 @@ public static class CupMatchItemBuilder
         {
             Configure(t, teamName, badge, score);
             t.resultMark = mark;
+            // A guest id on one line would shrink far below a readable size.
+            t.nameCharsPerLine = 11;
         });
     }
 

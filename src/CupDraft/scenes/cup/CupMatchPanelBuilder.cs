@@ -17,28 +17,99 @@ public static class CupMatchPanelBuilder
     public const float ROW_WIDTH = 580f;
     public const float CARD_WIDTH = 70f;
 
-    public sealed record Built(MatchItemUI Live, RecyclingListView Feed, SceneObject InputBlocker, Button Start, Button Skip, Button Continue, Button MainMenu);
+    public const float STRIP_Y = 402f;
+    public const float STRIP_HEIGHT = 150f;
+    public const float FEED_Y = STRIP_Y + STRIP_HEIGHT + 12f;
+    public const float FEED_HEIGHT = 936f - FEED_Y;
+
+    public sealed record Built(MatchItemUI Live, RecyclingListView Feed, SceneObject InputBlocker, Button Start, Button Skip, Button Continue, Button MainMenu,
+        MiniPitch Pitch, AttackBar Bar, FullTimeStats FullTime);
 
     public static Built Build(Transform parent)
     {
         var live = Live(parent);
+        var (pitch, bar) = Strip(parent);
 
         var feedPanel = UIFactory.Panel("Feed", parent, Theme.Panel, 24);
-        feedPanel.Place(X, 406, WIDTH, 530);
+        feedPanel.Place(X, FEED_Y, WIDTH, FEED_HEIGHT);
         feedPanel.RaycastTarget = false;
         var listObject = new SceneObject("Events", feedPanel.Transform, isUI: true);
-        listObject.RectTransform.Place(12, 12, ROW_WIDTH, 506);
+        listObject.RectTransform.Place(12, 12, ROW_WIDTH, FEED_HEIGHT - 24);
         listObject.AddComponent<RectMask>();
         var feed = listObject.AddComponent<RecyclingListView>(l => l.Spacing = 8);
         var blocker = new SceneObject("InputBlocker", feedPanel.Transform, isUI: true);
         blocker.RectTransform.Stretch();
         blocker.AddComponent<Image>(i => i.Color = Color.Clear);
 
+        var fullTime = FullTime(parent);
+
         var start = Control(parent, "StartMatchButton", "START MATCH", Theme.Accent, dark: true);
         var skip = Control(parent, "SkipButton", "SKIP", Theme.PanelRaised, dark: false);
         var next = Control(parent, "ContinueButton", "CONTINUE", Theme.Accent, dark: true);
         var menu = Control(parent, "MainMenuButton", "MAIN MENU", Theme.PanelRaised, dark: false);
-        return new Built(live, feed, blocker, start, skip, next, menu);
+        return new Built(live, feed, blocker, start, skip, next, menu, pitch, bar, fullTime);
+    }
+
+    // Between the score and the feed: the small pitch, and the bar of who is on top.
+    private static (MiniPitch, AttackBar) Strip(Transform parent)
+    {
+        var strip = UIFactory.Panel("MatchPicture", parent, Theme.Panel, 24);
+        strip.Place(X, STRIP_Y, WIDTH, STRIP_HEIGHT);
+        strip.RaycastTarget = false;
+        var pitchObject = new SceneObject("Pitch", strip.Transform, isUI: true);
+        pitchObject.RectTransform.Place(20, 16, 182, 118);
+        var pitch = pitchObject.AddComponent<MiniPitch>();
+
+        var title = UIFactory.Label("Title", strip.Transform, "ON TOP", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+        title.Place(226, 16, WIDTH - 250, 30);
+        title.Spacing = 3;
+        var barObject = new SceneObject("AttackBar", strip.Transform, isUI: true);
+        barObject.RectTransform.Place(236, 62, WIDTH - 270, 24);
+        var bar = barObject.AddComponent<AttackBar>();
+        var you = UIFactory.Label("You", strip.Transform, "YOU", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.Accent);
+        you.Place(236, 96, 160, 34);
+        var them = UIFactory.Label("Them", strip.Transform, "OPPONENT", Theme.TEXT_SMALL, Theme.UI_BOLD_FONT, TextAlign.Right, Theme.Points);
+        them.Place(WIDTH - 34 - 200, 96, 200, 34);
+        return (pitch, bar);
+    }
+
+    // Over the feed once the match is over: its numbers, the player's side on the left.
+    private static FullTimeStats FullTime(Transform parent)
+    {
+        var panel = UIFactory.Panel("FullTime", parent, Theme.PanelSolid, 24);
+        panel.Place(X, FEED_Y, WIDTH, FEED_HEIGHT);
+        panel.OutlineThickness = 2;
+        panel.OutlineColor = Theme.Coins;
+        panel.RaycastTarget = false;
+        var title = UIFactory.Label("Title", panel.Transform, "FULL TIME", 40, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Coins);
+        title.Place(0, 14, WIDTH, 52);
+        title.Spacing = 3;
+        var rows = new List<(Text, Text, Text)>();
+        const float rowHeight = 54f;
+        for (var i = 0; i < 5; i++)
+        {
+            var y = 76 + i * rowHeight;
+            if (i % 2 == 0)
+            {
+                var stripe = UIFactory.Panel("Row" + i, panel.Transform, Theme.PanelRaised.WithAlpha(0.5f), 10);
+                stripe.Place(20, y, WIDTH - 40, rowHeight - 4);
+                stripe.RaycastTarget = false;
+            }
+            var user = UIFactory.Label("User" + i, panel.Transform, "", 36, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Accent);
+            user.Place(40, y, 110, rowHeight - 4);
+            var label = UIFactory.Label("Label" + i, panel.Transform, "", 26, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+            label.Place(150, y, WIDTH - 300, rowHeight - 4);
+            label.Spacing = 2;
+            var other = UIFactory.Label("Other" + i, panel.Transform, "", 36, Theme.DISPLAY_FONT, TextAlign.Center, Theme.Points);
+            other.Place(WIDTH - 150, y, 110, rowHeight - 4);
+            rows.Add((label, user, other));
+        }
+        return panel.SceneObject.AddComponent<FullTimeStats>(f =>
+        {
+            f.root = panel.SceneObject;
+            f.title = title;
+            f.rows = rows;
+        });
     }
 
     private static MatchItemUI Live(Transform parent)
@@ -76,11 +147,16 @@ public static class CupMatchPanelBuilder
         side.RectTransform.Stretch();
         var badge = CupMatchItemBuilder.Badge(side.Transform, badgeX, 56, 110, 56);
         var teamName = UIFactory.Label("Name", side.Transform, "", 26, Theme.UI_BOLD_FONT, TextAlign.Center);
-        teamName.Place(badgeX + 55 - 95, 178, 190, 50);
+        teamName.Place(badgeX + 55 - 95, 174, 190, 64);
         teamName.ShrinkToFit = true;
+        teamName.LineSpacing = 1f;
         var score = UIFactory.Label(name + "Goals", scores, "-", 96, Theme.DISPLAY_FONT, scoreAlign);
         score.Place(scoreX, 0, 90, 110);
-        return side.AddComponent<MatchTeamUI>(t => CupMatchItemBuilder.Configure(t, teamName, badge, score));
+        return side.AddComponent<MatchTeamUI>(t =>
+        {
+            CupMatchItemBuilder.Configure(t, teamName, badge, score);
+            t.nameCharsPerLine = 12;
+        });
     }
 
     private static Button Control(Transform parent, string name, string label, Color color, bool dark)

@@ -17,6 +17,7 @@ public static class FormationSelectorBuilder
         var bar = UIFactory.Panel("Bar", root.Transform, Theme.Panel, 22);
         bar.Place(area.Width / 2f - 300, 0, 600, area.Height);
         bar.RaycastTarget = false;
+        bar.AddComponent<ToastKeepClear>();
         var previous = UIFactory.Button("Previous", root.Transform, "«", Theme.PanelRaised, 48);
         previous.Place(area.Width / 2f - 292, 8, 96, area.Height - 16);
         var next = UIFactory.Button("Next", root.Transform, "»", Theme.PanelRaised, 48);

@@ -67,6 +67,7 @@ public static class PickerBuilder
             d.playerCountPerRow = CARDS_PER_ROW;
             d.cardGap = CARD_GAP;
             d.cardWidth = (width - 48 - 16 - (CARDS_PER_ROW - 1) * CARD_GAP) / CARDS_PER_ROW;
+            d.growCardsInWidth = width - 48 - 16;
         });
         panel.SetActive(false);
         return displayer;

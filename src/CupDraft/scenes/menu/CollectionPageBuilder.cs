@@ -13,6 +13,7 @@ public static class CollectionPageBuilder
     public const float LIST_Y = 130;
     public const float LIST_WIDTH = 1404;
     public const float LIST_HEIGHT = 750;
+    public const float BANNER_HEIGHT = 46;
 
     public const string NO_DATA_INTERNET_TEXT = "Faces, crests and league marks download while you are online; until then the game draws its own.";
 
@@ -26,12 +27,11 @@ public static class CollectionPageBuilder
             d.showCount = true;
             d.showSellButton = true;
             d.showAds = true;
-            d.showNoInternetMessage = true;
             d.internalIconAdsItemTemplate = parent => PromotionTilesBuilder.IconRow(parent, LIST_WIDTH - 16);
             d.internalIconAdsItemSize = PromotionTilesBuilder.ICON_ROW_HEIGHT;
             d.hasAdsToShow = PromotionTilesBuilder.HasIconAds;
-            d.internetScrollViewMessage = parent => InternetNote(parent);
         }, "No players yet — open a pack to start your collection.");
+        owned.internetBanner = InternetBanner(owned);
         var gold = List<LibraryTabDisplayer>(page, "LibraryGold", menu, d => (d.minOverall, d.maxOverall) = (75, 200), "No gold players found yet.");
         var silver = List<LibraryTabDisplayer>(page, "LibrarySilver", menu, d => (d.minOverall, d.maxOverall) = (65, 74), "No silver players found yet.");
         var bronze = List<LibraryTabDisplayer>(page, "LibraryBronze", menu, d => (d.minOverall, d.maxOverall) = (0, 64), "No bronze players found yet.");
@@ -71,17 +71,26 @@ public static class CollectionPageBuilder
             d.playerCountPerRow = 7;
             d.cardGap = 26;
             d.cardWidth = (LIST_WIDTH - 16 - (d.playerCountPerRow - 1) * d.cardGap) / d.playerCountPerRow;
+            d.growCardsInWidth = LIST_WIDTH - 16;
             configure(d);
         });
     }
 
-    private static ListCell InternetNote(Transform parent)
+    // Along the foot of the list, which gives up that strip: a note about pictures is not a card of the grid.
+    private static SceneObject InternetBanner(PlayersDisplayer owned)
     {
-        var note = new SceneObject("InternetNote", parent, isUI: true);
-        note.RectTransform.Stretch();
-        var text = UIFactory.Label("Text", note.Transform, INTERNET_NOTE_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        text.SceneObject.RectTransform.Stretch(40, 40, 40, 40);
+        owned.scroller!.SceneObject.RectTransform.Stretch(0, 0, 0, BANNER_HEIGHT + 10);
+        var banner = UIFactory.Panel("InternetBanner", owned.SceneObject.Transform, Theme.PanelRaised, 14);
+        banner.Place(8, LIST_HEIGHT - BANNER_HEIGHT, LIST_WIDTH - 32, BANNER_HEIGHT);
+        banner.RaycastTarget = false;
+        var mark = UIFactory.Panel("Mark", banner.Transform, Theme.Points.WithAlpha(0.85f), 15);
+        mark.Place(14, (BANNER_HEIGHT - 30) / 2f, 30, 30);
+        var i = UIFactory.Label("Label", mark.Transform, "i", 24, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.BackgroundBottom);
+        i.SceneObject.RectTransform.Stretch();
+        var text = UIFactory.Label("Text", banner.Transform, INTERNET_NOTE_TEXT, Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+        text.Place(58, 0, LIST_WIDTH - 32 - 72, BANNER_HEIGHT);
         text.ShrinkToFit = true;
-        return note.AddComponent<ListCell>();
+        banner.SceneObject.SetActive(false);
+        return banner.SceneObject;
     }
 }

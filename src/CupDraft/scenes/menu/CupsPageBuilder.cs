@@ -28,15 +28,16 @@ public static class CupsPageBuilder
         subtitle.Place(300, 50, 1144, 40);
 
         var popUp = NotEnoughPlayersPopUpBuilder.Build(menu.PopUps);
+        var noGoalkeeper = NoGoalkeeperPopUpBuilder.Build(menu.PopUps);
         for (var i = 0; i < CupEligibility.CUP_TYPES.Count; i++)
         {
             var x = GRID_X + i % COLUMNS * (TILE_WIDTH + GAP);
             var y = GRID_Y + i / COLUMNS * (TILE_HEIGHT + GAP);
-            Tile(page, CupEligibility.CUP_TYPES[i], x, y, popUp);
+            Tile(page, CupEligibility.CUP_TYPES[i], x, y, popUp, noGoalkeeper);
         }
     }
 
-    private static void Tile(Transform page, ValueType cupType, float x, float y, NotEnoughPlayersPopUp popUp)
+    private static void Tile(Transform page, ValueType cupType, float x, float y, NotEnoughPlayersPopUp popUp, NoGoalkeeperPopUp noGoalkeeper)
     {
         var tile = new SceneObject(TileName(cupType), page, isUI: true);
         tile.RectTransform.Place(x, y, TILE_WIDTH, TILE_HEIGHT);
@@ -51,7 +52,7 @@ public static class CupsPageBuilder
         UIFactory.AddClickSound(button);
 
         var trophyObject = new SceneObject("Trophy", tile.Transform, isUI: true);
-        trophyObject.RectTransform.Place((TILE_WIDTH - 125) / 2f, 14, 125, 150);
+        trophyObject.RectTransform.Place((TILE_WIDTH - 100) / 2f, 12, 100, 120);
         var trophy = trophyObject.AddComponent<TrophyGraphic>();
 
         var badge = UIFactory.Panel("WonBadge", tile.Transform, Theme.PanelSolid, 19);
@@ -61,15 +62,20 @@ public static class CupsPageBuilder
         count.Spacing = 1;
 
         var name = UIFactory.Label("Name", tile.Transform, "", 40, Theme.DISPLAY_FONT, TextAlign.Center);
-        name.Place(12, 170, TILE_WIDTH - 24, 44);
+        name.Place(12, 134, TILE_WIDTH - 24, 44);
         name.Spacing = 1;
         name.ShrinkToFit = true;
 
+        // Who counts, before what it pays: the first thing a player asks of a cup.
+        var rule = UIFactory.Label("Rule", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextPrimary);
+        rule.Place(8, 180, TILE_WIDTH - 16, 32);
+        rule.ShrinkToFit = true;
+
         var packs = UIFactory.Label("Packs", tile.Transform, "", 22, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        packs.Place(12, 216, TILE_WIDTH - 24, 34);
+        packs.Place(12, 214, TILE_WIDTH - 24, 32);
         packs.ShrinkToFit = true;
 
-        var amounts = RewardAmounts.Build(tile.Transform, 40, 252, TILE_WIDTH - 60, 34, 28);
+        var amounts = RewardAmounts.Build(tile.Transform, 40, 248, TILE_WIDTH - 60, 34, 28);
 
         // The tile is the button; the pill says so when the cup can be entered.
         var play = UIFactory.Panel("Play", tile.Transform, Theme.Accent, 24);
@@ -80,17 +86,20 @@ public static class CupsPageBuilder
         play.SceneObject.SetActive(false);
 
         var lockObject = new SceneObject("Lock", tile.Transform, isUI: true);
-        lockObject.RectTransform.Place(14, 304, 28, 36);
+        lockObject.RectTransform.Place(12, 302, 28, 36);
         lockObject.AddComponent<LockGlyph>(l => l.Color = Theme.Warning);
 
         var eligibility = UIFactory.Label("Eligibility", tile.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        eligibility.Place(50, 294, TILE_WIDTH - 60, 58);
+        // As much of the tile's foot as the lock leaves: the line grows with the interface size.
+        eligibility.Place(46, 284, TILE_WIDTH - 52, 72);
         eligibility.ShrinkToFit = true;
 
         tile.AddComponent<ActiveCupItemUI>(c =>
         {
             c.cupType = cupType;
             c.notEnoughPlayersPopUp = popUp;
+            c.noGoalkeeperPopUp = noGoalkeeper;
+            c.ruleText = rule;
             c.button = button;
             c.nameText = name;
             c.rewardsText = packs;

@@ -65,8 +65,10 @@ public static class HouseAdOverlayBuilder
         var (popUp, parts) = Panel(canvas, "Rewarded");
         var status = UIFactory.Label("Status", popUp.Transform, "", 30, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.Coins);
         status.Place(460, 930, 1000, 44);
+        status.SceneObject.AddComponent<KeepBelowBox>(k => k.box = popUp.box);
         var barObject = new SceneObject("Progress", popUp.Transform, isUI: true);
         barObject.RectTransform.Place(460, 986, 1000, 18);
+        barObject.AddComponent<KeepBelowBox>(k => k.box = popUp.box);
         var bar = barObject.AddComponent<ProgressBar>(b => b.Color = Theme.Coins);
 
         var close = CloseButton(popUp.Transform, "SKIP · NO REWARD", 330);
@@ -80,6 +82,8 @@ public static class HouseAdOverlayBuilder
             p.closeLabel = label;
         });
     }
+
+    private const float MAX_PROMO_SCALE = 1.2f;
 
     private sealed record PanelParts(HouseAdPromo Promo, LightRays Rays, Text Headline, Text Subline);
 
@@ -117,7 +121,15 @@ public static class HouseAdOverlayBuilder
         var subline = UIFactory.Label("Subline", backdrop.Transform, "", 36, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         subline.Place(0, 850, Canvas.ReferenceSize.X, 50);
 
-        var popUp = backdrop.AddComponent<PopUp>(p => p.box = promoObject);
+        // The promotion grows with the interface size, but only as far as leaves room for the words under it,
+        // which move down with its foot.
+        var popUp = backdrop.AddComponent<PopUp>(p =>
+        {
+            p.box = promoObject;
+            p.maxBoxScale = MAX_PROMO_SCALE;
+        });
+        headline.SceneObject.AddComponent<KeepBelowBox>(k => k.box = promoObject);
+        subline.SceneObject.AddComponent<KeepBelowBox>(k => k.box = promoObject);
         backdrop.SetActive(false);
         return (popUp, new PanelParts(promo, rays, headline, subline));
     }

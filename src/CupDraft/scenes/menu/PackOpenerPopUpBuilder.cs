@@ -36,7 +36,13 @@ public static class PackOpenerPopUpBuilder
 
         var raysObject = new SceneObject("Rays", box.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -40), Canvas.ReferenceSize);
-        var rays = raysObject.AddComponent<LightRays>(r => r.Intensity = 0f);
+        // A smaller glow than a tile's: the reveal is watched for seconds, and every glow ring is a
+        // full blend on the software renderer; the card hides its middle anyway.
+        var rays = raysObject.AddComponent<LightRays>(r =>
+        {
+            r.Intensity = 0f;
+            r.CoreRadius = 0.2f;
+        });
 
         var reveal = BuildReveal(box.Transform, rays);
         var (result, displayer, frame, title, subtitle, claim) = BuildResult(box.Transform, playerInfo);
@@ -78,13 +84,17 @@ public static class PackOpenerPopUpBuilder
         var flag = Fact(node.Transform, "Nation", 0, withIcon: true);
         var position = Fact(node.Transform, "Position", 1, withIcon: false);
         var club = Fact(node.Transform, "Club", 2, withIcon: true);
+        var mark = Mark(node.Transform);
+        var counter = UIFactory.Label("Counter", node.Transform, "", 34, Theme.UI_BOLD_FONT, TextAlign.Center, Theme.TextSecondary);
+        counter.Place(0, 70, Canvas.ReferenceSize.X, 50);
+        counter.Spacing = 4;
 
         var flash = UIFactory.Panel("Flash", node.Transform, Color.White, 0);
         flash.RaycastTarget = false;
         flash.Color = Color.White with { A = 0 };
         flash.AddComponent<FillWindow>();
 
-        var hint = UIFactory.Label("Hint", node.Transform, "Click anywhere or press Esc to skip", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
+        var hint = UIFactory.Label("Hint", node.Transform, "Click anywhere or press Enter or Esc to skip", Theme.TEXT_SMALL, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         hint.Place(0, 990, Canvas.ReferenceSize.X, 40);
 
         // Last, so that a press anywhere lands on it.
@@ -114,7 +124,31 @@ public static class PackOpenerPopUpBuilder
             r.flagFact = flag;
             r.positionFact = position;
             r.clubFact = club;
+            r.markFact = mark;
+            r.counterText = counter;
         });
+    }
+
+    // Under the card once it has turned: NEW, or the copies now owned.
+    private static RevealFact Mark(Transform parent)
+    {
+        var chip = new SceneObject("Mark", parent, isUI: true);
+        chip.RectTransform.Anchor(centre, centre, new Vector2(0, -40 + CardShapes.HEIGHT / 2 + 64), new Vector2(240, 84));
+        chip.AddComponent<Image>(i =>
+        {
+            i.Color = Theme.PanelSolid.WithAlpha(0.95f);
+            i.CornerRadius = 42;
+            i.OutlineThickness = 3;
+            i.OutlineColor = Theme.Coins;
+            i.RaycastTarget = false;
+        });
+        var label = UIFactory.Label("Label", chip.Transform, "", 56, Theme.DISPLAY_FONT, TextAlign.Center);
+        label.Place(10, 0, 220, 84);
+        label.Spacing = 3;
+        label.ShrinkToFit = true;
+        var fact = chip.AddComponent<RevealFact>(f => f.label = label);
+        chip.SetActive(false);
+        return fact;
     }
 
     private static RevealFact Fact(Transform parent, string name, int index, bool withIcon)

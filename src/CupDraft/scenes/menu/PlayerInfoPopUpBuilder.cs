@@ -64,6 +64,14 @@ public static class PlayerInfoPopUpBuilder
         var close = UIFactory.Button("CloseButton", box, "CLOSE", Theme.PanelRaised, 28);
         close.Place(COLUMN_X, 608, COLUMN_WIDTH, 60);
 
+        // The last copy's question: KEEP IT takes SELL's place, the sale moves to CLOSE's.
+        var keep = UIFactory.Button("KeepButton", box, PlayerInfoPopUp.KEEP_LABEL, Theme.PanelRaised, 32);
+        keep.Place(COLUMN_X, 516, COLUMN_WIDTH, 80);
+        keep.SceneObject.SetActive(false);
+        var confirm = UIFactory.Button("ConfirmSellButton", box, PlayerInfoPopUp.CONFIRM_LABEL, Theme.Warning, 28);
+        confirm.Place(COLUMN_X, 608, COLUMN_WIDTH, 60);
+        confirm.SceneObject.SetActive(false);
+
         var info = popUp.SceneObject.AddComponent<PlayerInfoPopUp>(p =>
         {
             p.popUp = popUp;
@@ -72,6 +80,9 @@ public static class PlayerInfoPopUpBuilder
             p.sellLabel = sellLabel;
             p.sellButtonObject = sell.SceneObject;
             p.priceLabelObject = price.SceneObject;
+            p.keepButton = keep;
+            p.confirmButton = confirm;
+            p.closeButtonObject = close.SceneObject;
             p.priceText = price;
             p.nameText = name;
             p.positionsText = positions;

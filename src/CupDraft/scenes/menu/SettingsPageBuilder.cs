@@ -35,16 +35,17 @@ public static class SettingsPageBuilder
         Heading(page, "FilesTitle", "FILES", 380);
         if (paths != null)
         {
-            AddFolder(page, "SavedProgress", "Saved progress and usage statistics (analytics.jsonl)", paths.DataDirectory, paths.DataDirectory, 416,
+            AddFolder(page, "SavedProgress", "Your progress, cards and usage statistics", paths.DataDirectory, paths.DataDirectory, 416,
                 !options.Headless);
             AddFolder(page, "Preferences", "Preferences", paths.PreferencesFile, Path.GetDirectoryName(paths.PreferencesFile) ?? paths.DataDirectory, 506, !options.Headless);
         }
         var cloud = Services.CloudSaveFolder.ForCurrentWorld(options.CloudDir);
         if (cloud != null)
-            AddFolder(page, "CloudCopy", "Cloud copy of the saved game", cloud.Folder, cloud.Folder, 596, !options.Headless);
+            AddFolder(page, "CloudCopy", "Copy of your progress in a synced folder", cloud.Folder, cloud.Folder, 596, !options.Headless);
         else
-            AddNote(page, "CloudCopy", "Cloud copy of the saved game",
-                "Off. Start with --cloud-dir DIR, or set " + Services.CloudSaveFolder.FOLDER_KEY + " in the preferences, to keep one in a synced folder.", 596);
+            // How to switch it on is for the README: a player's screen names no options or keys.
+            AddNote(page, "CloudCopy", "Copy of your progress in a synced folder",
+                "Off: your progress is kept on this computer only. The README tells how to keep a copy in Dropbox or the like.", 596);
 
         // Two half rows share a line: the page has no height left for a group each.
         Heading(page, "OnlineTitle", "PRIVACY", 700);
@@ -113,14 +114,16 @@ public static class SettingsPageBuilder
         row.Place(x, y, HALF_WIDTH, 84);
         var previous = UIFactory.Button("Previous", row.Transform, "<", Theme.PanelSolid, 40);
         previous.Place(20, 12, 60, 60);
-        var name = UIFactory.Label("Name", row.Transform, "", 28, Theme.UI_BOLD_FONT, TextAlign.Center);
-        name.Place(84, 12, 240, 60);
+        // The names are long ("DEUTERANOPIA (GREEN-WEAK)"): the row between the arrows is theirs alone,
+        // so they can grow with the interface size.
+        var name = UIFactory.Label("Name", row.Transform, "", 26, Theme.UI_BOLD_FONT, TextAlign.Center);
+        name.Place(88, 12, HALF_WIDTH - 176, 60);
         name.ShrinkToFit = true;
         var next = UIFactory.Button("Next", row.Transform, ">", Theme.PanelSolid, 40);
-        next.Place(328, 12, 60, 60);
-        // A sample of what the palette is for: each outcome has its mark as well as its colour.
-        var good = Sample(row.Transform, "Good", "WON", true, 412);
-        var bad = Sample(row.Transform, "Bad", "LOST", false, 548);
+        next.Place(HALF_WIDTH - 80, 12, 60, 60);
+        // A sample of what the palette is for, on the heading's line: each outcome has its mark as well as its colour.
+        var good = Sample(page, "ColorVisionGood", "WON", true, x + HALF_WIDTH - 236, y - 40);
+        var bad = Sample(page, "ColorVisionBad", "LOST", false, x + HALF_WIDTH - 116, y - 40);
         row.SceneObject.AddComponent<ColorVisionControl>(c =>
         {
             c.previous = previous;
@@ -131,13 +134,13 @@ public static class SettingsPageBuilder
         });
     }
 
-    private static Text Sample(Transform row, string name, string word, bool won, float x)
+    private static Text Sample(Transform parent, string name, string word, bool won, float x, float y)
     {
-        var markObject = new SceneObject(name + "Mark", row, isUI: true);
-        markObject.RectTransform.Place(x, 22, 40, 40);
+        var markObject = new SceneObject(name + "Mark", parent, isUI: true);
+        markObject.RectTransform.Place(x, y + 3, 30, 30);
         markObject.AddComponent<Cups.Views.ResultMarkGraphic>(m => m.Outcome = won);
-        var label = UIFactory.Label(name, row, word, 34, Theme.DISPLAY_FONT);
-        label.Place(x + 48, 12, 84, 60);
+        var label = UIFactory.Label(name, parent, word, 30, Theme.DISPLAY_FONT);
+        label.Place(x + 36, y, 80, 36);
         return label;
     }
 
@@ -158,7 +161,7 @@ public static class SettingsPageBuilder
             c.valueText = value;
         });
         // What grows, so nobody looks for bigger pictures.
-        var note = UIFactory.Label("UIScaleNote", page, "Texts grow within their boxes,\npop-ups within the screen.", 22, Theme.UI_FONT,
+        var note = UIFactory.Label("UIScaleNote", page, "Makes texts and pop-ups larger,\nas far as the screen allows.", 22, Theme.UI_FONT,
             TextAlign.Left, Theme.TextSecondary);
         note.Place(x + 20, y + 100, THIRD_WIDTH - 40, 76);
         note.ShrinkToFit = true;

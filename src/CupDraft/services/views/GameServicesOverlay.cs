@@ -49,6 +49,9 @@ public sealed class GameServicesOverlay : Component, SingletonEntry.Listener
         platform = null;
     }
 
+    // The toast sleeps while it waits for the pop-ups to close; this object stays awake for it.
+    protected override void Update() => toast?.Poll();
+
     private void KeepToastOnTop() => toast?.SceneObject.Transform.SetAsLastSibling();
 
     private async void OnScreenRequested(GameServicesScreen screen, string? boardId)

@@ -123,10 +123,10 @@ public sealed class InternalAdsTests
         host.Step(30);
 
         Assert.False(host.World.FindObject(CAROUSEL + "/Frame")!.ActiveSelf);
-        // Nor an empty gap: the list ends with its note, without the promotion row.
+        // Nor an empty gap: the list is its rows alone, without the promotion row.
         Assert.Empty(host.World.FindAll<InternalIconAdManager>());
         var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
-        Assert.Equal(owned.Rows.Count + 1, owned.GetCellCount(owned.scroller!));
+        Assert.Equal(owned.Rows.Count, owned.GetCellCount(owned.scroller!));
         Assert.DoesNotContain(server.Requests, r => r != "/config.json");
     }
 
@@ -183,7 +183,7 @@ public sealed class InternalAdsTests
     }
 
     [Fact]
-    public void An_empty_collection_shows_its_no_data_notes_and_no_promotion_tiles_and_a_full_one_ends_with_the_internet_note()
+    public void An_empty_collection_shows_its_no_data_notes_and_no_promotion_tiles_and_a_full_one_shows_the_internet_banner_outside_the_grid()
     {
         using var server = new LoopbackPictureServer();
         var icon = Ad("Striker Story", server.Serve("/icon0.png", new(200, PictureBytes.Png(64, 64))));
@@ -198,6 +198,7 @@ public sealed class InternalAdsTests
         Assert.True(host.World.FindObject(LIST + "Empty")!.ActiveSelf);
         Assert.True(host.World.FindObject(LIST + "EmptyInternet")!.ActiveSelf);
         Assert.False(host.World.FindObject(LIST + "List")!.ActiveSelf);
+        Assert.False(host.World.FindObject(LIST + "InternetBanner")!.ActiveSelf);
         Assert.Empty(host.World.FindAll<InternalIconAdManager>());
 
         Singleton.GetFirst<DataController>()!.AddBoughtKOVIPlayer(Singleton.GetFirst<DataController>()!.KoviPlayers[0].id);
@@ -205,7 +206,11 @@ public sealed class InternalAdsTests
         host.RunUntil(() => owned.IsBuilt, what: "owned list rebuilt");
         ScrollToEnd(host);
         Assert.False(host.World.FindObject(LIST + "EmptyInternet")!.ActiveSelf);
-        Assert.Equal(3, owned.GetCellCount(owned.scroller!));
-        Assert.NotNull(host.World.FindObject(LIST + "List/Content/InternetNote"));
+        // A row of cards and the promotion tiles; the pictures' note is a banner below the list, not a cell of it.
+        Assert.Equal(2, owned.GetCellCount(owned.scroller!));
+        Assert.Null(host.World.FindObject(LIST + "List/Content/InternetNote"));
+        var banner = host.World.FindObject(LIST + "InternetBanner")!;
+        Assert.True(banner.ActiveSelf);
+        Assert.True(banner.RectTransform.WorldRect.Y >= owned.scroller!.SceneObject.RectTransform.WorldRect.Bottom);
     }
 }

@@ -175,7 +175,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void Bad_table_rows_are_skipped_with_one_line_per_table_and_the_rest_of_it_loads()
+    public void Short_rows_are_skipped_and_numbers_that_do_not_parse_count_as_0_with_one_line_per_table()
     {
         var tables = FixtureRoster.CopyTables();
         try
@@ -190,18 +190,21 @@ public sealed class DataControllerTests
             using var host = FixtureRoster.StartGame(tables);
             var data = host.RunUntilDataReady();
 
-            Assert.All(new[] { "839094", "847164", "844178" }, id => Assert.Null(data.GetKoviPlayer(id)));
+            Assert.Null(data.GetKoviPlayer("839094"));
+            // Kept, and still owned by whoever has them: a number that does not parse counts as 0.
+            Assert.All(new[] { "847164", "844178" }, id => Assert.Equal(0, KOVIPlayerUtils.ParseInt(data.GetKoviPlayer(id)!.overall)));
             Assert.NotNull(data.GetKoviPlayer("896610"));
-            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 3, data.KoviPlayers.Count);
+            Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS - 1, data.KoviPlayers.Count);
             Assert.Null(data.GetKOVITeam("5456"));
             Assert.Equal(FixtureRoster.TEAM_ROWS - 1, data.KoviTeams.Count);
             Assert.Equal(
                 [
-                    "Warning: DataController skipped 2 bad rows of Male Players: row 2 (4 of 19 columns), row 3 (20 of 19 columns)",
-                    "Warning: DataController skipped 1 bad row of Female Players: row 2 (overall \"eighty-nine\" is not a number)",
+                    "Warning: DataController skipped 1 bad row of Male Players: row 2 (4 of 19 columns)",
+                    "Warning: DataController kept 1 row of Male Players with a number counted as 0: row 3 (overall \"CB,RB,LB\" is not a whole number, counted as 0)",
+                    "Warning: DataController kept 1 row of Female Players with a number counted as 0: row 2 (overall \"eighty-nine\" is not a whole number, counted as 0)",
                     $"Warning: DataController skipped 1 bad row of Male Teams: row {TeamLine("5456")} (2 of 6 columns)",
                 ],
-                host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
+                host.LogLines.Where(l => l.Contains("skipped", StringComparison.Ordinal) || l.Contains("counted as 0", StringComparison.Ordinal)));
         }
         finally
         {

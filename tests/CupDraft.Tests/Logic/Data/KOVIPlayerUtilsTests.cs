@@ -56,6 +56,8 @@ public class KOVIPlayerUtilsTests
     }
 
     [Theory]
+    [InlineData(-100, 0, 0)] // a modder's slip: selling never costs
+    [InlineData(0, 10, 1)] // an overall that did not parse
     [InlineData(50, 105, 5)]
     [InlineData(75, 152, 7)]
     [InlineData(80, 162, 8)]

@@ -45,26 +45,36 @@ public class TableRowMapperTests
     private const string GOOD = "1001;A. Name;ST;77;501;13.0;England;80;70;60;75;40;65;10;11;12;13;14;15";
 
     [Theory]
-    [InlineData(GOOD, null)]
-    [InlineData("1001;A. Name;ST;77;;;England;80;70;60;75;40;65;10;11;12;13;14;15", null)] // clubless: the catalog decides
-    [InlineData("1001;A.; Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "20 of 19 columns")]
-    [InlineData("1001;A. Name;ST;77", "4 of 19 columns")]
-    [InlineData("1001;A. Name;ST;high;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "overall \"high\" is not a number")]
-    [InlineData("1001;A. Name;ST;;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "overall \"\" is not a number")]
-    [InlineData("1001;A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;1.5", "gk_speed \"1.5\" is not a number")]
-    [InlineData(";A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "no id")]
-    public void PlayerRowsNeedTheExactColumnsAndWholeNumbers(string row, string? problem)
+    [InlineData(GOOD, null, null)]
+    [InlineData("1001;A. Name;ST;77;;;England;80;70;60;75;40;65;10;11;12;13;14;15", null, null)] // clubless: the catalog decides
+    [InlineData(GOOD + ";a modder's note;2", null, null)] // columns past the layout are ignored
+    [InlineData("1001;A.; Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", null, "overall \"ST\" is not a whole number, counted as 0")]
+    [InlineData("1001;A. Name;ST;77", "4 of 19 columns", null)]
+    [InlineData("1001;A. Name;ST;high;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", null, "overall \"high\" is not a whole number, counted as 0")]
+    [InlineData("1001;A. Name;ST;;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", null, "overall \"\" is not a whole number, counted as 0")]
+    [InlineData("1001;A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;1.5", null, "gk_speed \"1.5\" is not a whole number, counted as 0")]
+    [InlineData(";A. Name;ST;77;501;13;England;80;70;60;75;40;65;10;11;12;13;14;15", "no id", null)]
+    public void OnlyAShortRowOrOneWithoutAnIdIsLeftOut(string row, string? problem, string? zeroed)
     {
-        Assert.Equal(problem, TableRowMapper.PlayerRowProblem(row.Split(';')));
-        Assert.Equal(problem == null, TableRowMapper.MapCSVRowToKOVIPlayer(row.Split(';'), true) != null);
+        var fields = row.Split(';');
+        Assert.Equal(problem, TableRowMapper.PlayerRowProblem(fields));
+        Assert.Equal(problem == null, TableRowMapper.MapCSVRowToKOVIPlayer(fields, true) != null);
+        if (problem == null)
+            Assert.Equal(zeroed, TableRowMapper.PlayerNumberProblem(fields));
+        if (zeroed?.StartsWith("overall", StringComparison.Ordinal) == true)
+            Assert.Equal(0, KOVIPlayerUtils.ParseInt(TableRowMapper.MapCSVRowToKOVIPlayer(fields, true)!.overall));
     }
 
     [Theory]
-    [InlineData("501;13;England;Club;77;80", null)]
-    [InlineData("501;13;England;Club; FC;77;80", "7 of 6 columns")]
-    [InlineData("501;13;England;Club;77;eighty", "overall \"eighty\" is not a number")]
-    public void TeamRowsNeedTheExactColumnsAndANumericOverall(string row, string? problem)
-        => Assert.Equal(problem, TableRowMapper.TeamRowProblem(row.Split(';')));
+    [InlineData("501;13;England;Club;77;80", null, null)]
+    [InlineData("501;13;England;Club; FC;77;80", null, null)]
+    [InlineData("501;13;England;Club;77", "5 of 6 columns", null)]
+    [InlineData("501;13;England;Club;77;eighty", null, "overall \"eighty\" is not a whole number, counted as 0")]
+    public void TeamRowsNeedTheirColumnsAndCountAnOverallThatIsNoNumberAsZero(string row, string? problem, string? zeroed)
+    {
+        Assert.Equal(problem, TableRowMapper.TeamRowProblem(row.Split(';')));
+        Assert.Equal(zeroed, problem == null ? TableRowMapper.TeamNumberProblem(row.Split(';')) : null);
+    }
 
     [Fact]
     public void ATableSkipsItsBadRowsAndNamesTheFirstFewByLine()
@@ -77,14 +87,18 @@ public class TableRowMapperTests
 
         var players = TableRowMapper.MapPlayersTable(CSVReader.GetCSVData(string.Join("\n", lines), ';'), true, skipped);
 
-        Assert.Equal(2, players.Count);
-        Assert.Equal(2 + SkippedRows.SHOWN, skipped.Count);
-        Assert.Equal(new[] { 3, 5, 6, 7, 8 }, skipped.ShownRowNumbers);
+        // The row with a stray ';' is kept, its shifted overall counted as 0 and named.
+        Assert.Equal(3, players.Count);
+        Assert.Equal(1 + SkippedRows.SHOWN, skipped.Count);
+        Assert.Equal(new[] { 3, 6, 7, 8, 9 }, skipped.ShownRowNumbers);
         Assert.Equal(
-            "DataController skipped 7 bad rows of Male Players: row 3 (3 of 19 columns), row 5 (20 of 19 columns), "
-            + "row 6 (3 of 19 columns), row 7 (3 of 19 columns), row 8 (3 of 19 columns) and 2 more",
+            "DataController skipped 6 bad rows of Male Players: row 3 (3 of 19 columns), row 6 (3 of 19 columns), "
+            + "row 7 (3 of 19 columns), row 8 (3 of 19 columns), row 9 (3 of 19 columns) and 1 more",
             skipped.Summary("Male Players"));
+        Assert.Equal("DataController kept 1 row of Male Players with a number counted as 0: row 5 (overall \"ST\" is not a whole number, counted as 0)",
+            skipped.ZeroedSummary("Male Players"));
         Assert.Null(new SkippedRows().Summary("Male Players"));
+        Assert.Null(new SkippedRows().ZeroedSummary("Male Players"));
     }
 
     [Fact]
@@ -102,10 +116,11 @@ public class TableRowMapperTests
         var badInPieces = new List<int>();
 
         var inPieces = TableRowMapper.MapPlayersTable(rows, true, pieceSkipped, inParallel: true);
-        TableRowMapper.MapPlayersTable(rows, true, (row, _) => badInPieces.Add(row), inParallel: true);
+        TableRowMapper.MapPlayersTable(rows, true, new RowReports((row, _) => badInPieces.Add(row)), inParallel: true);
 
         Assert.Equal(onePass.Select(p => p.id), inPieces.Select(p => p.id));
         Assert.Equal(oneSkipped.Summary("Male Players"), pieceSkipped.Summary("Male Players"));
+        Assert.Equal(oneSkipped.ZeroedSummary("Male Players"), pieceSkipped.ZeroedSummary("Male Players"));
         Assert.Equal(oneSkipped.Count, badInPieces.Count);
         Assert.Equal(badInPieces.Order(), badInPieces);
         Assert.True(oneSkipped.Count > SkippedRows.SHOWN);
@@ -121,13 +136,14 @@ public class TableRowMapperTests
         // Bad and blank rows near piece ends, and a final line feed.
         var lines = new List<string> { "header" };
         for (var i = 0; i < 3000; i++)
-            lines.Add(i % 997 == 5 ? "1;x;ST" : i % 1000 == 999 ? "" : i % 211 == 0 ? GOOD.Replace(";77;", ";77x;") : $"{i};{GOOD[(GOOD.IndexOf(';') + 1)..]}");
+            lines.Add(i % 397 == 5 ? "1;x;ST" : i % 1000 == 999 ? "" : i % 211 == 0 ? GOOD.Replace(";77;", ";77x;") : $"{i};{GOOD[(GOOD.IndexOf(';') + 1)..]}");
         var text = string.Join(lineEnd, lines) + lineEnd;
         var wholeSkipped = new SkippedRows();
         var whole = TableRowMapper.MapPlayersTable(CSVReader.GetCSVData(text, ';'), true, wholeSkipped);
         var bad = new List<(int, string)>();
 
-        var inPieces = TableRowMapper.MapText<KOVIPlayer>(text, (row, problem) => bad.Add((row, problem)), TableRowMapper.PlayerRowProblem,
+        var inPieces = TableRowMapper.MapText<KOVIPlayer>(text, new RowReports((row, problem) => bad.Add((row, problem))),
+            new TableRowMapper.RowChecks(TableRowMapper.PlayerRowProblem, TableRowMapper.PlayerNumberProblem),
             () => fields => TableRowMapper.MapCSVRowToKOVIPlayer(fields, true)!, pieceRows);
         var skipped = new SkippedRows();
         var viaSkipped = TableRowMapper.MapPlayersText(text, true, skipped);
@@ -138,13 +154,15 @@ public class TableRowMapperTests
         Assert.Equal(wholeSkipped.ShownRowNumbers, bad.Take(SkippedRows.SHOWN).Select(b => b.Item1));
         Assert.Equal(bad.OrderBy(b => b.Item1), bad);
         Assert.Equal(wholeSkipped.Summary("Male Players"), skipped.Summary("Male Players"));
+        Assert.Equal(wholeSkipped.ZeroedSummary("Male Players"), skipped.ZeroedSummary("Male Players"));
         Assert.True(wholeSkipped.Count > SkippedRows.SHOWN);
+        Assert.True(wholeSkipped.ZeroedCount > SkippedRows.SHOWN);
     }
 
     [Fact]
     public void ATeamsTextAndAnEmptyTextMapPieceByPiece()
     {
-        var text = "header\n501;13;England;Club;77;80\n502;13;England;Club; FC;77;80\n503;13;Wales;Other;78;81";
+        var text = "header\n501;13;England;Club;77;80\n502;13;England\n503;13;Wales;Other;78;81;a note";
         var skipped = new SkippedRows();
 
         var teams = TableRowMapper.MapTeamsText(text, true, skipped);
@@ -208,7 +226,7 @@ public class TableRowMapperTests
         var mapped = isPlayers
             ? TableRowMapper.MapPlayersTable(rows, true, skipped).Count
             : TableRowMapper.MapTeamsTable(rows, true, skipped).Count;
-        Assert.Equal(0, skipped.Count);
+        Assert.Equal((0, 0), (skipped.Count, skipped.ZeroedCount));
         Assert.Equal(rows.Skip(1).Count(r => !TableRowMapper.IsBlankRow(r)), mapped);
         Assert.True(mapped > 0);
     }

@@ -47,6 +47,26 @@ public sealed class ValueManagerTests
     }
 
     [Fact]
+    public void An_amount_that_is_not_a_number_never_reaches_a_balance_and_a_negative_reward_is_not_paid()
+    {
+        using var host = FixtureRoster.StartGame();
+        var values = host.RunUntilValuesReady();
+        values.TrySetValue(ValueType.COINS, 100f, true, false);
+
+        // NaN passes every comparison: without its own test it would become the balance and be saved.
+        foreach (var amount in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+        {
+            Assert.False(values.TryModifyValue(ValueType.COINS, amount, true, false));
+            Assert.False(values.TrySetValue(ValueType.COINS, amount, true, false));
+        }
+        var paid = RewardPayer.Pay(values, [new ValueHolder(-50f, ValueType.COINS), new ValueHolder(float.NaN, ValueType.COINS), new ValueHolder(5f, ValueType.COINS)], "Test");
+
+        Assert.Equal(5f, Assert.Single(paid).value);
+        Assert.Equal(105f, values.GetValue(ValueType.COINS));
+        Assert.Equal(105f, Coins(host.Data().SavedData));
+    }
+
+    [Fact]
     public void A_holder_at_the_largest_float_refuses_more()
     {
         using var host = FixtureRoster.StartGame();

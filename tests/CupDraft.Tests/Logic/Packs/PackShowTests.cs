@@ -50,11 +50,39 @@ public sealed class PackShowTests
     }
 
     [Theory]
-    [InlineData(79, false, false)]
-    [InlineData(80, false, true)]
+    [InlineData(82, false, false)]
+    [InlineData(83, false, true)]
     [InlineData(60, true, true)]
-    public void Stars_get_their_facts_shown(int overall, bool icon, bool star)
-        => Assert.Equal(star, PackReveal.IsStar(Player("star-" + overall + icon, overall, icon)));
+    public void Pulls_of_83_or_more_and_icons_get_the_longer_build_up(int overall, bool icon, bool big)
+        => Assert.Equal(big, PackReveal.IsBig(Player("star-" + overall + icon, overall, icon)));
+
+    [Fact]
+    public void Cards_are_revealed_lowest_first_and_the_best_last_even_among_equals()
+    {
+        var best = Player("order-best", 84);
+        var equal = Player("order-equal", 84);
+        var low = Player("order-low", 60);
+        var mid = Player("order-mid", 72);
+
+        var order = PackReveal.InRevealOrder(new[] { mid, best, low, equal });
+
+        Assert.Equal(new[] { low, mid, equal, best }, order);
+        Assert.Empty(PackReveal.InRevealOrder(Array.Empty<KOVIPlayer>()));
+    }
+
+    [Fact]
+    public void Each_card_is_marked_new_or_with_the_copies_owned_as_it_is_shown()
+    {
+        var fresh = Player("mark-fresh", 60);
+        var twiceInPack = Player("mark-twice", 61);
+        var owned = Player("mark-owned", 62);
+        // Counts once the pack is credited: the twice drawn new player is owned twice, the other three times.
+        var counts = new Dictionary<string, int> { [fresh.id] = 1, [twiceInPack.id] = 2, [owned.id] = 3 };
+
+        var marks = RevealMarks.For(new[] { twiceInPack, fresh, owned, twiceInPack }, id => counts[id]);
+
+        Assert.Equal(new[] { "NEW", "NEW", "×3", "×2" }, marks);
+    }
 
     [Theory]
     [InlineData(90, false, PlayerPackType.DIAMOND)]

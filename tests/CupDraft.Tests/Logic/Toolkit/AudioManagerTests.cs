@@ -126,3 +126,63 @@ public class AudioManagerTests
         Assert.Equal(0.9f, Channel(manager, A).Volume);
     }
 }
+
+public class MusicDuckingTests
+{
+    private static readonly AudioClip MUSIC = new("music", 120f, null, isStream: true);
+    private static readonly AudioClip GOAL = new("goal", 1f);
+
+    private static (ToolkitWorld World, AudioManager Manager, AudioSource Music) Playing()
+    {
+        var w = new ToolkitWorld(withPreferences: true);
+        var manager = ServiceObjects.Create<AudioManager>();
+        manager.PlayBackgroundSound(MUSIC);
+        w.Step(25);
+        var channel = manager.audioSource1!.Clip == MUSIC ? manager.audioSource1 : manager.audioSource2!;
+        Assert.Equal(0.5f, channel.Volume);
+        return (w, manager, channel);
+    }
+
+    [Fact]
+    public void A_ducking_sound_lowers_the_music_for_its_length_then_brings_it_back_and_a_plain_one_does_not()
+    {
+        var (w, manager, music) = Playing();
+        using var _ = w;
+
+        manager.PlayFX(GOAL);
+        w.Step(3);
+        Assert.Equal(0.5f, music.Volume);
+
+        manager.PlayFX(GOAL, duckMusic: true);
+        w.Step(2);
+        Assert.Equal(0.5f * manager.duckLevel, music.Volume, 3);
+        w.Step(7);
+        Assert.Equal(0.5f * manager.duckLevel, music.Volume, 3);
+        // Past the sound's end it rises again, gradually.
+        w.Step(4);
+        Assert.InRange(music.Volume, 0.5f * manager.duckLevel + 0.01f, 0.49f);
+        w.Step(10);
+        Assert.Equal(0.5f, music.Volume, 3);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void Ducked_music_takes_a_new_volume_at_the_ducked_share_and_a_cross_fade_under_it_stays_ducked()
+    {
+        var (w, manager, music) = Playing();
+        using var _ = w;
+        manager.DuckMusic(5f);
+        w.Step(3);
+        manager.SetBackgroundVolume(0.8f);
+        w.Step();
+        Assert.Equal(0.8f * manager.duckLevel, music.Volume, 3);
+
+        var next = new AudioClip("next", 120f, null, isStream: true);
+        manager.PlayBackgroundSound(next);
+        w.Step(30);
+        var channel = manager.audioSource1!.Clip == next ? manager.audioSource1 : manager.audioSource2!;
+        Assert.Equal(0.8f * manager.duckLevel, channel.Volume, 3);
+        w.Step(40);
+        Assert.Equal(0.8f, channel.Volume, 3);
+    }
+}

@@ -102,7 +102,8 @@ public class ButtonSoundTests
         Assert.All(playlist, clip =>
         {
             Assert.True(clip.IsStream);
-            Assert.InRange(clip.LengthSeconds, 8f, 15f);
+            // Pieces of two minutes and more, not short loops.
+            Assert.InRange(clip.LengthSeconds, 120f, 300f);
         });
         Assert.Same(GameSounds.Effect(GameSounds.COIN), GameSounds.Effect(GameSounds.COIN));
     }
