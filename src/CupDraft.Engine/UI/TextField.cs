@@ -22,6 +22,12 @@ public sealed class TextField : Component
     /// <summary>Shown, dimmed, while the value is empty and the field does not have the keyboard.</summary>
     public string Placeholder { get; set; } = "";
 
+    /// <summary>Keeps the placeholder shown, behind the caret, while the field has the keyboard and is empty (a hint of what to type).</summary>
+    public bool PlaceholderWhileTyping { get; set; }
+
+    /// <summary>Which typed characters the field takes (all when null); the others are dropped and raise <see cref="Refused"/>.</summary>
+    public Func<int, bool>? Accepts { get; set; }
+
     /// <summary>How many characters the label shows; a longer value shows its end after an ellipsis.</summary>
     public int VisibleLength { get; set; } = 24;
 
@@ -43,11 +49,16 @@ public sealed class TextField : Component
     }
 
     private int takenAtFrame = -1;
+    private string? caretHintOf;
+    private string caretHint = "";
 
     public bool IsFocused => Focus.Of(World).Field == this;
 
     /// <summary>Raised after each change the player typed (not when the value is set by code).</summary>
     public event Action<string>? Changed;
+
+    /// <summary>Raised with the typed characters <see cref="Accepts"/> turned away.</summary>
+    public event Action<string>? Refused;
 
     /// <summary>Raised when the field lets go of the keyboard (Enter or a press elsewhere).</summary>
     public event Action<string>? Submitted;
@@ -103,8 +114,14 @@ public sealed class TextField : Component
         var changed = false;
         if (input.TypedText.Length > 0)
         {
-            value += input.TypedText;
-            changed = true;
+            var (taken, refused) = Sort(input.TypedText);
+            if (taken.Length > 0)
+            {
+                value += taken;
+                changed = true;
+            }
+            if (refused.Length > 0)
+                Refused?.Invoke(refused);
         }
         if (input.WasKeyPressed(Key.Backspace) && value.Length > 0)
         {
@@ -125,6 +142,24 @@ public sealed class TextField : Component
             Release();
     }
 
+    private (string Taken, string Refused) Sort(string typed)
+    {
+        if (Accepts == null)
+            return (typed, "");
+        var taken = new System.Text.StringBuilder(typed.Length);
+        var refused = new System.Text.StringBuilder();
+        for (var i = 0; i < typed.Length; i++)
+        {
+            var pair = char.IsHighSurrogate(typed[i]) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]);
+            var codepoint = pair ? char.ConvertToUtf32(typed[i], typed[i + 1]) : typed[i];
+            var to = Accepts(codepoint) ? taken : refused;
+            to.Append(typed[i]);
+            if (pair)
+                to.Append(typed[++i]);
+        }
+        return (taken.ToString(), refused.ToString());
+    }
+
     private bool IsUnderPointer()
     {
         var hovered = World.EventSystem.Pointer.Hovered;
@@ -141,9 +176,13 @@ public sealed class TextField : Component
         if (Label == null)
             return;
         var focused = World != null && IsFocused;
-        if (value.Length == 0 && !focused)
+        if (value.Length == 0 && (!focused || PlaceholderWhileTyping))
         {
-            Label.Value = Placeholder;
+            if (!ReferenceEquals(caretHintOf, Placeholder))
+                (caretHintOf, caretHint) = (Placeholder, Caret + Placeholder);
+            var hint = focused && (int)(blink * 2) % 2 == 0 ? caretHint : Placeholder;
+            if (Label.Value != hint)
+                Label.Value = hint;
             Label.Color = PlaceholderColor;
             return;
         }

@@ -40,7 +40,11 @@ public static class CreatorAutoplay
         var design = creator.Card!.cardId;
         await play.Press(() => Editor(play, "DesignNext"), "show the next design");
         await play.WaitUntil(() => creator.Card!.cardId != design, "the design changed");
-        var overall = Math.Min(99, KOVIPlayerUtils.ParseInt(creator.Card!.overall) + 3).ToString(CultureInfo.InvariantCulture);
+        // An impossible overall first: the field says why beside it and the card keeps its last good number.
+        await Type(play, "OverallField", "150", "try an overall of 150");
+        await play.WaitUntil(() => creator.fieldProblem is { ActiveInHierarchy: true } && creator.Card!.overall != "150", "the creator refuses 150 beside the field");
+        await play.Snap("creator-refused");
+        var overall = Math.Min(99, KOVIPlayerUtils.GetOverall(player) + 3).ToString(CultureInfo.InvariantCulture);
         await Type(play, "OverallField", overall, "set the overall to " + overall);
         await play.WaitUntil(() => creator.Card!.overall == overall, "the card shows the new overall");
         await play.Snap("creator-edited");

@@ -24,14 +24,44 @@ public sealed partial class CardCreatorController
         On(clubButton, () => picker?.ShowClubs(club => Change(c => (c.teamId, c.leagueId) = (club.id, club.leagueId), pictures: true)));
         On(saveButton, Save);
         OnTyped(nameField, v => Card!.name = v);
-        OnTyped(overallField, v => Card!.overall = v);
-        OnTyped(positionField, v => Card!.position = v);
+        OnChecked(overallField, CardValueChecks.CheckRating, v => Card!.overall = v.Trim());
+        OnChecked(positionField, CardValueChecks.CheckPosition, v => Card!.position = CardValueChecks.NormalPosition(v));
         for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
         {
             var slot = i;
             OnTyped(attrNameFields[i], v => Card!.SetAttr(slot, v, Card.GetAttrValue(slot)));
-            OnTyped(attrValueFields[i], v => Card!.SetAttr(slot, Card.GetAttrName(slot), v));
+            OnChecked(attrValueFields[i], CardValueChecks.CheckRating, v => Card!.SetAttr(slot, Card.GetAttrName(slot), v.Trim()));
         }
+        var glyphs = World.Services.TryGet<Toolkit.GlyphSet>();
+        foreach (var field in TextFields())
+        {
+            if (glyphs != null)
+                field.Accepts = glyphs.Has;
+            field.Refused += refused => Say($"\"{refused}\" cannot be drawn in the card's letters, so it was left out.", problem: true);
+        }
+    }
+
+    private IEnumerable<TextField> TextFields()
+    {
+        foreach (var field in new[] { nameField, overallField, positionField }.Concat(attrNameFields).Concat(attrValueFields))
+        {
+            if (field != null)
+                yield return field;
+        }
+    }
+
+    // A value the card cannot hold is not put on it: the field says why, and the card keeps its last good value.
+    private void OnChecked(TextField? field, Func<string, string?> check, Action<string> apply)
+    {
+        if (field == null)
+            return;
+        field.Changed += value =>
+        {
+            var problem = Card is { isCoach: true } ? null : check(value);
+            SetProblem(field, problem);
+            if (problem == null)
+                Change(_ => apply(value), pictures: false);
+        };
     }
 
     private static void On(Button? button, Action action)
@@ -93,6 +123,12 @@ public sealed partial class CardCreatorController
     {
         if (Card == null || renderer == null || Repository == null || IsSaving)
             return;
+        if (FirstProblem() is { } problem)
+        {
+            Say($"Not saved: {problem.Message}", problem: true);
+            ShowProblem(problem.Field);
+            return;
+        }
         if (renderer.currentZEMCard == null)
         {
             // Without a design nothing is drawn, so there would be no rendering to write.

@@ -75,7 +75,8 @@ public sealed partial class CardCreatorController : Component, IScreenReady
         Wire();
         await Frame.Until(() => Singleton.GetFirst<DataController>() is { IsInitialized: true }, DestroyToken);
         data = Singleton.GetFirst<DataController>()!;
-        leagueIds.AddRange(data.KoviTeams.Select(t => t.leagueId).Where(id => id.Length > 0).Distinct().OrderBy(id => id, StringComparer.Ordinal));
+        leagueIds.AddRange(data.KoviTeams.Select(t => t.leagueId).Where(id => id.Length > 0).Distinct()
+            .OrderBy(id => data.LeagueNames.Label(id), StringComparer.InvariantCultureIgnoreCase).ThenBy(id => id, StringComparer.Ordinal));
         Repository = new CustomizedCardsRepository();
         await Frame.Until(() => Repository.IsFirstGetAllCompleted, DestroyToken);
         await Repository.GetAll(list => SavedCards = list);
@@ -169,6 +170,7 @@ public sealed partial class CardCreatorController : Component, IScreenReady
     {
         ForgetUnsavedPicture(Card, card);
         Card = card;
+        ClearProblems();
         FillFields();
         renderer?.ShowCustomizedCard(card);
         if (renderer != null && data != null)
@@ -219,7 +221,7 @@ public sealed partial class CardCreatorController : Component, IScreenReady
         Set(designText, design == null ? "—" : $"{design.cardName}  ({Designs.ToList().IndexOf(design) + 1}/{Designs.Count}){icon}");
         var style = CustomizedCardUtils.GetChemestryStyle(Card.chemestryStyleId, StylesRecord);
         Set(styleText, Card.isCoach ? "none on a coach's card" : style?.chemestryStyleName ?? "—");
-        Set(leagueText, string.IsNullOrEmpty(Card.leagueId) ? "none" : "League " + Card.leagueId);
+        Set(leagueText, string.IsNullOrEmpty(Card.leagueId) ? "none" : (data?.LeagueNames ?? LeagueNames.Empty).Label(Card.leagueId));
         Set(flagText, "FLAG: " + (CountryUtils.GetCountryNameFromFlagFile(Card.flagSpriteName) ?? Card.flagSpriteName));
         var club = string.IsNullOrEmpty(Card.teamId) ? null : data?.GetKOVITeam(Card.teamId);
         Set(clubText, "CLUB: " + (club?.name ?? "none"));

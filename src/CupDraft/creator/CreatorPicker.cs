@@ -63,20 +63,24 @@ public sealed class CreatorPicker : Component, IListViewSource
             graphics?.Release(femaleAvatar);
     }
 
-    public void ShowPlayers(Action<KOVIPlayer> picked) => Open(Mode.Players, "START FROM A PLAYER", o => picked((KOVIPlayer)o));
+    public void ShowPlayers(Action<KOVIPlayer> picked) => Open(Mode.Players, "START FROM A PLAYER", "Type a player's name, e.g. popovic", o => picked((KOVIPlayer)o));
 
-    public void ShowClubs(Action<KOVITeam> picked) => Open(Mode.Clubs, "CHOOSE THE CLUB", o => picked((KOVITeam)o));
+    public void ShowClubs(Action<KOVITeam> picked) => Open(Mode.Clubs, "CHOOSE THE CLUB", "Type a club's name", o => picked((KOVITeam)o));
 
-    public void ShowFlags(Action<FlagSprite> picked) => Open(Mode.Flags, "CHOOSE THE NATION", o => picked((FlagSprite)o));
+    public void ShowFlags(Action<FlagSprite> picked) => Open(Mode.Flags, "CHOOSE THE NATION", "Type a nation's name", o => picked((FlagSprite)o));
 
-    private void Open(Mode mode, string title, Action<object> picked)
+    private void Open(Mode mode, string title, string hint, Action<object> picked)
     {
         Current = mode;
         onPicked = picked;
         if (titleText != null)
             titleText.Value = title;
         if (searchField != null)
+        {
+            searchField.Placeholder = hint;
+            searchField.PlaceholderWhileTyping = true;
             searchField.Value = "";
+        }
         popUp?.Show();
         Filter();
         searchField?.Take();
@@ -87,8 +91,8 @@ public sealed class CreatorPicker : Component, IListViewSource
     {
         var data = Singleton.GetFirst<DataController>();
         shown.Clear();
-        var wanted = searchField?.Value.Trim() ?? "";
-        bool Fits(string name) => wanted.Length == 0 || name.Contains(wanted, StringComparison.OrdinalIgnoreCase);
+        var wanted = Packs.NameSearch.Fold(searchField?.Value ?? "");
+        bool Fits(string name) => wanted.Length == 0 || Packs.NameSearch.Fold(name).Contains(wanted, StringComparison.Ordinal);
         if (data != null)
         {
             switch (Current)
@@ -144,11 +148,22 @@ public sealed class CreatorPicker : Component, IListViewSource
         name.ShrinkToFit = true;
         var loading = UIFactory.Label("Loading", row.Transform, "…", 26, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
         loading.Place(16, 8, 72, 72);
+        Text? rating = null, detail = null;
+        if ((Mode)kind == Mode.Players)
+        {
+            name.Place(108, 4, 560, 48);
+            detail = UIFactory.Label("Detail", row.Transform, "", 24, Theme.UI_FONT, TextAlign.Left, Theme.TextSecondary);
+            detail.Place(108, 50, 560, 32);
+            detail.ShrinkToFit = true;
+            rating = UIFactory.Label("Rating", row.Transform, "", 52, Theme.DISPLAY_FONT, TextAlign.Right);
+            rating.Place(680, 0, 110, ROW_HEIGHT - 8);
+        }
         ListCell cell = (Mode)kind switch
         {
             Mode.Players => row.AddComponent<RealPlayerItem>(r =>
             {
                 (r.image, r.nameText, r.loadingText, r.button) = (image, name, loading, button);
+                (r.ratingText, r.detailText) = (rating, detail);
                 (r.maleAvatarSprite, r.femaleAvatarSprite) = Avatars();
             }),
             Mode.Clubs => row.AddComponent<KOVITeamItem>(r => (r.image, r.nameText, r.loadingText, r.button) = (image, name, loading, button)),

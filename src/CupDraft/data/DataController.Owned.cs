@@ -35,6 +35,13 @@ public sealed partial class DataController
 
     public int GetBoughtKOVIPlayerCount(string playerId) => FindBought(playerId)?.count ?? 0;
 
+    /// <summary>Where the player's entry stands in the owned list: later entries were got later; -1 when never owned.</summary>
+    public int GetBoughtPlace(string playerId)
+    {
+        var entry = FindBought(playerId);
+        return entry == null ? -1 : boughtAt.GetValueOrDefault(playerId, -1);
+    }
+
     /// <summary>Catalog players with at least one copy, in catalog order (twice for two matching entries).</summary>
     public List<KOVIPlayer> GetActiveBoughtKOVIPlayers() => BoughtPlayers(count => count > 0);
 

@@ -61,6 +61,9 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     public List<FlagSprite> FlagSprites => flagSprites;
 
+    /// <summary>The leagues' names from the shipped content (none until it is read).</summary>
+    public LeagueNames LeagueNames { get; private set; } = LeagueNames.Empty;
+
     public List<ZEMCard> CurrentZemCards => ZemCardsByKOVI.TryGetValue(koviVersion, out var list) ? list : new List<ZEMCard>();
 
     public List<ZEMChemestryStyle> CurrentZemChemestryStyles => ZemChemestryStylesByKOVI.TryGetValue(koviVersion, out var list) ? list : new List<ZEMChemestryStyle>();
@@ -136,6 +139,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         zemCards = content.Designs;
         zemChemestryStyles = content.Styles;
         flagSprites = content.Flags;
+        LeagueNames = content.Leagues;
         GroupDesigns();
         isShippedContentRead = true;
         TryCompleteInit();

@@ -23,12 +23,16 @@ public sealed class DataSources
 
     public required string FlagsFolder { get; init; }
 
+    /// <summary>The leagues' names; without it a league is shown by its id.</summary>
+    public string? LeaguesFile { get; init; }
+
     public static DataSources FromAssets(GamePaths paths, string? tablesFolder = null) => new()
     {
         TablesFolder = tablesFolder ?? paths.Asset("tables"),
         CardDesignsFile = paths.Asset("config/card_designs.json"),
         ChemistryStylesFile = paths.Asset("config/chemistry_styles.json"),
         FlagsFolder = paths.Asset("flags"),
+        LeaguesFile = paths.Asset(LeagueNames.CONFIG_FILE),
     };
 
     /// <summary>The six tables in the order they are loaded.</summary>

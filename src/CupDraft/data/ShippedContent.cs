@@ -13,6 +13,8 @@ public sealed class ShippedContent
 
     public List<FlagSprite> Flags { get; private init; } = new();
 
+    public LeagueNames Leagues { get; private init; } = LeagueNames.Empty;
+
     /// <summary>Reads everything; a missing or broken file is logged and gives empty content (the game still starts).</summary>
     /// <param name="withTables">False when the tables are read on their own (the data controller reads them beside the rest).</param>
     public static ShippedContent Read(DataSources sources, bool withTables = true)
@@ -24,6 +26,7 @@ public sealed class ShippedContent
             Designs = ReadJson<ZEMCards>(sources.CardDesignsFile) ?? new ZEMCards(),
             Styles = ReadJson<ZEMChemestryStyles>(sources.ChemistryStylesFile) ?? new ZEMChemestryStyles(),
             Flags = ReadFlags(sources.FlagsFolder),
+            Leagues = LeagueNames.Read(sources.LeaguesFile),
         };
     }
 

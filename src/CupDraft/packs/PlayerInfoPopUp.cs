@@ -36,6 +36,7 @@ public sealed class PlayerInfoPopUp : Component
     public Text? positionsText;
     public Text? clubText;
     public Text? nationText;
+    public Text? leagueText;
     public Text? ownedText;
     public readonly List<(Text Name, Text Value, ProgressBar? Bar)> attributeRows = new();
     public CurrencyDisplayerManager? currencyDisplayerManager;
@@ -188,7 +189,9 @@ public sealed class PlayerInfoPopUp : Component
         if (clubText != null)
             clubText.Value = string.IsNullOrWhiteSpace(club) ? (KOVIPlayerUtils.IsIcon(player) ? "Icon" : "—") : club;
         if (nationText != null)
-            nationText.Value = player.nationality;
+            nationText.Value = string.IsNullOrWhiteSpace(player.nationality) ? "—" : player.nationality;
+        if (leagueText != null)
+            leagueText.Value = string.IsNullOrWhiteSpace(player.leagueId) ? "—" : (data?.LeagueNames ?? LeagueNames.Empty).Label(player.leagueId);
         if (ownedText != null)
             ownedText.Value = owned == 0 ? "—" : Wording.Counted("{0} [copy|copies]", owned);
         var attributes = CardBinding.GetNamedAttributes(player);

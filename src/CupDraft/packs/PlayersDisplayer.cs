@@ -43,6 +43,14 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     /// <summary>A banner about the pictures beside a list that has cards (the empty list's own note says it then).</summary>
     public SceneObject? internetBanner;
 
+    /// <summary>The search, filters and order the list follows; without one it lists by position.</summary>
+    public CollectionQuery? query;
+
+    /// <summary>The no-data text, and what it says instead when players exist but none passes the query.</summary>
+    public Engine.UI.Text? noDataText;
+    public string noMatchMessage = "No player matches the search and filters.";
+    private string? noPlayersMessage;
+
     private const int ADS_KIND = 1;
     private const int MESSAGE_KIND = 2;
 
@@ -70,6 +78,12 @@ public abstract class PlayersDisplayer : Component, IListViewSource
     public IReadOnlyList<List<PlayerItem>> Rows => scrollViewOjects;
 
     public bool IsBuilt { get; private set; }
+
+    /// <summary>The players listed now, in order.</summary>
+    public IReadOnlyList<KOVIPlayer> Listed { get; private set; } = Array.Empty<KOVIPlayer>();
+
+    /// <summary>How many players the list had to choose from before the query narrowed it.</summary>
+    public int SourceCount { get; private set; }
 
     public abstract List<KOVIPlayer> GetKOVIPlayers();
 
@@ -104,10 +118,23 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         if (version != buildVersion)
             return;
         FitCardsToInterfaceSize();
-        var players = SortForDisplay(GetKOVIPlayers());
+        var source = GetKOVIPlayers();
+        SourceCount = source.Count;
+        List<KOVIPlayer> players;
+        if (query == null)
+            players = SortForDisplay(source);
+        else
+            query.Apply(source, players = new List<KOVIPlayer>(source.Count));
+        Listed = players;
+        OnListed();
         // Rows are made as they come into view: a big collection opens without thousands of items.
         scrollViewOjects.Reset(players, playerCountPerRow, showCount);
         var empty = players.Count == 0;
+        if (noDataText != null)
+        {
+            noPlayersMessage ??= noDataText.Value;
+            noDataText.Value = empty && source.Count > 0 && query is { Narrows: true } ? noMatchMessage : noPlayersMessage;
+        }
         listsAds = showAds && !empty && internalIconAdsItemTemplate != null && (hasAdsToShow?.Invoke() ?? true);
         listsMessage = showNoInternetMessage && internetScrollViewMessage != null;
         if (showNoData)
@@ -124,6 +151,11 @@ public abstract class PlayersDisplayer : Component, IListViewSource
         }
         IsBuilt = true;
         OnBuilt();
+    }
+
+    /// <summary>Called once the list knows what it shows, before the rows are laid out.</summary>
+    protected virtual void OnListed()
+    {
     }
 
     private void FitCardsToInterfaceSize()

@@ -51,6 +51,7 @@ public static class DraftGameSceneBuilder
             m.chemistryText = info.Chemistry;
             m.tacticsManager = pitch.Tactics;
             m.draftStatsManager = pitch.Stats;
+            m.chemistryLines = pitch.Lines;
             m.formationSelector = selector.Root;
             m.tacticText = selector.Name;
             m.previousButton = selector.Previous;

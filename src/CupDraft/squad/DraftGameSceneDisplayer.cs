@@ -91,6 +91,9 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
 
     public bool IsShown() => (panel ?? SceneObject).ActiveInHierarchy;
 
+    /// <summary>The players the picker chooses from now (the slot's filter and the pitch applied), before the find controls.</summary>
+    public List<KOVIPlayer> Candidates => IsShown() ? GetKOVIPlayers() : new List<KOVIPlayer>();
+
     public override List<KOVIPlayer> GetKOVIPlayers()
     {
         koviPlayers ??= LoadCandidates();
@@ -102,11 +105,16 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
         }
         if (FilterBySlot)
             list = list.Where(Fits);
-        var result = list.ToList();
-        ShownCount = result.Count;
+        return list.ToList();
+    }
+
+    protected override void OnListed()
+    {
+        ShownCount = Listed.Count;
         if (countText != null)
-            countText.Value = result.Count == 1 ? "1 player" : $"{result.Count} players";
-        return result;
+            countText.Value = Listed.Count == SourceCount || query is not { Narrows: true }
+                ? Toolkit.Wording.Counted("{0} [player|players]", Listed.Count)
+                : $"{Listed.Count} of {Toolkit.Wording.Counted("{0} [player|players]", SourceCount)}";
     }
 
     // The list is built only after the data controller is ready (the displayer waits for it).

@@ -107,8 +107,31 @@ public sealed partial class DraftGameSceneManager
                 card.UpdateChemestryWidget(draftStatsManager.ChemestryItemModels);
         }
         if (chemistryText != null)
-            chemistryText.Value = (tacticsManager?.GetTotalChemestryPoints() ?? 0).ToString(CultureInfo.InvariantCulture);
+            chemistryText.Value = ChemistryTotal(tacticsManager);
+        RefreshChemistryLines();
     }
+
+    private void RefreshChemistryLines()
+    {
+        if (chemistryLines == null)
+            return;
+        var placed = new List<TacticCard>();
+        var places = new List<ChemistryLinks.Place>();
+        foreach (var card in allTacticCards)
+        {
+            if (card.Slot == null)
+                continue;
+            var at = Toolkit.TransformSpace.GetPosition(card.Slot.Transform, Toolkit.TransformScope.GLOBAL);
+            placed.Add(card);
+            places.Add(new ChemistryLinks.Place(new System.Numerics.Vector2(at.X, at.Y), card.KoviPlayer, card.KoviPlayer != null && card.IsPlayerInPosition()));
+        }
+        var links = ChemistryLinks.Find(places);
+        chemistryLines.Set(links.Select(l => (placed[l.From].SceneObject.RectTransform, placed[l.To].SceneObject.RectTransform, l.Strength)));
+    }
+
+    /// <summary>The squad's chemistry out of the most it can be ("18/33").</summary>
+    public static string ChemistryTotal(TacticsManager? tactics)
+        => (tactics?.GetTotalChemestryPoints() ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + (tactics?.GetMaxChemestryPoints() ?? 0).ToString(CultureInfo.InvariantCulture);
 
     public void ManageRating()
     {

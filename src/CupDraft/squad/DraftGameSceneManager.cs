@@ -30,6 +30,7 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
     public Text? ratingText;
     public Views.StarBarGraphic? ratingStarsMaskImage;
     public Text? chemistryText;
+    public Views.ChemistryLinesGraphic? chemistryLines;
     public SceneObject? completeObject;
     public SceneObject? changePlayerObject;
     public DraftStatsManager? draftStatsManager;
@@ -112,8 +113,10 @@ public sealed partial class DraftGameSceneManager : Component, IScreenReady
                 card.Button.Clicked += () => OnChangePlayerClicked(tapped);
             card.canDrag = CanDrag;
             card.Dropped += OnCardDropped;
-            card.SetBig();
+            card.SetSmall();
         }
+        if (chemistryText != null)
+            chemistryText.Value = ChemistryTotal(tacticsManager);
         OnTacticIndexChanged();
         PrepareStep1();
         IsScreenReady = true;

@@ -21,5 +21,5 @@ public sealed class LeagueChemestryItemModel : ChemestryItemModel
         => KOVILeagueUtils.GetLeaguePictureCachedPath(leagueId, path => ChemistryIcons.LoadFile(owner, path, onSpriteReady), ChemistryIcons.EDITION_YEAR);
 
     public override string GetIconText()
-        => leagueId == KOVILeagueUtils.ICONS_LEAGUE_ID ? "Icons League" : "League: " + leagueId;
+        => (Core.Singleton.GetFirst<DataController>()?.LeagueNames ?? LeagueNames.Empty).Label(leagueId);
 }

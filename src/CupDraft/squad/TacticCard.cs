@@ -17,7 +17,26 @@ public sealed class TacticCard : Component, IPointerEnterHandler, IPointerExitHa
 {
     public PlayerCardView? bigCardRenderer;
     public SceneObject? smallCardRenderer;
-    public Text? smallCardText;
+
+    /// <summary>The small layout's parts: its rarity-coloured ground, and the overall, position and name over the picture.</summary>
+    public Image? smallBackground;
+    public SceneObject? smallTexts;
+    public Text? ratingText;
+    public Text? positionText;
+    public Text? nameText;
+
+    /// <summary>Where the small layout shows the player's picture, and which part of the rendered card that is.</summary>
+    public Engine.Rendering.Rect pictureArea;
+    public Engine.Rendering.Rect pictureUv = new(0, 0, 1, 1);
+
+    /// <summary>The name's width on the banner, and its sizes on one line and on two (reference pixels).</summary>
+    public float nameWidth = 120f;
+    public float nameSize = 30f;
+    public float twoLineNameSize = 22f;
+
+    /// <summary>The smallest a name may be drawn: 14 pixels in a 1280×720 window.</summary>
+    public const float NAME_SMALLEST = 21f;
+    private bool small;
     public SceneObject? plusObject;
     public Text? plusPositionsText;
     public Moveable? moveable;
@@ -76,23 +95,129 @@ public sealed class TacticCard : Component, IPointerEnterHandler, IPointerExitHa
         // The view lets go of its old renderer itself, and drops a picture that arrives for the old player.
         bigCardRenderer?.Bind(player);
         plusObject?.SetActive(player == null);
-        if (smallCardText != null)
-            smallCardText.Value = player == null ? "" : $"{player.overall} {KOVIPlayerUtils.GetPlayerPositions(player).FirstOrDefault()}\n{player.name}";
+        ShowSmallParts();
+        if (player != null)
+            FillSmall(player);
         if (player == null)
             UpdateChemestryWidget(null);
         RefreshPositionsLabel();
     }
 
+    /// <summary>The whole rendered card over the card's place.</summary>
     public void SetBig()
     {
-        bigCardRenderer?.SceneObject.SetActive(true);
-        smallCardRenderer?.SetActive(false);
+        small = false;
+        if (bigCardRenderer != null)
+        {
+            bigCardRenderer.SceneObject.RectTransform.Stretch();
+            bigCardRenderer.UvRect = new Engine.Rendering.Rect(0, 0, 1, 1);
+        }
+        ShowSmallParts();
     }
 
+    /// <summary>The small layout: only the rendered card's picture, with the overall, position and name in large letters.</summary>
     public void SetSmall()
     {
-        bigCardRenderer?.SceneObject.SetActive(false);
-        smallCardRenderer?.SetActive(true);
+        small = true;
+        if (bigCardRenderer != null)
+        {
+            bigCardRenderer.SceneObject.RectTransform.Place(pictureArea.X, pictureArea.Y, pictureArea.Width, pictureArea.Height);
+            bigCardRenderer.UvRect = pictureUv;
+        }
+        ShowSmallParts();
+    }
+
+    public bool IsSmall => small;
+
+    private void ShowSmallParts()
+    {
+        var shown = small && KoviPlayer != null;
+        smallCardRenderer?.SetActive(shown);
+        smallTexts?.SetActive(shown);
+    }
+
+    private void FillSmall(KOVIPlayer player)
+    {
+        if (ratingText != null)
+            ratingText.Value = KOVIPlayerUtils.GetOverall(player).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (positionText != null)
+            positionText.Value = KOVIPlayerUtils.GetPlayerPositions(player) is { Count: > 0 } positions ? positions[0].ToString() : player.position;
+        if (nameText != null)
+        {
+            var graphics = World.Services.TryGet<Engine.Rendering.IGraphics>();
+            var font = World.Services.TryGet<FontLibrary>()?.Get(Theme.DISPLAY_FONT) ?? graphics?.DefaultFont;
+            var shown = graphics == null || font == null
+                ? PitchName(player.name)
+                : FitPitchName(PitchName(player.name), t => graphics.MeasureText(font, t, NAME_SMALLEST).X, nameWidth);
+            nameText.Value = shown;
+            nameText.FontSize = shown.Contains('\n') ? twoLineNameSize : nameSize;
+        }
+        var palette = Packs.Views.PackPalette.Of(RarityPack(Packs.CardRarities.Of(player)));
+        if (smallBackground != null)
+        {
+            smallBackground.Color = palette.Mid;
+            smallBackground.OutlineColor = palette.Accent;
+        }
+        if (ratingText != null)
+            ratingText.Color = palette.Text;
+        if (positionText != null)
+            positionText.Color = palette.Text;
+    }
+
+    private static Packs.PlayerPackType RarityPack(Packs.CardRarity rarity) => rarity switch
+    {
+        Packs.CardRarity.Icon => Packs.PlayerPackType.ICON,
+        Packs.CardRarity.Gold => Packs.PlayerPackType.GOLD,
+        Packs.CardRarity.Silver => Packs.PlayerPackType.SILVER,
+        _ => Packs.PlayerPackType.BRONZE,
+    };
+
+    /// <summary>
+    /// The name laid out to be read at <see cref="NAME_SMALLEST"/> in <paramref name="available"/>:
+    /// on one line when it fits, else on two at its middle space, and a word that is still too long
+    /// is cut with a dot ("WOJCIECHOWS.").
+    /// </summary>
+    public static string FitPitchName(string shown, Func<string, float> width, float available)
+    {
+        if (width(shown) <= available)
+            return shown;
+        var best = -1;
+        for (var i = shown.IndexOf(' '); i > 0; i = shown.IndexOf(' ', i + 1))
+        {
+            if (best < 0 || Math.Abs(i - shown.Length / 2) < Math.Abs(best - shown.Length / 2))
+                best = i;
+        }
+        if (best > 0)
+            return Cut(shown[..best], width, available) + "\n" + Cut(shown[(best + 1)..], width, available);
+        return Cut(shown, width, available);
+    }
+
+    private static string Cut(string word, Func<string, float> width, float available)
+    {
+        if (width(word) <= available)
+            return word;
+        var cut = word;
+        while (cut.Length > 2 && width(cut + ".") > available)
+            cut = cut[..^1];
+        return cut + ".";
+    }
+
+    /// <summary>
+    /// The name as the pitch shows it: the family name in capitals ("T. Walker" is "WALKER"), with
+    /// its particles ("van Dijk" is "VAN DIJK"); a one-word name whole.
+    /// </summary>
+    public static string PitchName(string name)
+    {
+        var words = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0)
+            return "";
+        var first = words.Length - 1;
+        // A suffix is no name to show on its own ("Jr.").
+        if (first > 0 && (words[first].Length <= 2 || words[first].EndsWith('.')))
+            first--;
+        while (first > 0 && char.IsLower(words[first - 1][0]))
+            first--;
+        return string.Join(' ', words, first, words.Length - first).ToUpperInvariant();
     }
 
     /// <summary>Glides the card onto its slot, keeping its own depth; 0 places it at once.</summary>

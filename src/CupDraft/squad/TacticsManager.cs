@@ -127,6 +127,15 @@ public sealed class TacticsManager : Component
         return best;
     }
 
+    /// <summary>The most chemistry the cards can show: every card's full points.</summary>
+    public int GetMaxChemestryPoints()
+    {
+        var total = 0;
+        foreach (var card in tacticCards)
+            total += card.chemestryWidget == null || !card.IsChemestryEnabled ? 0 : card.chemestryWidget.MaxLevel;
+        return total;
+    }
+
     public int GetTotalChemestryPoints()
     {
         var total = 0;

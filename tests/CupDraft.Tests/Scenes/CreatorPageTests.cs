@@ -2,6 +2,7 @@ using CupDraft.Cards;
 using CupDraft.Creator;
 using CupDraft.Data;
 using CupDraft.Engine.Input;
+using CupDraft.Engine.UI;
 using CupDraft.Tests.Logic.Creator;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
@@ -62,6 +63,9 @@ public sealed class CreatorPageTests
         host.Step(2);
         Assert.All(picker.Shown, p => Assert.Contains(owned.name[..Math.Min(6, owned.name.Length)], ((KOVIPlayer)p).name, StringComparison.OrdinalIgnoreCase));
         var row = host.World.FindAll<RealPlayerItem>().First(r => r.koviPlayer == owned && r.SceneObject.ActiveInHierarchy);
+        // Each result says how good the player is and where he plays.
+        Assert.Equal(KOVIPlayerUtils.GetOverall(owned).ToString(), row.ratingText!.Value);
+        Assert.EndsWith(data.GetKOVITeam(owned.teamId)?.name ?? "Icon", row.detailText!.Value);
         host.Click(row.SceneObject.Path);
         Assert.False(picker.IsShown);
         Assert.Equal((owned.id, owned.name), (creator.Card!.koviPlayerId, creator.Card.name));
@@ -70,15 +74,26 @@ public sealed class CreatorPageTests
         var before = designs.FindIndex(d => d.id == creator.Card.cardId);
         host.Click(EDITOR + "DesignNext");
         Assert.Equal(designs[(before + 1) % designs.Count].id, creator.Card.cardId);
+        // Out of range: the field says so beside it, the card keeps its last good value, and saving waits.
         Type(host, "OverallField", "100");
+        var overallField = host.World.FindObject(EDITOR + "OverallField")!.GetComponent<TextField>()!;
+        Assert.Contains("1 to 99", creator.ProblemOf(overallField));
+        Assert.True(host.World.FindObject(EDITOR + "FieldProblem")!.ActiveInHierarchy);
+        Assert.NotEqual("100", creator.renderer!.cardCustomizer.Content.Overall);
+        host.Click(EDITOR + "SaveButton");
+        Assert.Equal(0, creator.LastSavedId);
+        Assert.StartsWith("Not saved:", creator.Message);
+        Type(host, "OverallField", "88");
+        Assert.Null(creator.ProblemOf(overallField));
+        Assert.False(host.World.FindObject(EDITOR + "FieldProblem")!.ActiveInHierarchy);
         Type(host, "NameField", "Somebody With A Name Far Too Long For Any Card");
-        Assert.Equal("100", creator.renderer!.cardCustomizer.Content.Overall);
+        Assert.Equal("88", creator.renderer!.cardCustomizer.Content.Overall);
 
         host.Click(EDITOR + "SaveButton");
         host.RunUntilReal(() => creator.LastSavedId != 0 && !creator.IsSaving, what: "card saved");
         var stored = (JObject)Stored(host).Single();
         Assert.Equal(creator.LastSavedId, (long)stored["id"]!);
-        Assert.Equal(("100", "Somebody With A Name Far Too Long For Any Card", owned.id), ((string)stored["overall"]!, (string)stored["name"]!, (string)stored["koviPlayerId"]!));
+        Assert.Equal(("88", "Somebody With A Name Far Too Long For Any Card", owned.id), ((string)stored["overall"]!, (string)stored["name"]!, (string)stored["koviPlayerId"]!));
         Assert.Equal(designs[(before + 1) % designs.Count].id, (long)stored["cardId"]!);
         var big = CustomizedCardUtils.GetCustomizedCardBigPNGPath(creator.LastSavedId, 0);
         var small = CustomizedCardUtils.GetCustomizedCardSmallPNGPath(creator.LastSavedId, 0);
@@ -96,6 +111,19 @@ public sealed class CreatorPageTests
         Assert.Empty(Stored(host));
         Assert.False(File.Exists(big) || File.Exists(small));
         Assert.True(host.World.FindObject(MainMenuSteps.CONTENT + "CreatorPage/Saved/Gallery/Empty")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Letters_the_faces_cannot_draw_are_left_out_of_a_typed_name_with_a_message_and_the_rest_is_kept()
+    {
+        using var host = MainMenuSteps.StartMenu();
+        var creator = OpenCreator(host);
+
+        Type(host, "NameField", "Ștefan Жуков");
+
+        Assert.Equal("Ștefan ", creator.Card!.name);
+        Assert.Contains("cannot be drawn", creator.Message);
+        Assert.Contains("Жуков", creator.Message);
     }
 
     [Fact]

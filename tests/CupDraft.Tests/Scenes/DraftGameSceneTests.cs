@@ -107,7 +107,7 @@ public sealed class DraftGameSceneTests
 
         picked.Add(Fill(host, squad, cards[10]));
         Assert.True(host.World.FindObject(COMPLETE)!.ActiveSelf);
-        Assert.Equal(tactics.GetTotalChemestryPoints().ToString(), squad.chemistryText!.Value);
+        Assert.Equal($"{tactics.GetTotalChemestryPoints()}/{11 * ChemestryItemModel.MAX_POINT_COUNT}", squad.chemistryText!.Value);
 
         var (goalkeepers, defenders, midfielders, attackers) = tactics.CurrentTactic!.GetSlotsByGeneralPosition();
         host.Click(COMPLETE);

@@ -17,7 +17,9 @@ public sealed class KeyboardMenuTests
     {
         // The column is read whole, then the page: each pack tile's two prices before the next tile.
         { "Packs", ["ICON/Buy_COINS", "ICON/Buy_POINTS", "DIAMOND/Buy_COINS", "DIAMOND/Buy_POINTS", "GOLD/Buy_COINS", "GOLD/Buy_POINTS", "SILVER/Buy_COINS", "SILVER/Buy_POINTS", "BRONZE/Buy_COINS", "BRONZE/Buy_POINTS"] },
-        { "Collection", ["MYPLAYERSTab", "GOLDTab", "SILVERTab", "BRONZETab"] },
+        // The tabs, then the find controls line by line.
+        { "Collection", ["MYPLAYERSTab", "GOLDTab", "SILVERTab", "BRONZETab", "SearchField", "SortButton", "DuplicatesButton", "ClearButton",
+            "PositionButton", "RarityButton", "LeagueButton", "NationButton", "ClubButton"] },
         // Two rows of four tiles, row by row.
         { "Cups", ["CupTile_CHAMPIONS_CUP", "CupTile_EUROPA_CUP", "CupTile_LOCAL_CUP", "CupTile_ENGLISH_CUP", "CupTile_GERMAN_CUP", "CupTile_SPANISH_CUP", "CupTile_ITALIAN_CUP", "CupTile_FRENCH_CUP"] },
         { "Rewards", ["FreeClaim/Claim", "RewardedAd/Watch"] },

@@ -24,6 +24,34 @@ public sealed class TextSizeTests
         Assert.True(tooSmall.Count == 0, string.Join("\n", tooSmall));
     }
 
+    [Fact]
+    public void The_pitch_cards_and_the_picker_read_at_14_pixels_or_more_at_1280_by_720()
+    {
+        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        using var _ = host;
+        host.Click("DraftGame/Side/OkButton");
+        host.Step(20);
+        // The longest names the pitch shows, one of them out of position for the "! OUT" mark.
+        var cards = squad.tacticsManager!.TacticCards;
+        var longest = host.Data().KoviPlayers.Where(p => !KOVIPlayerUtils.IsIcon(p))
+            .OrderByDescending(p => CupDraft.Squad.TacticCard.PitchName(p.name).Length).Take(cards.Length).ToList();
+        for (var i = 0; i < cards.Length; i++)
+            cards[i].Bind(longest[i]);
+        squad.UpdateChemestry();
+        host.Step(20);
+        var tooSmall = new List<string>();
+        Collect(host, tooSmall, "pitch");
+
+        cards[0].Bind(null);
+        host.Input.MovePointer(host.ScreenCenterOf(cards[0].SceneObject));
+        host.Input.PressPointer();
+        host.Input.ReleasePointer();
+        host.RunUntil(() => squad.draftGameSceneDisplayer!.IsShown() && squad.draftGameSceneDisplayer.IsBuilt, what: "picker open");
+        host.Step(20);
+        Collect(host, tooSmall, "picker");
+        Assert.True(tooSmall.Count == 0, string.Join("\n", tooSmall));
+    }
+
     /// <summary>Opens each page of the menu and each of its pop-ups in turn and calls <paramref name="visit"/> while it shows.</summary>
     internal static void VisitPagesAndPopUps(TestHost host, Action<string> visit)
     {
@@ -58,7 +86,9 @@ public sealed class TextSizeTests
         host.OpenTab("Collection");
         host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true }, what: "owned list");
         host.Step(3);
-        var cell = host.World.FindAll<PlayerItemUI>().First(c => c.koviPlayer != null && c.GetComponentInParent<PlayersTabDisplayer>() != null);
+        // A card of the top row: at 150 % the rows are tall, and a lower one may stand under the banner.
+        var cell = host.World.FindFirst<PlayersTabDisplayer>()!.scroller!.VisibleCells.OfType<PlayerRowItemUI>().OrderBy(r => r.SceneObject.RectTransform.WorldRect.Y)
+            .SelectMany(r => r.items).First(c => c.koviPlayer != null);
         host.Input.MovePointer(host.ScreenCenterOf(cell.SceneObject));
         host.Input.PressPointer();
         host.Input.ReleasePointer();

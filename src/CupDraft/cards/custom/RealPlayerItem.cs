@@ -5,12 +5,14 @@ using CupDraft.Engine.UI;
 
 namespace CupDraft.Cards;
 
-/// <summary>A row of the player list the card creator starts from: the player's picture and name.</summary>
+/// <summary>A row of the player list the card creator starts from: the player's picture, name, rating, position and club.</summary>
 public sealed class RealPlayerItem : ListCell
 {
     public Text? loadingText;
     public Image? image;
     public Text? nameText;
+    public Text? ratingText;
+    public Text? detailText;
     public Button? button;
     public Texture? maleAvatarSprite;
     public Texture? femaleAvatarSprite;
@@ -27,6 +29,10 @@ public sealed class RealPlayerItem : ListCell
         picture.Begin(player);
         if (nameText != null)
             nameText.Value = player.name;
+        if (ratingText != null)
+            ratingText.Value = KOVIPlayerUtils.GetOverall(player).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (detailText != null)
+            detailText.Value = Detail(player);
         loadingText?.SceneObject.SetActive(true);
         KOVIPlayerUtils.GetPlayerPictureCachedPath(player.id, path =>
         {
@@ -40,6 +46,15 @@ public sealed class RealPlayerItem : ListCell
                 picture.Opaque();
             });
         }, CardPictures.EDITION_YEAR);
+    }
+
+    private static string Detail(KOVIPlayer player)
+    {
+        var club = Core.Singleton.GetFirst<DataController>()?.GetKOVITeam(player.teamId)?.name;
+        if (string.IsNullOrWhiteSpace(club))
+            club = KOVIPlayerUtils.IsIcon(player) ? "Icon" : "No club";
+        var position = player.position.Replace(" ", "").Replace(",", " · ");
+        return position.Length == 0 ? club : position + "  ·  " + club;
     }
 
     /// <summary>The avatar of the player's sex, for a player without a picture of his own.</summary>

@@ -16,6 +16,17 @@ public sealed class PlayerCardView : Component, ICardRendererUser
 
     public bool HasTexture => image?.Texture != null;
 
+    /// <summary>The part of the rendered card shown (all of it by default; the pitch's small layout shows the picture).</summary>
+    public Engine.Rendering.Rect UvRect
+    {
+        get => image?.UvRect ?? new Engine.Rendering.Rect(0, 0, 1, 1);
+        set
+        {
+            if (image != null)
+                image.UvRect = value;
+        }
+    }
+
     protected override void Awake()
     {
         image = GetComponent<RawImage>() ?? AddComponent<RawImage>();

@@ -90,6 +90,17 @@ public static class CreatorPageBuilder
         c.clubText!.ShrinkToFit = true;
         (c.leaguePrevButton, c.leagueText, c.leagueNextButton) = Cycler(editor, "League", "LEAGUE", 746);
 
+        var note = UIFactory.Panel("FieldProblem", editor, Theme.PanelSolid, 10);
+        note.RaycastTarget = false;
+        note.OutlineThickness = 2;
+        note.OutlineColor = Theme.Warning;
+        c.fieldProblem = note.SceneObject;
+        c.fieldProblemText = UIFactory.Label("Text", note.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.Warning);
+        c.fieldProblemText.RectTransform.Stretch(14, 0, 14, 0);
+        c.fieldProblemText.ShrinkToFit = true;
+        c.editorRight = RIGHT + 872;
+        note.SceneObject.SetActive(false);
+
         c.newButton = CreatorUI.Button("NewButton", editor, "NEW CARD", RIGHT + 408, 822, 220, 68);
         c.saveButton = CreatorUI.Button("SaveButton", editor, "SAVE CARD", RIGHT + 652, 822, 220, 68, accent: true);
     }

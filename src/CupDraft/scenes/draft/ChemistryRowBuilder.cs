@@ -35,7 +35,7 @@ public static class ChemistryRowBuilder
         iconText.RectTransform.Stretch(6, 6, 6, 6);
         iconText.ShrinkToFit = true;
 
-        var kind = UIFactory.Label("Kind", obj.Transform, "", 20, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
+        var kind = UIFactory.Label("Kind", obj.Transform, "", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
         kind.Place(140, 18, width - 260, 26);
         kind.Spacing = 2;
         var name = UIFactory.Label("Name", obj.Transform, "", 30, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextPrimary);

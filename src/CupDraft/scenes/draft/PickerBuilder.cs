@@ -39,17 +39,22 @@ public static class PickerBuilder
         var close = UIFactory.Button("CloseButton", panel.Transform, "×", Theme.PanelRaised, 48);
         close.Place(width - 100, 28, 68, 64);
 
+        var query = Packs.CollectionQuery.OverOwned(Packs.CollectionSort.Rating);
+        DraftGameSceneDisplayer? shown = null;
+        var bar = FindBarBuilder.Build(panel.Transform, parent, 32, 120, width - 64, query, () => shown?.Candidates ?? new List<Data.KOVIPlayer>());
+        var top = 120 + FindBarBuilder.HEIGHT;
+
         var holder = new SceneObject("List", panel.Transform, isUI: true);
-        holder.RectTransform.Place(24, 124, width - 48, area.Height + 20 - 148);
+        holder.RectTransform.Place(24, top, width - 48, area.Height + 20 - top - 24);
         var scroller = holder.AddComponent<RecyclingListView>(v =>
         {
             v.PaddingStart = 8;
             v.PaddingEnd = 24;
         });
-        UIFactory.ScrollBar(panel.Transform, scroller).Place(width - 20, 132, 8, area.Height + 20 - 164);
+        UIFactory.ScrollBar(panel.Transform, scroller).Place(width - 20, top + 8, 8, area.Height + 20 - top - 40);
         var empty = UIFactory.Label("Empty", panel.Transform, "None of your players for this cup plays here.\nShow all players to pick someone out of position.",
             30, Theme.UI_FONT, TextAlign.Center, Theme.TextSecondary);
-        empty.Place(40, 300, width - 80, 160);
+        empty.Place(40, top + 120, width - 80, 160);
         empty.LineSpacing = 1.4f;
         empty.SceneObject.SetActive(false);
 
@@ -63,12 +68,21 @@ public static class PickerBuilder
             d.filterButton = filter;
             d.filterText = filterText;
             d.closeButton = close;
+            d.query = query;
+            d.noDataText = empty;
+            d.noMatchMessage = "No player here matches the search and filters.";
             d.showPlayerDetailsPopUp = false;
             d.playerCountPerRow = CARDS_PER_ROW;
             d.cardGap = CARD_GAP;
             d.cardWidth = (width - 48 - 16 - (CARDS_PER_ROW - 1) * CARD_GAP) / CARDS_PER_ROW;
             d.growCardsInWidth = width - 48 - 16;
         });
+        shown = displayer;
+        bar.Changed += () =>
+        {
+            scroller.ScrollPosition = 0f;
+            displayer.InitScrollView();
+        };
         panel.SetActive(false);
         return displayer;
     }

@@ -10,7 +10,7 @@ namespace CupDraft.Scenes.Draft;
 /// <summary>The pitch: its drawing, the slots node the formations are built under, and the eleven cards.</summary>
 public static class PitchBuilder
 {
-    public const float CARD_WIDTH = 116f;
+    public const float CARD_WIDTH = 140f;
 
     // Where the cards start, a 4-4-2: each formation's slots take the nearest of these.
     private static readonly Vector2[] cardStarts =
@@ -19,7 +19,7 @@ public static class PitchBuilder
         new(0.12f, 0.44f), new(0.37f, 0.47f), new(0.63f, 0.47f), new(0.88f, 0.44f), new(0.36f, 0.17f), new(0.64f, 0.17f),
     };
 
-    public sealed record Parts(TacticsManager Tactics, DraftStatsManager Stats);
+    public sealed record Parts(TacticsManager Tactics, DraftStatsManager Stats, ChemistryLinesGraphic Lines);
 
     public static Parts Build(Transform parent, Rect area)
     {
@@ -28,6 +28,8 @@ public static class PitchBuilder
         pitchObject.AddComponent<PitchGraphic>();
 
         var slots = UIFactory.Node("Slots", pitchObject.Transform);
+        // Between the chalk and the cards: a link runs under the cards it joins.
+        var lines = UIFactory.Node("ChemistryLines", pitchObject.Transform).AddComponent<ChemistryLinesGraphic>();
         var cardsNode = UIFactory.Node("Cards", pitchObject.Transform);
         var cards = new TacticCard[cardStarts.Length];
         for (var i = 0; i < cards.Length; i++)
@@ -47,6 +49,6 @@ public static class PitchBuilder
             l.slotsParent = slots;
         });
         var stats = pitchObject.AddComponent<DraftStatsManager>(s => s.tacticsManager = tactics);
-        return new Parts(tactics, stats);
+        return new Parts(tactics, stats, lines);
     }
 }

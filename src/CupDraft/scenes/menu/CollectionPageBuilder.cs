@@ -10,9 +10,10 @@ namespace CupDraft.Scenes;
 public static class CollectionPageBuilder
 {
     public const float LIST_X = 40;
-    public const float LIST_Y = 130;
+    public const float BAR_Y = 124;
+    public const float LIST_Y = BAR_Y + FindBarBuilder.HEIGHT;
     public const float LIST_WIDTH = 1404;
-    public const float LIST_HEIGHT = 750;
+    public const float LIST_HEIGHT = 880 - LIST_Y;
     public const float BANNER_HEIGHT = 46;
 
     public const string NO_DATA_INTERNET_TEXT = "Faces, crests and league marks download while you are online; until then the game draws its own.";
@@ -39,6 +40,22 @@ public static class CollectionPageBuilder
         {
             ("MY PLAYERS", owned.SceneObject), ("GOLD", gold.SceneObject), ("SILVER", silver.SceneObject), ("BRONZE", bronze.SceneObject),
         });
+        // One search, filter and order for the four lists, kept while the menu lives.
+        var lists = new PlayersDisplayer[] { owned, gold, silver, bronze };
+        var query = CollectionQuery.OverOwned(CollectionSort.Position);
+        foreach (var list in lists)
+            list.query = query;
+        PlayersDisplayer? Shown() => lists.FirstOrDefault(l => l.SceneObject.ActiveInHierarchy);
+        var bar = FindBarBuilder.Build(page, menu.PopUps, LIST_X, BAR_Y, LIST_WIDTH, query, () => Shown()?.GetKOVIPlayers() ?? new List<Data.KOVIPlayer>());
+        bar.Changed += () =>
+        {
+            if (Shown() is not { } shown)
+                return;
+            // A new choice shows its best match first.
+            if (shown.scroller != null)
+                shown.scroller.ScrollPosition = 0f;
+            shown.InitScrollView();
+        };
         // On the canvas, which is active from the start: the page itself may stay hidden until tapped.
         menu.Canvas.AddComponent<CollectionWarmUp>();
     }
@@ -66,6 +83,7 @@ public static class CollectionPageBuilder
         {
             d.scroller = scroller;
             d.noDataContainer = empty.SceneObject;
+            d.noDataText = empty;
             d.noDataInternetMessage = emptyNote.SceneObject;
             d.playerInfoPopUp = menu.PlayerInfo;
             d.playerCountPerRow = 7;

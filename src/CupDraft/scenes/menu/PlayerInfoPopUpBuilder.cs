@@ -11,11 +11,11 @@ namespace CupDraft.Scenes;
 
 /// <summary>
 /// The player details pop-up, laid out as a player page: the big card on the left; on the right his
-/// name, four labelled facts, the six attributes with bars, and the price with the sell button.
+/// name, five labelled facts, the six attributes with bars, and the price with the sell button.
 /// </summary>
 public static class PlayerInfoPopUpBuilder
 {
-    public static readonly Vector2 SIZE = new(1140, 700);
+    public static readonly Vector2 SIZE = new(1140, 780);
     private const float CARD_WIDTH = 400;
     private const float COLUMN_X = 500;
     private const float COLUMN_WIDTH = 592;
@@ -41,35 +41,36 @@ public static class PlayerInfoPopUpBuilder
         var owned = Fact(box, "Owned", "OWNED", COLUMN_X + half + 16, 120, half);
         var club = Fact(box, "Club", "CLUB", COLUMN_X, 198, half);
         var nation = Fact(box, "Nation", "NATION", COLUMN_X + half + 16, 198, half);
+        var league = Fact(box, "League", "LEAGUE", COLUMN_X, 276, COLUMN_WIDTH);
 
         var heading = UIFactory.Label("AttributesTitle", box, "ATTRIBUTES", 22, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.TextSecondary);
-        heading.Place(COLUMN_X, 286, COLUMN_WIDTH, 28);
+        heading.Place(COLUMN_X, 364, COLUMN_WIDTH, 28);
         heading.Spacing = 2;
         var rows = new List<(Text, Text, ProgressBar?)>();
         for (var i = 0; i < CardFaceContent.ATTRIBUTE_COUNT; i++)
         {
             var x = COLUMN_X + i / 3 * (half + 16);
-            var y = 320 + i % 3 * 46;
+            var y = 398 + i % 3 * 46;
             rows.Add(Attribute(box, i, x, y, half));
         }
 
         var price = UIFactory.Label("Price", box, "", 28, Theme.UI_BOLD_FONT, TextAlign.Left, Theme.Coins);
-        price.Place(COLUMN_X, 468, COLUMN_WIDTH, 40);
+        price.Place(COLUMN_X, 546, COLUMN_WIDTH, 40);
         price.ShrinkToFit = true;
 
         var sell = UIFactory.Button("SellButton", box, PlayerInfoPopUp.SELL_LABEL, Theme.Warning, 32);
-        sell.Place(COLUMN_X, 516, COLUMN_WIDTH, 80);
+        sell.Place(COLUMN_X, 594, COLUMN_WIDTH, 80);
         var sellLabel = sell.SceneObject.Find("Label")!.GetComponent<Text>()!;
 
         var close = UIFactory.Button("CloseButton", box, "CLOSE", Theme.PanelRaised, 28);
-        close.Place(COLUMN_X, 608, COLUMN_WIDTH, 60);
+        close.Place(COLUMN_X, 686, COLUMN_WIDTH, 60);
 
         // The last copy's question: KEEP IT takes SELL's place, the sale moves to CLOSE's.
         var keep = UIFactory.Button("KeepButton", box, PlayerInfoPopUp.KEEP_LABEL, Theme.PanelRaised, 32);
-        keep.Place(COLUMN_X, 516, COLUMN_WIDTH, 80);
+        keep.Place(COLUMN_X, 594, COLUMN_WIDTH, 80);
         keep.SceneObject.SetActive(false);
         var confirm = UIFactory.Button("ConfirmSellButton", box, PlayerInfoPopUp.CONFIRM_LABEL, Theme.Warning, 28);
-        confirm.Place(COLUMN_X, 608, COLUMN_WIDTH, 60);
+        confirm.Place(COLUMN_X, 686, COLUMN_WIDTH, 60);
         confirm.SceneObject.SetActive(false);
 
         var info = popUp.SceneObject.AddComponent<PlayerInfoPopUp>(p =>
@@ -88,6 +89,7 @@ public static class PlayerInfoPopUpBuilder
             p.positionsText = positions;
             p.clubText = club;
             p.nationText = nation;
+            p.leagueText = league;
             p.ownedText = owned;
             p.attributeRows.AddRange(rows);
             p.currencyDisplayerManager = currencies;
