@@ -7,7 +7,12 @@
 #           Raylib window with the same flags that only clears (bench/BareWindow)
 #   archive the player's Linux build (tools/package.sh linux-x64, unpacked) starting `--check`, beside a
 #           bare .NET hello world and beside the framework-dependent publish (`dotnet CupDraft.dll --check`)
-# Usage: bench/whole-process.sh [start|window|archive|all] [RUNS]
+# Usage: [LOAD=1] [SCENE=NAME] bench/whole-process.sh [start|window|archive|all] [RUNS]
+#   LOAD=1 runs everything under a fixed background load on half the cores (see below); SCENE=NAME
+#   measures the window on that scene (`--scene`, e.g. DraftGameScene, CupScene) instead of the menu
+#   (still labelled "game menu"); PRESENT_ALL=1 times every frame drawn (`--present-all`), where the
+#   game otherwise presents no frame that looks like the last.
+# The window's game and bare runs alternate, and the ratios are taken run by run.
 #   window needs a display; without one, run the script itself under Xvfb so that only the programs
 #   are timed:  xvfb-run -a -s "-screen 0 1920x1080x24" bench/whole-process.sh window
 # Prints min, median and max of each figure over RUNS runs (default 7) after one warm-up run.
@@ -22,6 +27,15 @@ runs=${2:-7}
 root=$(cd "$(dirname "$0")/.." && pwd)
 work=${BENCH_WORK:-/tmp/cupdraft-bench}
 mkdir -p "$work"
+# LOAD=1: every run under a fixed background load, a shell busy loop on half the cores, which the
+# script starts before the first warm-up and stops when the figures are taken (and on any exit).
+loaders=()
+stop_load() { for pid in "${loaders[@]}"; do kill "$pid" 2>/dev/null || true; done; loaders=(); }
+trap stop_load EXIT
+start_load() {
+  [[ ${LOAD:-0} == 1 ]] || return 0
+  for _ in $(seq $(( $(nproc) / 2 ))); do ( while :; do :; done ) & loaders+=($!); done
+}
 
 if [[ -z ${GAME:-} ]]; then
   dotnet build "$root/src/CupDraft" -c Release -v q -nologo >/dev/null
@@ -47,12 +61,12 @@ stats() { # label, then one number per line on stdin
   sort -g | awk -v label="$1" '{ v[NR] = $1 } END { printf "%-28s %10.3f %10.3f %10.3f\n", label, v[1], v[int((NR + 1) / 2)], v[NR] }'
 }
 
-timed() { # runs "$@" under /usr/bin/time -v; appends "wall_s peak_mib" to $out
+timed() { # runs "$@" under /usr/bin/time -v; appends "wall_s peak_mib cpu_s" to $out
   local began=$EPOCHREALTIME
   /usr/bin/time -v "$@" >"$work/stdout" 2>"$work/time" || { cat "$work/stdout" "$work/time" >&2; exit 1; }
   local ended=$EPOCHREALTIME
   awk -v wall="$(awk -v a="$began" -v b="$ended" 'BEGIN { print b - a }')" \
-      '/Maximum resident set size/ { mib = $NF / 1024 } END { print wall, mib }' "$work/time" >>"$out"
+      '/User time/ { cpu += $NF } /System time/ { cpu += $NF } /Maximum resident set size/ { mib = $NF / 1024 } END { print wall, mib, cpu }' "$work/time" >>"$out"
 }
 
 series() { # label, command...
@@ -63,6 +77,7 @@ series() { # label, command...
   for _ in $(seq "$runs"); do timed "$@"; done
   cut -d' ' -f1 "$out" | stats "$label wall s"
   cut -d' ' -f2 "$out" | stats "$label peak MiB"
+  cut -d' ' -f3 "$out" | stats "$label cpu s"
 }
 
 printf "%-28s %10s %10s %10s\n" "" min median max
@@ -72,8 +87,13 @@ if [[ $what == start || $what == all ]]; then
     rm -rf "$hello" && mkdir -p "$hello"
     (cd "$hello" && dotnet new console -n hello -o . --force >/dev/null && dotnet build -c Release -v q -nologo >/dev/null)
   fi
+  start_load
   series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
   series "game --check" "${start_game[@]}" --check
+  stop_load
+  paste -d' ' "$work/game --check.txt" "$work/hello world.txt" | awk '{ print $1 / $4 }' | stats "check/hello wall"
+  paste -d' ' "$work/game --check.txt" "$work/hello world.txt" | awk '{ print $3 / ($6 > 0 ? $6 : 0.01) }' | stats "check/hello cpu"
+  echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)${LOAD:+ (LOAD=$LOAD)}"
 fi
 if [[ $what == archive ]]; then
   hello="$work/hello"
@@ -87,24 +107,44 @@ if [[ $what == archive ]]; then
   "$root/tools/package.sh" "$rid" >/dev/null
   rm -rf "$work/unpacked" && mkdir -p "$work/unpacked"
   tar -xzf "$root"/artifacts/CupDraft-*-"$rid".tar.gz -C "$work/unpacked"
+  start_load
   series "hello world" dotnet "$hello/bin/Release/net10.0/hello.dll"
   series "framework-dependent --check" dotnet "$work/publish/CupDraft.dll" --check
   series "archive --check" "$work"/unpacked/CupDraft-*-"$rid"/CupDraft --check
+  stop_load
+  paste -d' ' "$work/archive --check.txt" "$work/hello world.txt" | awk '{ print $1 / $4 }' | stats "archive/hello wall"
+  paste -d' ' "$work/archive --check.txt" "$work/hello world.txt" | awk '{ print $3 / ($6 > 0 ? $6 : 0.01) }' | stats "archive/hello cpu"
 fi
 if [[ $what == window || $what == all ]]; then
   dotnet build "$root/bench/BareWindow" -c Release -v q -nologo >/dev/null
   bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
   [[ -n ${DISPLAY:-} ]] || { echo "window: no DISPLAY (see the usage at the top)" >&2; exit 2; }
   frames=${FRAMES:-600}
-  after_warmup=': >"$work/$label.frames"'
-  label="bare window"
-  series "bare window" sh -c "dotnet '$bare' $frames >>'$work/bare window.frames'"
+  start_load
   rm -rf "$work/data"
-  label="game menu"
-  series "game menu" sh -c "dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats | grep '^Frame stats' >>'$work/game menu.frames'"
-  after_warmup=
-  for label in "bare window" "game menu"; do
+  game_cmd="dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats${SCENE:+ --scene $SCENE}${PRESENT_ALL:+ --present-all}"
+  bare_cmd="dotnet '$bare' $frames"
+  labels=("bare window" "game menu")
+  : >"$work/bare window.frames"; : >"$work/game menu.frames"
+  : >"$work/bare window.txt"; : >"$work/game menu.txt"
+  # Alternating runs, bare window then game, so both see the same spell of the machine.
+  sh -c "$bare_cmd" >/dev/null 2>&1 || true
+  sh -c "$game_cmd" >/dev/null 2>&1 || true
+  for _ in $(seq "$runs"); do
+    out="$work/bare window.txt"; timed sh -c "$bare_cmd >>'$work/bare window.frames'"
+    out="$work/game menu.txt"; timed sh -c "$game_cmd | grep '^Frame stats' >>'$work/game menu.frames'"
+  done
+  stop_load
+  for label in "${labels[@]}"; do
+    cut -d' ' -f1 "$work/$label.txt" | stats "$label wall s"
+    cut -d' ' -f2 "$work/$label.txt" | stats "$label peak MiB"
+    cut -d' ' -f3 "$work/$label.txt" | stats "$label cpu s"
     sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame median ms"
     sed -n 's/.*p99 \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame p99 ms"
   done
+  # Ratios run by run (each game run beside the bare window run just before it).
+  paste -d' ' "$work/game menu.txt" "$work/bare window.txt" | awk '{ print $3 / $6 }' | stats "menu/bare cpu"
+  paste -d' ' <(sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/game menu.frames") \
+              <(sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/bare window.frames") | awk '{ print $1 / $2 }' | stats "menu/bare frame median"
+  echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)${LOAD:+ (LOAD=$LOAD)}"
 fi

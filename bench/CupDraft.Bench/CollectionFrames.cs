@@ -7,6 +7,7 @@ using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Backends;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Diagnostics;
+using CupDraft.Engine.Input;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
@@ -15,18 +16,29 @@ using CupDraft.Scenes;
 namespace CupDraft.Bench;
 
 /// <summary>
-/// The collection with <see cref="OWNED"/> players owned, in the real headless game on the shipped
+/// The collection with <see cref="OWNED"/> cards owned (or as many as asked), in the real headless game on the shipped
 /// roster, frame by frame: the frames from the tap on its tab to the first cards shown, then a
 /// scroll down the whole list and back (a steady fling, new rows every few frames), then the same
 /// rows again. Frame times are each frame's own work (no pacing); BenchmarkDotNet is not used here
 /// because the figure wanted is the worst frame, not a mean. Frames over <see cref="SLOW_MS"/> are
 /// split into the main thread running, waiting for a processor and the collector's pauses.
-/// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs]</c>
+/// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs] [owned] [window]</c>; past the
+/// roster's size every player is owned and the rest are second copies. With "window" the game runs in a
+/// window (under Xvfb: <c>xvfb-run -a -s "-screen 0 1920x1080x24" …</c>), each frame drawn and presented,
+/// and the scroll covers the first <see cref="WINDOW_FLING_FRAMES"/> positions down and back.
 /// </summary>
 public static class CollectionFrames
 {
     public const int OWNED = 5000;
     public const string COMMAND = "collection-frames";
+    public const string WINDOW = "window";
+
+    /// <summary>In a window a frame costs milliseconds, not microseconds: the scroll is cut to this many positions each way.</summary>
+    public const int WINDOW_FLING_FRAMES = 600;
+
+    // The pointer the bench moves: the headless backend's, or in a window one that replaces the mouse.
+    private static ScriptedInput input = null!;
+    private static bool windowed;
 
     /// <summary>Frames longer than this are counted apart (two frames at 60 a second).</summary>
     public const double FRAME_BUDGET_MS = 33;
@@ -46,19 +58,24 @@ public static class CollectionFrames
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
     /// <param name="faces">False shows every player the silhouette, as before the game drew faces (the baseline of the same run).</param>
-    public static void Run(int runs, bool faces = true)
+    public static void Run(int runs, int owned = OWNED, bool window = false, bool faces = true)
     {
+        windowed = window;
         for (var run = 1; run <= runs; run++)
-            RunOnce(run, faces);
+            RunOnce(run, owned, faces);
     }
 
-    private static void RunOnce(int run, bool faces)
+    private static void RunOnce(int run, int ownedCards, bool faces)
     {
         var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
         try
         {
-            var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "1"]);
+            var (options, error) = CommandLine.Parse(windowed ? ["--data-dir", dataDir, "--seed", "1"] : ["--headless", "--data-dir", dataDir, "--seed", "1"]);
             using var host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
+            if (host.Backend is HeadlessBackend headless)
+                input = headless.ScriptedInput;
+            else
+                host.World.Services.Set<IInput>(input = new ScriptedInput());
             host.World.SceneManager.LoadScene(SceneName.MAIN);
             RunUntil(host, () => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true }
                 && host.World.FindObject(TAB) is { ActiveInHierarchy: true }, 60);
@@ -67,9 +84,10 @@ public static class CollectionFrames
             Console.WriteLine($"run {run}: {(faces ? "drawn faces" : "silhouettes (no faces)")}");
             var data = host.World.FindFirst<DataController>()!;
             // Spread over the whole roster, as a grown collection is.
-            var step = Math.Max(1, data.KoviPlayers.Count / OWNED);
-            foreach (var player in data.KoviPlayers.Where((_, i) => i % step == 0).Take(OWNED))
-                data.AddBoughtKOVIPlayer(player.id);
+            var step = Math.Max(1, data.KoviPlayers.Count / ownedCards);
+            var chosen = data.KoviPlayers.Where((_, i) => i % step == 0).Take(ownedCards).ToList();
+            for (var i = 0; i < ownedCards; i++)
+                data.AddBoughtKOVIPlayer(chosen[i % chosen.Count].id);
             // Let the menu settle (its own loading, the saves just queued).
             RunReal(host, 3);
 
@@ -78,7 +96,7 @@ public static class CollectionFrames
             var (frames, spent, longest, owned) = Open(host);
             var scroller = owned!.scroller!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {run}: {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; on the main thread {System.Runtime.JitInfo.GetCompiledMethodCount(true) - jittedHere} in {(System.Runtime.JitInfo.GetCompilationTime(true) - jitTimeHere).TotalMilliseconds:0.0} ms; {CollectionWarmUp.PreparedCount} prepared ahead)"));
+                $"run {run}: {ownedCards} owned, {chosen.Count} players, {owned.Rows.Count} rows; the tab opened in {frames} frames, {spent:0.0} ms in all (longest {longest:0.0} ms); {System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} methods compiled in {(System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds:0.0} ms (all threads; on the main thread {System.Runtime.JitInfo.GetCompiledMethodCount(true) - jittedHere} in {(System.Runtime.JitInfo.GetCompilationTime(true) - jitTimeHere).TotalMilliseconds:0.0} ms; {CollectionWarmUp.PreparedCount} prepared ahead)"));
             RunReal(host, 2);
 
             var first = new FrameStats();
@@ -126,12 +144,13 @@ public static class CollectionFrames
         var allocated = GC.GetTotalAllocatedBytes(true);
         var onMain = GC.GetAllocatedBytesForCurrentThread();
         (slow, slowMs, slowPausedMs, slowCpuMs, slowQueuedMs) = (0, 0, 0, 0, 0);
-        for (var p = 0f; p <= list.MaxScrollPosition; p += 60f)
+        var end = windowed ? MathF.Min(list.MaxScrollPosition, 60f * WINDOW_FLING_FRAMES) : list.MaxScrollPosition;
+        for (var p = 0f; p <= end; p += 60f)
         {
             list.ScrollPosition = p;
             Timed(host, stats);
         }
-        for (var p = list.MaxScrollPosition; p >= 0f; p -= 60f)
+        for (var p = end; p >= 0f; p -= 60f)
         {
             list.ScrollPosition = p;
             Timed(host, stats);
@@ -170,7 +189,7 @@ public static class CollectionFrames
         var cpu = MainThreadCpuMs();
         var queued = MainThreadQueuedMs();
         var start = Stopwatch.GetTimestamp();
-        host.Step();
+        Step(host);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stats.Record(ms);
         if (ms > SLOW_MS)
@@ -191,12 +210,20 @@ public static class CollectionFrames
         return ms;
     }
 
+    private static void Step(GameHost host)
+    {
+        host.Step();
+        if (!windowed)
+            return;
+        // The headless host starts the scripted pointer's frame itself; in a window it is the bench's.
+        input.BeginFrame();
+    }
+
     private static void Click(GameHost host, string path)
     {
         var obj = host.World.FindObject(path) ?? throw new InvalidOperationException($"No object at {path}");
         var (scale, offset) = Canvas.FitToScreen(host.Backend.Graphics.ScreenSize);
         var screen = obj.RectTransform.WorldRect.Center * scale + offset;
-        var input = ((HeadlessBackend)host.Backend).ScriptedInput;
         input.MovePointer(screen);
         input.PressPointer();
         input.ReleasePointer();
@@ -207,7 +234,7 @@ public static class CollectionFrames
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
         {
-            host.Step();
+            Step(host);
             Thread.Sleep(1);
         }
     }
@@ -219,7 +246,7 @@ public static class CollectionFrames
         {
             if (DateTime.UtcNow > deadline)
                 throw new TimeoutException("The game did not get ready");
-            host.Step();
+            Step(host);
             Thread.Sleep(1);
         }
     }

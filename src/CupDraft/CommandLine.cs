@@ -28,7 +28,8 @@ public sealed class CommandLine
           --remote-config URL fetch the remote configuration from URL (https; plain http only from this machine)
           --check [DIR]       load and check the shipped content (with the edited files in DIR laid over
                               it, laid out like assets/: tables/, config/, flags/), print each problem, exit 0 if clean
-          --frame-stats       on exit, print the frame count and frame times (median, p95, p99, max)
+          --frame-stats       on exit, print the frame count and frame times after loading (median, p95, p99, max)
+          --present-all       present every frame, also those that look like the last (to time drawn frames)
           --memory-stats      on exit, print the live textures by kind, the managed heap and the peak memory
           --version           print the game's version and quit
           --help              show this text
@@ -91,6 +92,9 @@ public sealed class CommandLine
     public bool FrameStats { get; private set; }
 
     public bool MemoryStats { get; private set; }
+
+    /// <summary>Present every frame, even one that would look like the last (timing a screen's drawn frames).</summary>
+    public bool PresentAll { get; private set; }
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];
@@ -181,6 +185,9 @@ public sealed class CommandLine
                         break;
                     case "--frame-stats":
                         options.FrameStats = true;
+                        break;
+                    case "--present-all":
+                        options.PresentAll = true;
                         break;
                     case "--memory-stats":
                         options.MemoryStats = true;

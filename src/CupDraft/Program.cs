@@ -273,6 +273,8 @@ public static class Program
     {
         IBackend backend = options.Headless ? new HeadlessBackend() : OpenWindow(options, paths);
         var host = new GameHost(backend, paths, options.Seed);
+        if (options.PresentAll)
+            host.Gate = null;
         host.BackgroundColor = Theme.BackgroundBottom;
         // The ring must stand out against the navy panels and the green of chosen tabs.
         CupDraft.Engine.UI.FocusRing.RingColor = Theme.Coins;

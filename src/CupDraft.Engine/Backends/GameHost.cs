@@ -39,8 +39,16 @@ public sealed class GameHost : IDisposable
         World.Services.Set(Screenshots);
         World.Render += DrawFrame;
         if (!backend.IsHeadless)
+        {
             overlay = CreateOverlay(World);
+            Gate = new PresentGate();
+        }
     }
+
+    /// <summary>Whether each frame is presented; none headless (unless a test sets one), where every frame is drawn.</summary>
+    public PresentGate? Gate { get; set; }
+
+    private bool skipped;
 
     /// <summary>The frame times of the run so far (each frame's work and presenting, not the wait for the next frame).</summary>
     public FrameStats FrameStats { get; } = new();
@@ -56,7 +64,8 @@ public sealed class GameHost : IDisposable
         root.RectTransform.Stretch();
         var panel = new SceneObject(world, "FrameStats", root.Transform, isUI: true);
         panel.RectTransform.Place(12, 12, 200, 140);
-        panel.AddComponent<LivePart>();
+        // Live only while shown: a hidden overlay would keep a still screen from standing still.
+        panel.AddComponent<LivePart>().Enabled = false;
         return panel.AddComponent<FrameStatsOverlay>();
     }
 
@@ -101,16 +110,30 @@ public sealed class GameHost : IDisposable
         if (input.WasKeyPressed(Key.F12) && !Backend.IsHeadless)
             playerScreenshot = Screenshots.NextPath(DateTime.Now);
         if (overlay != null && Backend.Input.WasKeyPressed(Key.F3))
+        {
             overlay.Shown = !overlay.Shown;
+            overlay.SceneObject.GetComponent<LivePart>()!.Enabled = overlay.Shown;
+        }
         drawTicks = 0;
+        skipped = false;
         World.Step(dt);
         Backend.Audio.Update();
         var presenting = System.Diagnostics.Stopwatch.GetTimestamp();
-        Backend.EndFrame();
+        if (skipped)
+            Backend.SkipFrame();
+        else
+            Backend.EndFrame();
         var presentMs = System.Diagnostics.Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
         Preferences.FlushIfChanged();
         var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var counts = Backend.Graphics.TakeCounts();
+        if (skipped)
+        {
+            // A frame not shown is counted apart, so the frame times stay those of frames drawn.
+            FrameStats.RecordSkipped(milliseconds);
+            Backend.WaitForNextFrame();
+            return;
+        }
         FrameStats.Record(milliseconds);
         FrameStats.RecordParts(drawTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency, presentMs, counts,
             World.Services.TryGet<ScreenPicture>() is { DrewPicture: true });
@@ -137,6 +160,8 @@ public sealed class GameHost : IDisposable
             {
                 started = true;
                 StartupMemory.Release();
+                // The screens' own frames, not the loading overlay's.
+                FrameStats.Reset();
             }
             if (options.MaxFrames > 0 && frames >= options.MaxFrames)
                 break;
@@ -188,9 +213,15 @@ public sealed class GameHost : IDisposable
     private void Draw()
     {
         var graphics = Backend.Graphics;
+        // Cards are painted into their pictures first: whether the screen changed depends on them too.
         CameraRendering.RenderTargets(World, graphics);
         RenderOffscreen?.Invoke(graphics);
         World.RaiseRenderOffscreen(graphics);
+        if (Gate != null && !Gate.ShouldPresent(Change(graphics), Backend.InputArrived))
+        {
+            skipped = true;
+            return;
+        }
         Backend.BeginScreen();
         graphics.SetTransform(1f, Vector2.Zero);
         // Without a camera on the screen the interface clears it, unless the screen's picture covers it whole.
@@ -219,6 +250,32 @@ public sealed class GameHost : IDisposable
             Log.Info(written ? $"GameHost saved the player's screenshot {path}" : $"GameHost could not save the player's screenshot {path}");
             Screenshots.Report(path, written);
         }
+    }
+
+    private readonly DrawSignature wholeFrame = new() { CountsTargetDrawings = true };
+    private ulong shownHash;
+    private Vector2 shownSize;
+
+    // A screen drawn from its picture knows what moves on it; any other is summed up whole and
+    // compared with the frame last shown. A focus ring breathes.
+    private ScreenChange Change(IGraphics graphics)
+    {
+        if (pendingScreenshot != null || playerScreenshot != null || CameraRendering.AnyOnScreen(World))
+            return ScreenChange.Changed;
+        var change = World.Services.TryGet<ScreenPicture>() is { DrewPicture: true } picture ? picture.Standing(graphics) : SameAsShown(graphics);
+        return change == ScreenChange.Nothing && World.Focus.RingVisible && World.Focus.Current != null ? ScreenChange.LiveOnly : change;
+    }
+
+    private ScreenChange SameAsShown(IGraphics graphics)
+    {
+        var screen = graphics.ScreenSize;
+        var (scale, offset) = Canvas.FitToScreen(screen);
+        wholeFrame.Begin(graphics, scale, offset);
+        wholeFrame.Over(BackgroundColor);
+        UIRenderer.DrawCanvases(World, wholeFrame, Canvas.WindowRect(screen), null);
+        var same = !wholeFrame.Unkeepable && wholeFrame.Hash == shownHash && screen == shownSize;
+        (shownHash, shownSize) = wholeFrame.Unkeepable ? (0UL, Vector2.Zero) : (wholeFrame.Hash, screen);
+        return same ? ScreenChange.Nothing : ScreenChange.Changed;
     }
 
     public void Dispose()

@@ -24,6 +24,12 @@ public interface IBackend : IDisposable
     /// <summary>Polls input; returns the seconds since the previous frame.</summary>
     float BeginFrame();
 
+    /// <summary>Whether the player gave any input since the last frame (a window: keys, pointer, wheel, text, dropped files).</summary>
+    bool InputArrived => true;
+
+    /// <summary>Ends a frame that drew and shows nothing new: only the window's events are read.</summary>
+    void SkipFrame() => EndFrame();
+
     /// <summary>Starts drawing to the screen (after render textures are done).</summary>
     void BeginScreen();
 

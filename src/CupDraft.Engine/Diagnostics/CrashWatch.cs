@@ -14,6 +14,9 @@ public static class CrashWatch
     public static TimeSpan MainThreadGrace { get; set; } = TimeSpan.FromSeconds(10);
 
     private static readonly ManualResetEventSlim pickedUp = new();
+    // Held while a failure is recorded and while work runs through UnlessCrashed, so such work is
+    // either wholly before the failure's log line or not done at all.
+    private static readonly object gate = new();
     private static Exception? crash;
     private static string? thread;
     private static int installed;
@@ -51,13 +54,31 @@ public static class CrashWatch
     /// </summary>
     public static bool Record(Exception error, string threadName)
     {
-        if (Interlocked.Exchange(ref claimed, 1) == 1)
+        lock (gate)
+        {
+            if (Interlocked.Exchange(ref claimed, 1) == 1)
+                return true;
+            thread = threadName;
+            Log.Error($"CrashWatch the game stopped: a failure escaped the {threadName} thread: {error}");
+            // Published once logged: the main loop ends the process as soon as it sees it.
+            Volatile.Write(ref crash, error);
             return true;
-        thread = threadName;
-        Log.Error($"CrashWatch the game stopped: a failure escaped the {threadName} thread: {error}");
-        // Published once logged: the main loop ends the process as soon as it sees it.
-        Volatile.Write(ref crash, error);
-        return true;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> unless a failure has escaped a thread, and returns whether it ran.
+    /// A failure on another thread cannot be recorded while the work runs, so its log comes after.
+    /// </summary>
+    public static bool UnlessCrashed(Action work)
+    {
+        lock (gate)
+        {
+            if (Volatile.Read(ref claimed) == 1)
+                return false;
+            work();
+            return true;
+        }
     }
 
     /// <summary>The main loop saw the crash and will report it and end the process.</summary>

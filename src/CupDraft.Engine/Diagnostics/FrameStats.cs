@@ -44,6 +44,26 @@ public sealed class FrameStats
         partsCount++;
     }
 
+    /// <summary>Frames that drew and presented nothing new (the screen stood still), with their own time.</summary>
+    public long Skipped { get; private set; }
+
+    private double skippedMsSum;
+
+    /// <summary>Counts a frame that was not presented, apart from the frame times.</summary>
+    public void RecordSkipped(double milliseconds)
+    {
+        Skipped++;
+        skippedMsSum += milliseconds;
+    }
+
+    /// <summary>Forgets every frame so far (the frames of loading, once the game has started).</summary>
+    public void Reset()
+    {
+        Array.Clear(bins);
+        (total, Count, MaxMs, LastMs, Skipped, skippedMsSum) = (0, 0, 0, 0, 0, 0);
+        (drawMsSum, presentMsSum, callsSum, batchesSum, handOversSum, pictureFrames, partsCount) = (0, 0, 0, 0, 0, 0, 0);
+    }
+
     public void Record(double milliseconds)
     {
         if (!double.IsFinite(milliseconds) || milliseconds < 0)
@@ -77,7 +97,10 @@ public sealed class FrameStats
     /// <summary>The line printed at exit by `--frame-stats`.</summary>
     public string Summary()
         => string.Create(CultureInfo.InvariantCulture,
-            $"Frame stats: {Count} frames, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {MaxMs:0.00} ms");
+            $"Frame stats: {Count} frames, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {MaxMs:0.00} ms{SkippedText()}");
+
+    private string SkippedText() => Skipped == 0 ? ""
+        : string.Create(CultureInfo.InvariantCulture, $"; {Skipped} more not presented (standing still), {skippedMsSum / Skipped:0.00} ms each");
 
     /// <summary>
     /// The second line of `--frame-stats`: the mean frame split into the world's own work (updates,

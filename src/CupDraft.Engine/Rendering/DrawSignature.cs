@@ -20,6 +20,12 @@ public sealed class DrawSignature : GraphicsDecorator
 
     public ulong Hash => hash;
 
+    /// <summary>
+    /// Sums up a render texture by the times it was drawn into, so drawing one keeps the drawing
+    /// comparable from frame to frame (a frame is compared with the last one shown, not kept).
+    /// </summary>
+    public bool CountsTargetDrawings { get; init; }
+
     /// <summary>Something was drawn that a picture of it could go stale on (a render texture, a clear, a target).</summary>
     public bool Unkeepable { get; private set; }
 
@@ -118,8 +124,13 @@ public sealed class DrawSignature : GraphicsDecorator
 
     public override void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, float rotationDegrees = 0f)
     {
-        if (texture is RenderTexture)
-            Unkeepable = true;
+        if (texture is RenderTexture target)
+        {
+            if (CountsTargetDrawings)
+                Add(19, target.DrawCount, 0, 0);
+            else
+                Unkeepable = true;
+        }
         Add(12, RuntimeHelpers.GetHashCode(texture), texture.Width, texture.Height);
         Add(source.X, source.Y, source.Width, source.Height);
         // Turned about its middle, it stays inside the circle round it.

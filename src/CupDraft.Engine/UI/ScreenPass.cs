@@ -32,6 +32,9 @@ internal sealed class ScreenPass
 
     public DrawPass Mode { get; private set; }
 
+    /// <summary>The live parts found by the last still pass (their masks' rectangles).</summary>
+    public int LiveParts => live.Count;
+
     /// <summary>A still drawing reached into a live part's rectangle, so the picture cannot stand in this frame.</summary>
     public bool Overlaps { get; private set; }
 

@@ -27,6 +27,9 @@ public sealed class ScreenPicture : Component
     private RenderTexture? picture;
     private ulong pictureHash;
     private Color lastUnder;
+    private Color drawnUnder;
+    // The frame whose still part Standing found unchanged; -1 for none.
+    private int foundStillIn = -1;
     private Settling settling;
     private bool wanted;
 
@@ -77,7 +80,11 @@ public sealed class ScreenPicture : Component
         var copied = ready && drewBefore;
         if (copied)
             Copy(graphics, window);
-        if (!SumStill(graphics, window, under, out var hash))
+        // Summed up already this frame, by the window asking whether to present it.
+        var hash = pictureHash;
+        if (foundStillIn == World.Time.FrameCount && under == drawnUnder)
+            foundStillIn = -1;
+        else if (!SumStill(graphics, window, under, out hash))
         {
             // A page of cards or an open pop-up stays so for a while: not summed up every frame meanwhile.
             settling.Reset();
@@ -92,11 +99,29 @@ public sealed class ScreenPicture : Component
             pass.Begin(DrawPass.Live, null, scale, offset);
             UIRenderer.DrawCanvases(World, graphics, window, pass);
             DrewPicture = true;
+            drawnUnder = under;
             return true;
         }
         lastUnder = under;
         wanted = settling.Note(hash);
         return false;
+    }
+
+    /// <summary>
+    /// What could have changed since the last frame, which was drawn from the picture: nothing, when
+    /// the still part sums up as the picture and there is no live part; only the live parts, when
+    /// they are there; else <see cref="ScreenChange.Changed"/>. Draws nothing and changes nothing.
+    /// </summary>
+    public ScreenChange Standing(IGraphics graphics)
+    {
+        if (!DrewPicture || resumeIn > 0 || wanted || !graphics.CanKeep || picture == null || !Fits(picture, graphics.ScreenSize))
+            return ScreenChange.Changed;
+        foundStillIn = -1;
+        var window = Canvas.WindowRect(graphics.ScreenSize);
+        if (!SumStill(graphics, window, drawnUnder, out var hash) || hash != pictureHash)
+            return ScreenChange.Changed;
+        foundStillIn = World.Time.FrameCount;
+        return pass.LiveParts > 0 ? ScreenChange.LiveOnly : ScreenChange.Nothing;
     }
 
     private void Copy(IGraphics graphics, Rect window) => graphics.DrawScreenPicture(picture!, new Rect(0, 0, picture!.Width, picture.Height), window);

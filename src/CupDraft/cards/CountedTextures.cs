@@ -99,6 +99,23 @@ public sealed class CountedTextures
         return true;
     }
 
+    /// <summary>
+    /// Takes one use of the picture of <paramref name="path"/> when it is decoded and kept, at once and
+    /// without a callback (a user bound again to a picture it showed lately); false otherwise.
+    /// </summary>
+    public bool TryTake(IGraphics graphics, string path, out Texture texture)
+    {
+        if (devices.TryGetValue(graphics, out var device) && device.byPath.TryGetValue(path, out var entry)
+            && entry.texture is { IsDisposed: false } kept)
+        {
+            Take(device, entry);
+            texture = kept;
+            return true;
+        }
+        texture = null!;
+        return false;
+    }
+
     /// <summary>Gives back one use; false when the texture did not come from here.</summary>
     public bool Return(IGraphics graphics, Texture texture)
     {

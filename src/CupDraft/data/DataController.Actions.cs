@@ -71,15 +71,19 @@ public sealed partial class DataController
         if (savedData == null)
             return;
         // After a crash the record may be halfway through an action: the file keeps the last whole one.
-        if (Engine.Diagnostics.CrashWatch.HasCrashed)
+        // A failure on another thread waits for a save already under way, so none is issued after it.
+        var number = 0;
+        if (!Engine.Diagnostics.CrashWatch.UnlessCrashed(() =>
+            {
+                number = ++SavesIssued;
+                SaveInTurn();
+                if (action != null)
+                    Log.Info($"DataController saved {action} (save {number.ToString(CultureInfo.InvariantCulture)})");
+            }))
         {
             Log.Warning($"DataController did not save{(action == null ? "" : " " + action)}: the game has crashed");
             return;
         }
-        var number = ++SavesIssued;
-        SaveInTurn();
-        if (action != null)
-            Log.Info($"DataController saved {action} (save {number.ToString(CultureInfo.InvariantCulture)})");
         if (number == killAfterSave)
             KillAfterWrite(number, action);
     }

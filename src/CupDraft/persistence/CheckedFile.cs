@@ -21,7 +21,7 @@ internal static class CheckedFile
     /// none), which stays accepted until the document is replaced.
     /// </summary>
     /// <param name="syncFolder">False when a later write in the same folder flushes it (see <see cref="AtomicFile.Write"/>).</param>
-    public static void Write(string path, byte[] bytes, string? onDiskHash, bool syncFolder = true)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? onDiskHash, bool syncFolder = true)
     {
         var hash = Hash(bytes);
         var name = Path.GetFileName(path);

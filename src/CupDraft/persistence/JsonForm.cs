@@ -20,6 +20,18 @@ internal static class JsonForm
         return text.ToString();
     }
 
+    /// <summary>
+    /// The document as UTF-8 (no byte-order mark) into <paramref name="into"/>, from its start:
+    /// the same bytes as encoding <see cref="Write"/>'s text, without a text of the whole record in between.
+    /// </summary>
+    public static void WriteUtf8(object? obj, bool pretty, MemoryStream into)
+    {
+        into.SetLength(0);
+        using (var text = new StreamWriter(into, AtomicFile.Utf8, bufferSize: 16 * 1024, leaveOpen: true))
+        using (var writer = new JsonTextWriter(text) { Formatting = pretty ? Formatting.Indented : Formatting.None, Culture = System.Globalization.CultureInfo.InvariantCulture })
+            serializer.Serialize(writer, obj);
+    }
+
     /// <summary>Reads a <paramref name="type"/>; an empty text (or none) is no object. Invalid text throws.</summary>
     public static object? Read(string? json, Type type)
     {

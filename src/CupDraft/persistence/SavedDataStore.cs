@@ -41,15 +41,35 @@ internal static class SavedDataStore
         // The caller logs the failure and shows it, as for a disk that refuses the write.
         if (damage != null)
             return new SaveOutcome(false, $"the progress holds a value the game cannot keep ({damage})");
-        return Write(path, AtomicFile.Utf8.GetBytes(JsonForm.Write(snapshot, pretty: true)));
+        return WriteDocument(path, snapshot);
     }
 
     /// <summary>Reads the newest generation that checks (see <see cref="SavedDataLoad"/>); started once, at start-up.</summary>
     public static Task<SavedDataLoad> Load(string path, IReadOnlyCollection<ValueType> negativeFriendlyTypes, DateTime startedAtUtc, Action<SavedDataLoad>? onLoaded)
         => MainThreadHandoff.Deliver(PathQueue.Run(path, () => new Outcome<SavedDataLoad>(Read(path, negativeFriendlyTypes, startedAtUtc))), onLoaded);
 
+    // One document buffer, reused: the record's text was the largest thing each save made, five
+    // times the file over (builder, text, bytes). Taken and given back whole, so two saves at once
+    // (the exit's own and a worker's) each have their own.
+    private static MemoryStream? spareDocument;
+
+    /// <summary>Converts the record (a snapshot nothing else changes) and writes it, as <see cref="Write"/>.</summary>
+    private static SaveOutcome WriteDocument(string path, SavedData snapshot)
+    {
+        var document = Interlocked.Exchange(ref spareDocument, null) ?? new MemoryStream();
+        try
+        {
+            JsonForm.WriteUtf8(snapshot, pretty: true, document);
+            return Write(path, document.GetBuffer().AsSpan(0, (int)document.Length));
+        }
+        finally
+        {
+            Interlocked.Exchange(ref spareDocument, document);
+        }
+    }
+
     /// <summary>The save itself, on the worker: the trusted file on disk becomes the previous generation, then the new bytes take its place.</summary>
-    internal static SaveOutcome Write(string path, byte[] bytes)
+    internal static SaveOutcome Write(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {

@@ -68,9 +68,14 @@ public sealed class ScreenPictureTests
         var graphics = new KeepingGraphics(1600, 900);
         Settle(host, graphics, screen);
         var paints = screen.PaintCount;
+        // Standing still but for the rays and shine: a window shows it at the live parts' rate.
+        Assert.Equal(ScreenChange.LiveOnly, screen.Standing(graphics));
 
         host.World.FindObject("MainMenu/Root/Navigation/Tagline")!.GetComponent<Text>()!.Value = "Changed";
+        // Found before the frame is drawn, so a window shows it at once.
+        Assert.Equal(ScreenChange.Changed, screen.Standing(graphics));
         var changed = graphics.Frame(host, UNDER);
+        Assert.Equal(ScreenChange.Changed, screen.Standing(graphics));
 
         Assert.False(screen.DrewPicture);
         // The picture went out before the change was found: the screen is cleared over it and drawn whole.

@@ -32,6 +32,14 @@ public sealed class HeadlessBackend : IBackend
 
     public bool IsHeadless => true;
 
+    /// <summary>What a window would say of the player's input this frame (tests of presenting).</summary>
+    public bool InputArrived { get; set; }
+
+    /// <summary>Frames ended without presenting (tests).</summary>
+    public int SkippedFrames { get; private set; }
+
+    public void SkipFrame() => SkippedFrames++;
+
     public float BeginFrame()
     {
         ScriptedInput.BeginFrame();

@@ -72,10 +72,28 @@ public sealed class RaylibBackend : IBackend
 
     public bool IsHeadless => false;
 
+    // Raylib measures a frame between its drawings, and a frame not presented has none: timed here.
+    private long lastFrameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
+
     public float BeginFrame()
     {
         input.Poll();
-        return RL.GetFrameTime();
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var seconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameBegan, now).TotalSeconds;
+        lastFrameBegan = now;
+        return seconds;
+    }
+
+    public bool InputArrived => input.Arrived;
+
+    public void SkipFrame()
+    {
+        if (drawing)
+        {
+            EndFrame();
+            return;
+        }
+        RL.PollInputEvents();
     }
 
     public void BeginScreen()

@@ -18,15 +18,26 @@ public sealed class RaylibInput : IInput
 
     public float WheelDelta { get; private set; }
 
+    /// <summary>Whether anything came from the player since the last poll (a held key counts once, when pressed).</summary>
+    public bool Arrived { get; private set; }
+
     public void Poll()
     {
-        PointerPosition = RL.GetMousePosition();
+        var pointer = RL.GetMousePosition();
+        var moved = pointer != PointerPosition;
+        PointerPosition = pointer;
         IsPointerDown = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         WasPointerPressed = RL.IsMouseButtonPressed(Raylib_cs.MouseButton.Left);
         WasPointerReleased = RL.IsMouseButtonReleased(Raylib_cs.MouseButton.Left);
         WheelDelta = RL.GetMouseWheelMove();
         PollText();
         PollDroppedFiles();
+        var keys = false;
+        // The queue of keys pressed is read by nothing else; emptied here so it holds one frame's keys.
+        while (RL.GetKeyPressed() != 0)
+            keys = true;
+        Arrived = moved || keys || IsPointerDown || WasPointerPressed || WasPointerReleased || WheelDelta != 0f
+            || TypedText.Length > 0 || DroppedFiles.Count > 0 || RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
     }
 
     public string TypedText { get; private set; } = "";

@@ -1,6 +1,7 @@
 using CupDraft.Cards;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Persistence;
 using CupDraft.Tests.Support;
 
 namespace CupDraft.Tests.Logic.Cards;
@@ -96,6 +97,27 @@ public class CardFaceTests
     }
 
     [Fact]
+    public void DesignsThatWentOutWithAnotherSaveAreNotSavedAgain()
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        host.Step();
+        var before = data.SavesIssued;
+        CardFaceChooser.GetZEMCard(data, Random(1), "a", 70, "13", 0);
+        data.Save();
+        host.Step((int)Math.Ceiling(2 * CardFaceChooser.SAVE_AFTER_SECONDS / host.Backend.FixedStep));
+        Assert.Equal(before + 1, data.SavesIssued);
+
+        // A choice after that save still needs its own.
+        CardFaceChooser.GetZEMCard(data, Random(2), "b", 70, "13", 0);
+        data.Save();
+        CardFaceChooser.GetZEMCard(data, Random(3), "c", 70, "13", 0);
+        host.Step((int)Math.Ceiling(2 * CardFaceChooser.SAVE_AFTER_SECONDS / host.Backend.FixedStep));
+        Assert.Equal(before + 3, data.SavesIssued);
+        host.RunUntilReal(() => File.Exists(data.SAVED_DATA_PATH) && File.ReadAllText(data.SAVED_DATA_PATH).Contains("\"c\""), 10, "the last design on disk");
+    }
+
+    [Fact]
     public void DesignsChosenWithoutPauseWaitForTheUpperBoundThenStartAFreshWait()
     {
         using var host = new TestHost();
@@ -127,6 +149,40 @@ public class CardFaceTests
         host.Step(3 * halfSecond);
         Assert.Equal(before + 2, data.SavesIssued);
         Assert.Equal(chosen, data.SavedData.CardIdsByPlayerIds.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 1.0)]
+    [InlineData(CardFaceChooser.ENTRIES_AT_SHORTEST_WAIT, 1.0)]
+    [InlineData(4 * CardFaceChooser.ENTRIES_AT_SHORTEST_WAIT, 4.0)]
+    public void ALargerRecordSavesItsNewDesignsLessOftenInProportion(int ownedAlready, double scale)
+    {
+        using var host = new TestHost();
+        var data = Controller(host, Design(1), Design(2));
+        for (var i = 0; i < ownedAlready; i++)
+            data.SavedData.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("owned" + i, 1));
+        host.Step();
+        Assert.Equal(scale, CardFaceChooser.WaitScale(data));
+        var before = data.SavesIssued;
+        var halfSecond = (int)Math.Ceiling(0.5 / host.Backend.FixedStep);
+        var chosen = 0;
+
+        // Chosen without a pause: no save until the scaled upper bound, one just after it.
+        while ((chosen + 1) * 0.5 < CardFaceChooser.SAVE_AT_LATEST_SECONDS * scale - 0.5)
+        {
+            CardFaceChooser.GetZEMCard(data, Random(chosen), "p" + chosen++, 70, "13", 0);
+            host.Step(halfSecond);
+        }
+        Assert.Equal(before, data.SavesIssued);
+        host.Step(4 * halfSecond);
+        Assert.Equal(before + 1, data.SavesIssued);
+
+        // One more choice settles after the scaled short wait, not the plain one.
+        CardFaceChooser.GetZEMCard(data, Random(chosen), "p" + chosen++, 70, "13", 0);
+        host.Step((int)Math.Ceiling((CardFaceChooser.SAVE_AFTER_SECONDS + 0.25) / host.Backend.FixedStep));
+        Assert.Equal(scale > 1 ? before + 1 : before + 2, data.SavesIssued);
+        host.Step((int)Math.Ceiling(CardFaceChooser.SAVE_AFTER_SECONDS * scale / host.Backend.FixedStep));
+        Assert.Equal(before + 2, data.SavesIssued);
     }
 
     [Fact]

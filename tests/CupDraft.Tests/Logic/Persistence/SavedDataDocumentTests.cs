@@ -54,6 +54,37 @@ public sealed class SavedDataDocumentTests : IDisposable
             """.ReplaceLineEndings("\n"), json.ReplaceLineEndings("\n"));
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    public void A_document_written_straight_to_bytes_is_the_text_form_encoded_byte_for_byte(string culture)
+    {
+        var data = Fresh();
+        data.CurrentCupTeam = new CupTeam { name = "Ünïcode “quoted”", nationality = "Côte d'Ivoire", goalkeeperId = "1", defenderIds = ["2"], midfielderIds = [], attackerIds = ["3"] };
+        data.BoughtKOVIPlayers = [new BoughtKOVIPlayer("196517", 2), new BoughtKOVIPlayer("103831", 0)];
+        data.ValueHolders.Add(new ValueHolder(1234.5f, ValueType.CHALLENGE_BUY_PLAYERS));
+        data.LastSaveTimeS = 1.0e15 + 0.25;
+        data.CardIdsByPlayerIds = new() { ["196517"] = 7, ["103831"] = long.MaxValue };
+        var was = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            // Reused and shrinking: what an earlier, longer document left must not show.
+            using var buffer = new MemoryStream();
+            buffer.Write(new byte[64 * 1024]);
+            foreach (var pretty in new[] { true, false })
+            {
+                JsonForm.WriteUtf8(data, pretty, buffer);
+                Assert.Equal(AtomicFile.Utf8.GetBytes(JsonForm.Write(data, pretty)), buffer.ToArray());
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = was;
+        }
+    }
+
     [Fact]
     public void Nested_records_use_their_field_names_and_pairs_their_property_names()
     {
