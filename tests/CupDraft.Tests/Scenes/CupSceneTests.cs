@@ -69,7 +69,8 @@ public sealed class CupSceneTests
             var knockedOut = !cup.CupTeams.Contains(team);
             host.Click(CONTINUE);
             rounds++;
-            host.RunUntil(() => cup.IsEnded || Shown(host, START), maxFrames: 200, what: "next round");
+            // A knock-out plays the rest of the cup out and ends it after its save, which the pool may be slow to take up.
+            host.RunUntilReal(() => cup.IsEnded || Shown(host, START), 30, "next round");
             if (knockedOut)
                 Assert.True(cup.IsEnded);
         }
