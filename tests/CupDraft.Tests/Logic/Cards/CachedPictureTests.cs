@@ -12,20 +12,9 @@ namespace CupDraft.Tests.Logic.Cards;
 /// <summary>Files in the picture cache are checked like downloads before anything decodes them.</summary>
 public class CachedPictureTests
 {
-    private static DataController Controller(TestHost host)
-    {
-        var data = new SceneObject(host.World, "Data").AddComponent<DataController>();
-        data.zemCards = new ZEMCards { zemCards = [new ZEMCard { id = 1, cardName = "D1", minOverall = 0, maxOverall = 200 }] };
-        data.GroupDesigns();
-        data.SAVED_DATA_PATH = Path.Combine(host.DataDir, "savedData");
-        data.ResetSavedData();
-        Singleton.Add(nameof(DataController), data);
-        return data;
-    }
-
     private static string StartCache(TestHost host)
     {
-        Controller(host);
+        LateCardPictureTests.Controller(host);
         var cacher = ServiceObjects.Create<DownloadCacher>(configure: c => c.pictureServices = PictureServices.None);
         host.RunUntilReal(() => cacher.IsReady, 20, "cache started");
         return cacher.CachePath;

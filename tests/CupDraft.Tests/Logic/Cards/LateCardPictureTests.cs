@@ -12,7 +12,8 @@ namespace CupDraft.Tests.Logic.Cards;
 /// <summary>Pictures come long after a card asked for them; by then its renderer may be gone.</summary>
 public class LateCardPictureTests
 {
-    private static DataController Controller(TestHost host)
+    /// <summary>A data controller with one card design and an empty record, registered as the game's.</summary>
+    internal static DataController Controller(TestHost host)
     {
         var data = new SceneObject(host.World, "Data").AddComponent<DataController>();
         data.zemCards = new ZEMCards { zemCards = [new ZEMCard { id = 1, cardName = "D1", minOverall = 0, maxOverall = 200 }] };
