@@ -21,9 +21,18 @@ public sealed class MasterVolumeControl : Component
             plus.Clicked += () => Change(VolumeControl.STEP);
     }
 
+    private float shownVolume = -1f;
+    private bool shownMuted;
+
     protected override void OnEnable() => Refresh();
 
-    protected override void Update() => Refresh();
+    // M mutes from anywhere, so the row follows the settings; its text is made again only when they change.
+    protected override void Update()
+    {
+        var settings = SoundSettings.Of(World);
+        if (settings.MasterVolume != shownVolume || settings.Muted != shownMuted)
+            Refresh();
+    }
 
     private void Change(float by)
     {
@@ -35,6 +44,8 @@ public sealed class MasterVolumeControl : Component
     private void Refresh()
     {
         var settings = SoundSettings.Of(World);
+        shownVolume = settings.MasterVolume;
+        shownMuted = settings.Muted;
         if (bar != null)
             bar.Target = settings.MasterVolume;
         if (percent != null)

@@ -17,10 +17,13 @@ public sealed class SwitchRow : Component
     /// <summary>Makes the choice; set by the builder.</summary>
     public Action<bool> turn = _ => { };
 
+    private Text? label;
+
     protected override void Awake()
     {
         if (button != null)
             button.Clicked += Toggle;
+        label = button?.SceneObject.Find("Label")?.GetComponent<Text>();
     }
 
     // Kept current while shown: the same choice can change elsewhere (the M key, F11).
@@ -44,7 +47,6 @@ public sealed class SwitchRow : Component
             state.Value = on ? "ON" : "OFF";
             state.Color = on ? Theme.Accent : Theme.TextSecondary;
         }
-        var label = button?.SceneObject.Find("Label")?.GetComponent<Text>();
         if (label != null)
             label.Value = on ? "TURN OFF" : "TURN ON";
     }
