@@ -5,25 +5,7 @@ namespace CupDraft.Engine.Audio;
 /// <summary>Reads what the game needs from a RIFF/WAVE header without decoding the samples.</summary>
 public static class WavFile
 {
-    /// <summary>The play length of a PCM WAV file; false for anything that is not one.</summary>
-    public static bool TryReadLength(string path, out float seconds)
-    {
-        seconds = 0f;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            return TryReadLength(stream, out seconds);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
+    /// <summary>The play length of a PCM WAV file; false for anything that is not one (the stream is read from where it stands).</summary>
     public static bool TryReadLength(Stream stream, out float seconds)
     {
         seconds = 0f;

@@ -39,7 +39,7 @@ internal sealed class RecordingAudio : IAudio
     {
         if (!File.Exists(path))
             return null;
-        WavFile.TryReadLength(path, out var seconds);
+        AudioFileLength.TryRead(path, out var seconds);
         return new AudioClip(Path.GetFileNameWithoutExtension(path), seconds, null, stream);
     }
 }
