@@ -25,14 +25,18 @@ public static class UIRenderer
         DrawCanvases(world, graphics, window, null);
     }
 
-    /// <summary>Draws every canvas, or with <paramref name="pass"/> the still or the live part of them.</summary>
+    /// <summary>
+    /// Draws every canvas, or with <paramref name="pass"/> the still or the live part of them; of
+    /// what a <see cref="WindowCover"/> hides, nothing.
+    /// </summary>
     internal static void DrawCanvases(World world, IGraphics graphics, Rect window, ScreenPass? pass)
     {
         var canvases = world.Canvases.Ordered();
-        for (var i = 0; i < canvases.Count; i++)
+        var covered = WindowCovers.Of(world).Topmost(canvases, out var coverCanvas);
+        for (var i = Math.Max(coverCanvas, 0); i < canvases.Count; i++)
         {
             var root = canvases[i].SceneObject.RectTransform;
-            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f, window, pictures: true, pass);
+            DrawNode(root, UIMap.Identity, Canvas.ReferenceSize, graphics, 1f, window, pictures: true, pass, i == coverCanvas ? covered : default);
         }
     }
 
@@ -41,7 +45,7 @@ public static class UIRenderer
         => DrawNode(node, parentMap, parentSize, graphics, alpha, window, pictures: false, pass: null);
 
     private static void DrawNode(RectTransform node, UIMap parentMap, System.Numerics.Vector2 parentSize, IGraphics graphics, float alpha, Rect window,
-        bool pictures, ScreenPass? pass)
+        bool pictures, ScreenPass? pass, ReadOnlySpan<RectTransform?> toCover = default)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
@@ -69,6 +73,13 @@ public static class UIRenderer
         }
         if (alpha <= 0.001f)
             return;
+        // On the way down to a cover (toCover: this object, then each one down to it): only what is
+        // drawn after the cover can be seen.
+        if (toCover.Length > 1)
+        {
+            DrawAfterCover(node, map, new System.Numerics.Vector2(layout.Width, layout.Height), graphics, alpha, window, pictures, pass, toCover[1..]);
+            return;
+        }
         if (pass != null && pass.Live(livePart, graphics, window))
         {
             if (pass.Mode == DrawPass.Live)
@@ -114,6 +125,27 @@ public static class UIRenderer
                 graphics.PopClip();
             else
                 pass.PopClip(graphics);
+        }
+    }
+
+    private static void DrawAfterCover(RectTransform node, UIMap map, System.Numerics.Vector2 size, IGraphics graphics, float alpha, Rect window,
+        bool pictures, ScreenPass? pass, ReadOnlySpan<RectTransform?> toCover)
+    {
+        var children = node.Children;
+        var reached = false;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform child)
+                continue;
+            if (child == toCover[0])
+            {
+                reached = true;
+                DrawNode(child, map, size, graphics, alpha, window, pictures, pass, toCover);
+            }
+            else if (reached)
+            {
+                DrawNode(child, map, size, graphics, alpha, window, pictures, pass);
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Data;
+using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
@@ -219,6 +220,12 @@ public sealed class CupSceneTests
             Assert.Equal(scorer != null, moment.cardObject!.ActiveSelf);
             // The bracket row follows the live score, not the final one.
             Assert.Equal($"{cup.LiveScore.Home}-{cup.LiveScore.Away}", ScoreTexts(cup.CurrentUserMatchItemUI!));
+            // At full strength the moment is all that is drawn: the cup under it is left out.
+            host.RunUntil(() => moment.Opacity >= 1f, 30, "the moment in full");
+            var graphics = new RecordingGraphics { ScreenSize = host.Backend.Graphics.ScreenSize };
+            UIRenderer.DrawAll(host.World, graphics, CupDraft.Engine.Rendering.Color.Black);
+            Assert.Contains(graphics.Texts, t => t.Text == "GOAL!");
+            Assert.DoesNotContain(graphics.Texts, t => t.Text == cup.CurrentUserMatchItemUI!.matchTeamUIs[0].goalsScoredText!.Value);
             // The match waits for the moment: the next one is told only once it has passed.
             var told = cup.ToldCount;
             host.Step((int)(cup.goalMomentS * 60) - 10);

@@ -417,6 +417,38 @@ public sealed class PacksPageTests
     }
 
     [Fact]
+    public void The_show_hides_the_menu_once_faded_in_and_the_shaking_pack_is_never_painted_into_pictures()
+    {
+        using var host = StartPacksPage(out var screen);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        var pack = screen.Reveal.pack!;
+        string[] Drawn()
+        {
+            var graphics = new RecordingGraphics { ScreenSize = host.Backend.Graphics.ScreenSize };
+            UIRenderer.DrawAll(host.World, graphics, CupDraft.Engine.Rendering.Color.Black);
+            return graphics.Texts.Select(t => t.Text).ToArray();
+        }
+
+        // Fading in, the menu shows through.
+        Assert.Contains("COLLECTION", Drawn());
+        host.RunUntil(() => screen.Opener.popUp!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60, "faded in");
+        var shown = Drawn();
+        Assert.DoesNotContain("COLLECTION", shown);
+        Assert.Contains("Click anywhere or press Enter or Esc to skip", shown);
+        // (Drawn twice in that frame, it may be painted once now.)
+        host.Step();
+        var painted = pack.StillPaintCount;
+        host.RunUntil(() => screen.Reveal.Phase != RevealPhase.BuildUp, 120, "the burst");
+        Assert.Equal(painted, pack.StillPaintCount);
+
+        // The grid stands over the same night: the menu stays hidden.
+        host.Click(SKIP);
+        Assert.True(screen.Opener.IsShowingResult);
+        Assert.DoesNotContain("COLLECTION", Drawn());
+    }
+
+    [Fact]
     public void A_cups_two_packs_are_named_together_and_all_ten_cards_stand_clear_of_the_claim_button()
     {
         using var host = StartPacksPage(out var screen);

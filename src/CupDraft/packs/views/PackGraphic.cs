@@ -22,6 +22,8 @@ public sealed class PackGraphic : Graphic, ICover
     private Texture? whole;
     private StillKey stillKey;
     private StillKey wanted;
+    // Where the pack was last drawn for the eye (not only summed up into a signature).
+    private StillKey lastShown;
     private bool subscribed;
 
     public PackGraphic()
@@ -106,8 +108,14 @@ public sealed class PackGraphic : Graphic, ICover
         }
         if (still == null || stillOver == null || whole == null || stillKey != key)
         {
-            // Painted before the next frame's screen, where it is drawn from then on.
-            wanted = key;
+            // Painted before the next frame's screen, where it is drawn from then on, once the pack
+            // has stood still for a frame: a shaking or glowing pack would be painted (and its three
+            // pictures read back) every frame for nothing.
+            if (graphics is not DrawSignature)
+            {
+                wanted = key == lastShown ? key : default;
+                lastShown = key;
+            }
             PackArt.Paint(graphics, World.Services.TryGet<FontLibrary>(), rect, Type, shine, Glow, opacity);
             return;
         }

@@ -25,6 +25,7 @@ public static class CupCelebrationBuilder
         backdrop.RectTransform.Stretch();
         backdrop.GradientBottom = Color.Black;
         backdrop.AddComponent<FillWindow>();
+        backdrop.AddComponent<WindowCover>();
         var skip = backdrop.SceneObject.AddComponent<Button>(b =>
         {
             b.HoverShade = 1f;

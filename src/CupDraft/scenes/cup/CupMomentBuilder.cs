@@ -19,12 +19,13 @@ public static class CupMomentBuilder
         var root = UIFactory.Node("Moment", canvas.Transform);
         var group = root.AddComponent<CanvasGroup>();
 
-        // The whole window is the goal's (opaque, too: the software renderer fills it without blending).
+        // The whole window is the goal's: opaque, so nothing under it is drawn while it shows in full.
         var dim = UIFactory.Panel("Dim", root.Transform, Theme.BackgroundTop, 0);
         dim.GradientBottom = Color.Black;
         dim.RectTransform.Stretch();
         dim.RaycastTarget = false;
         dim.AddComponent<FillWindow>();
+        dim.AddComponent<WindowCover>();
 
         var band = UIFactory.Panel("Band", root.Transform, Theme.Accent, 0);
         band.Place(-2000, 368, 5920, 8);

@@ -33,6 +33,7 @@ public static class PackOpenerPopUpBuilder
         boxImage.GradientBottom = Color.Black;
         boxImage.OutlineThickness = 0;
         box.AddComponent<FillWindow>();
+        box.AddComponent<WindowCover>();
 
         var raysObject = new SceneObject("Rays", box.Transform, isUI: true);
         raysObject.RectTransform.Anchor(centre, centre, new Vector2(0, -40), Canvas.ReferenceSize);
