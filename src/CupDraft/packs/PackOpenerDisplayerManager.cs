@@ -128,7 +128,7 @@ public sealed class PackOpenerDisplayerManager : Component
 
     private async void OpenPack(IReadOnlyList<KOVIPlayer> players, PlayerPackType type, string title, string subtitle)
     {
-        var best = PackReveal.BestOf(players);
+        var best = RevealOrder.BestOf(players);
         if (best == null)
         {
             Log.Warning("PackOpenerDisplayerManager has no players to show");
@@ -147,7 +147,7 @@ public sealed class PackOpenerDisplayerManager : Component
         if (subtitleText != null)
             subtitleText.Value = subtitle;
         // The whole pack is credited by now: each mark counts the copies owned as that card is shown.
-        var order = PackReveal.InRevealOrder(players);
+        var order = RevealOrder.Of(players);
         var data = Singleton.GetFirst<DataController>();
         var marks = RevealMarks.For(order, id => data?.GetBoughtKOVIPlayerCount(id) ?? 0);
 
@@ -170,8 +170,8 @@ public sealed class PackOpenerDisplayerManager : Component
             return;
         revealObject?.SetActive(false);
         // The light stays on behind the cards, softer.
-        if (reveal?.rays != null)
-            reveal.rays.Intensity = 0.45f;
+        if (reveal != null)
+            reveal.light.Rays = 0.45f;
         SizeList(packOpenerDisplayer?.KOVIPlayers.Count ?? 0);
         // Turning the result on lists the cards (the displayer lists itself when enabled).
         resultObject?.SetActive(true);
@@ -248,7 +248,7 @@ public sealed class PackOpenerDisplayerManager : Component
     /// </summary>
     public static PlayerPackType LookFor(IReadOnlyList<KOVIPlayer> players, PlayerPacksHolder? packs = null)
     {
-        var best = PackReveal.BestOf(players);
+        var best = RevealOrder.BestOf(players);
         if (best == null)
             return PlayerPackType.BRONZE;
         if (KOVIPlayerUtils.IsIcon(best))

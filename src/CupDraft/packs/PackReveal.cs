@@ -1,10 +1,8 @@
 using System.Numerics;
-using CupDraft.Cards;
 using CupDraft.Cards.Views;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
-using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
 using CupDraft.Toolkit;
@@ -30,25 +28,17 @@ public sealed class PackReveal : Component
     public const float FLIP_S = 0.55f;
     public const float HOLD_S = 0.6f;
     public const float BIG_HOLD_S = 1.5f;
-    public const int BIG_PULL_OVERALL = 83;
-
-    /// <summary>The light of a big pull, whatever the pack: a hot gold for ratings, ivory for icons.</summary>
-    public static readonly Color BigPullLight = new(255, 176, 32);
-    public static readonly Color IconLight = new(255, 236, 190);
 
     public SceneObject? packObject;
     public PackGraphic? pack;
-    public LightRays? rays;
-    public Image? flash;
+    public RevealLight light = new();
     public SceneObject? cardObject;
     public Scalable? cardScalable;
     public Rotatable? cardRotatable;
     public PlayerCardView? cardView;
     public RawImage? cardFace;
     public CardBackGraphic? cardBack;
-    public RevealFact? flagFact;
-    public RevealFact? positionFact;
-    public RevealFact? clubFact;
+    public RevealFacts? facts;
 
     /// <summary>The mark under a card once it has turned (NEW or "×n").</summary>
     public RevealFact? markFact;
@@ -58,8 +48,6 @@ public sealed class PackReveal : Component
 
     private float t;
     private int factsShown;
-    private int playVersion;
-    private Texture? crest;
     private PlayerPackType packType;
     private List<KOVIPlayer> cards = new();
     private List<string> marks = new();
@@ -87,53 +75,15 @@ public sealed class PackReveal : Component
     public bool IsBigPull { get; private set; }
 
     /// <summary>The facts of the current card: nation and position, and the club when he has one.</summary>
-    public int FactCount { get; private set; } = 3;
+    public int FactCount => facts?.Count ?? 0;
 
     /// <summary>Raised once when the reveal has played out or been skipped.</summary>
     public event Action? Finished;
 
-    /// <summary>The card a pack is revealed with: the highest overall, the first of equals.</summary>
-    public static KOVIPlayer? BestOf(IReadOnlyList<KOVIPlayer> players)
-    {
-        KOVIPlayer? best = null;
-        var bestOverall = int.MinValue;
-        foreach (var player in players)
-        {
-            var overall = KOVIPlayerUtils.GetOverall(player);
-            if (overall > bestOverall)
-            {
-                best = player;
-                bestOverall = overall;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>The order of the show: lower overalls first (equals as drawn), the best card last.</summary>
-    public static List<KOVIPlayer> InRevealOrder(IReadOnlyList<KOVIPlayer> players)
-    {
-        var best = BestOf(players);
-        var bestIndex = -1;
-        for (var i = 0; i < players.Count; i++)
-        {
-            if (ReferenceEquals(players[i], best))
-            {
-                bestIndex = i;
-                break;
-            }
-        }
-        var order = players.Where((_, i) => i != bestIndex).OrderBy(KOVIPlayerUtils.GetOverall).ToList();
-        if (best != null)
-            order.Add(best);
-        return order;
-    }
-
-    public static bool IsBig(KOVIPlayer player) => KOVIPlayerUtils.GetOverall(player) >= BIG_PULL_OVERALL || KOVIPlayerUtils.IsIcon(player);
-
-    /// <summary>Plays the show of <paramref name="revealOrder"/> (see <see cref="InRevealOrder"/>), each card with its mark.</summary>
+    /// <summary>Plays the show of <paramref name="revealOrder"/> (see <see cref="RevealOrder.Of"/>), each card with its mark.</summary>
     public void Play(PlayerPackType type, IReadOnlyList<KOVIPlayer> revealOrder, IReadOnlyList<string> cardMarks)
     {
-        playVersion++;
+        facts?.Forget();
         packType = type;
         cards = revealOrder.ToList();
         marks = cardMarks.ToList();
@@ -155,13 +105,9 @@ public sealed class PackReveal : Component
             packObject.Transform.LocalPosition = Vector3.Zero;
             packObject.Transform.LocalScale = Vector3.One;
         }
-        if (rays != null)
-        {
-            rays.Color = PackPalette.Of(type).Glow;
-            rays.Intensity = 0f;
-        }
-        SetFlashColor(PackPalette.Of(type).Glow);
-        SetFlash(0f);
+        light.Use(PackPalette.Of(type).Glow);
+        light.Rays = 0f;
+        light.Flash(0f);
         if (cardBack != null)
             cardBack.Type = type;
         if (cardObject != null)
@@ -191,7 +137,7 @@ public sealed class PackReveal : Component
     /// <summary>Stops without telling anyone (the result closed).</summary>
     public void Stop()
     {
-        playVersion++;
+        facts?.Forget();
         Phase = RevealPhase.Idle;
         cardRotatable?.RotateStop();
         cardScalable?.ScaleStop();
@@ -211,9 +157,9 @@ public sealed class PackReveal : Component
                 Facts();
                 break;
             case RevealPhase.Flip:
-                SetFlash((IsBigPull ? 1f : 0.55f) * (1f - t / FLASH_S));
-                if (rays != null && !IsBigPull)
-                    rays.Intensity = 1f - 0.45f * Math.Clamp(t / FLIP_S, 0f, 1f);
+                light.Flash((IsBigPull ? 1f : 0.55f) * (1f - t / FLASH_S));
+                if (!IsBigPull)
+                    light.Rays = 1f - 0.45f * Math.Clamp(t / FLIP_S, 0f, 1f);
                 ShowSide();
                 if (t >= FLIP_S && cardRotatable is not { IsRotating: true })
                 {
@@ -222,9 +168,9 @@ public sealed class PackReveal : Component
                 }
                 break;
             case RevealPhase.Hold:
-                SetFlash(0f);
-                if (rays != null && IsBigPull)
-                    rays.Intensity = 0.85f + 0.15f * MathF.Sin(t * 6f);
+                light.Flash(0f);
+                if (IsBigPull)
+                    light.Rays = 0.85f + 0.15f * MathF.Sin(t * 6f);
                 if (t >= (IsBigPull ? BIG_HOLD_S : HOLD_S))
                 {
                     if (CardIndex + 1 < cards.Count)
@@ -241,7 +187,7 @@ public sealed class PackReveal : Component
 
     private void Facts()
     {
-        SetFlash(0f);
+        light.Flash(0f);
         var step = IsBigPull ? BIG_FACT_S : FACT_S;
         while (factsShown < FactCount && t >= CARD_IN_S + factsShown * step)
             PopFact(factsShown++);
@@ -249,8 +195,7 @@ public sealed class PackReveal : Component
         {
             // The light swells and the card trembles until it turns.
             var k = Math.Clamp(t / FactsLength, 0f, 1f);
-            if (rays != null)
-                rays.Intensity = 0.75f + 0.25f * k + 0.12f * MathF.Sin(t * 18f) * k;
+            light.Rays = 0.75f + 0.25f * k + 0.12f * MathF.Sin(t * 18f) * k;
             if (cardObject != null && t > CARD_IN_S)
             {
                 var amplitude = 1f + 7f * k * k;
@@ -274,8 +219,7 @@ public sealed class PackReveal : Component
         }
         if (pack != null)
             pack.Glow = k;
-        if (rays != null)
-            rays.Intensity = k;
+        light.Rays = k;
         if (t >= BUILD_UP_S)
             Burst();
     }
@@ -284,7 +228,7 @@ public sealed class PackReveal : Component
     {
         Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.PACK_OPEN));
         packObject?.SetActive(false);
-        SetFlash(1f);
+        light.Flash(1f);
         if (cards.Count == 0)
         {
             Finish();
@@ -297,7 +241,7 @@ public sealed class PackReveal : Component
     {
         CardIndex = index;
         Player = cards[index];
-        IsBigPull = IsBig(Player);
+        IsBigPull = RevealOrder.IsBig(Player);
         factsShown = 0;
         HideCardParts();
         SetCounter();
@@ -305,18 +249,13 @@ public sealed class PackReveal : Component
             cardView.Bind(Player);
         if (cardBack != null)
             cardBack.Type = IsBigPull && KOVIPlayerUtils.IsIcon(Player) ? PlayerPackType.ICON : packType;
-        var light = !IsBigPull ? PackPalette.Of(packType).Glow : KOVIPlayerUtils.IsIcon(Player) ? IconLight : BigPullLight;
-        if (rays != null)
-        {
-            rays.Color = light;
-            // An ordinary card waits in the dark and gets its light as it turns: the light is the big
-            // pull's own, and the software renderer is spared the blended rays for most of the show.
-            rays.Intensity = IsBigPull ? 0.75f : 0f;
-        }
-        SetFlashColor(light);
+        var shade = RevealLight.For(Player, IsBigPull, packType);
+        light.Use(shade);
+        // An ordinary card waits in the dark and gets its light as it turns: the light is the big
+        // pull's own, and the software renderer is spared the blended rays for most of the show.
+        light.Rays = IsBigPull ? 0.75f : 0f;
         // The chips of a big pull are rimmed in its light.
-        foreach (var fact in new[] { flagFact, positionFact, clubFact })
-            fact?.SetRim(IsBigPull ? light : null);
+        facts?.Rim(IsBigPull ? shade : null);
         if (cardObject != null)
         {
             cardRotatable?.RotateStop();
@@ -327,7 +266,7 @@ public sealed class PackReveal : Component
             cardScalable?.ScaleTo(0.82f, CARD_IN_S, EaseEquations.easeOutBackFunction);
         }
         ShowSide();
-        PrepareFacts(Player, playVersion);
+        facts?.Prepare(Player);
         if (IsBigPull)
             Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(GameSounds.BIG_PULL), duckMusic: true);
         Next(RevealPhase.Facts);
@@ -335,23 +274,20 @@ public sealed class PackReveal : Component
 
     private void Turn()
     {
-        SetFlash(IsBigPull ? 1f : 0.55f);
+        light.Flash(IsBigPull ? 1f : 0.55f);
         if (cardObject != null)
         {
             cardObject.Transform.LocalPosition = Vector3.Zero;
             cardScalable?.ScaleTo(1f, FLIP_S, EaseEquations.easeOutBackFunction);
             cardRotatable?.RotateToY(0f, FLIP_S, easeFunction: EaseEquations.easeOutFunction);
         }
-        if (rays != null)
-            rays.Intensity = 1f;
+        light.Rays = 1f;
         Next(RevealPhase.Flip);
     }
 
     private void HideCardParts()
     {
-        flagFact?.Hide();
-        positionFact?.Hide();
-        clubFact?.Hide();
+        facts?.Hide();
         if (markFact != null)
         {
             markFact.Hide();
@@ -370,7 +306,7 @@ public sealed class PackReveal : Component
             : cards.Count < 2 ? (IsBigPull ? "SOMETHING SPECIAL…" : "")
             : "CARD " + (CardIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " OF " + cards.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)
               + (IsBigPull ? "  ·  SOMETHING SPECIAL…" : "");
-        counterText.Color = IsBigPull ? (KOVIPlayerUtils.IsIcon(Player!) ? IconLight : BigPullLight) : Theme.TextSecondary;
+        counterText.Color = IsBigPull ? RevealLight.For(Player!, true, packType) : Theme.TextSecondary;
     }
 
     private void Next(RevealPhase phase)
@@ -395,84 +331,9 @@ public sealed class PackReveal : Component
             cardFace.Enabled = !facingAway;
     }
 
-    // The burst is the card's own light: plain white over the night reads as a grey wash.
-    private void SetFlashColor(Color light)
-    {
-        if (flash != null)
-            flash.Color = Color.Lerp(light, Color.White, 0.55f) with { A = flash.Color.A };
-    }
-
-    private void SetFlash(float alpha)
-    {
-        if (flash == null)
-            return;
-        flash.Color = flash.Color with { A = (byte)(Math.Clamp(alpha, 0f, 1f) * 235f) };
-        flash.Enabled = flash.Color.A > 0;
-    }
-
     private void PopFact(int index)
     {
-        var fact = index switch
-        {
-            0 => flagFact,
-            1 => positionFact,
-            _ => clubFact,
-        };
-        fact?.Pop();
+        facts?.Pop(index);
         Singleton.GetFirst<AudioManager>()?.PlayFX(GameSounds.Effect(IsBigPull ? GameSounds.BUTTON_PRESS : GameSounds.CLICK));
     }
-
-    private void PrepareFacts(KOVIPlayer player, int version)
-    {
-        ReleaseCrest();
-        var card = CardIndex;
-        var data = Singleton.GetFirst<DataController>();
-        flagFact?.Set(player.nationality.ToUpperInvariant(), null);
-        positionFact?.Set(CardBinding.GetFormattedPositionString(player.position.Replace(" ", "")), null);
-        var club = data?.GetKOVITeam(player.teamId)?.name ?? "";
-        clubFact?.Set(club.ToUpperInvariant(), null);
-        // Icons and free agents have no club of the catalog: an empty chip would say nothing.
-        FactCount = string.IsNullOrWhiteSpace(club) ? 2 : 3;
-        if (data == null)
-            return;
-        var flag = CountryUtils.FindFlag(data.FlagSprites, player.nationality);
-        if (flag != null)
-        {
-            FlagTextures.Get(data, flag, texture =>
-            {
-                if (!IsDestroyed && version == playVersion && card == CardIndex)
-                    flagFact?.SetPicture(texture);
-            });
-        }
-        if (FactCount < 3)
-            return;
-        KOVITeamUtils.GetTeamPictureCachedPath(player.teamId, path =>
-        {
-            if (path == null || IsDestroyed || version != playVersion || card != CardIndex || !File.Exists(path))
-                return;
-            TextureUtils.LoadTextureAsync(path, this, texture =>
-            {
-                if (texture == null)
-                    return;
-                if (IsDestroyed || version != playVersion || card != CardIndex)
-                {
-                    World.Services.TryGet<IGraphics>()?.Release(texture);
-                    return;
-                }
-                crest = texture;
-                clubFact?.SetPicture(texture);
-            });
-        }, CardPictures.EDITION_YEAR);
-    }
-
-    private void ReleaseCrest()
-    {
-        if (crest == null)
-            return;
-        clubFact?.SetPicture(null);
-        World.Services.TryGet<IGraphics>()?.Release(crest);
-        crest = null;
-    }
-
-    protected override void OnDestroy() => ReleaseCrest();
 }

@@ -68,7 +68,7 @@ public sealed class PacksPageTests
 
         // The wait for the disk stepped frames: the reveal may be well on by now.
         host.RunUntil(() => screen.Reveal.Phase != RevealPhase.Idle, 60, "reveal starts");
-        Assert.Same(PackReveal.BestOf(drawn), screen.Reveal.Cards[^1]);
+        Assert.Same(RevealOrder.BestOf(drawn), screen.Reveal.Cards[^1]);
         host.RunUntil(() => screen.Opener.IsShowingResult, 60 * 40, "grid after the reveal");
         Assert.Equal(RevealPhase.Done, screen.Reveal.Phase);
         host.RunUntil(() => screen.Opener.packOpenerDisplayer.IsBuilt, 60, "grid listed");
@@ -363,7 +363,7 @@ public sealed class PacksPageTests
             return copies == 1 ? "NEW" : "×" + copies;
         }).ToList();
         Assert.Equal(screen.Opener.packOpenerDisplayer!.KOVIPlayers.Count, cards.Count);
-        Assert.Same(PackReveal.BestOf(screen.Opener.packOpenerDisplayer.KOVIPlayers), cards[^1]);
+        Assert.Same(RevealOrder.BestOf(screen.Opener.packOpenerDisplayer.KOVIPlayers), cards[^1]);
         Assert.All(cards.SkipLast(1), c => Assert.True(KOVIPlayerUtils.GetOverall(c) <= KOVIPlayerUtils.GetOverall(cards[^1])));
 
         // Per card: what had come in when it began to turn, whether its face showed before that, its mark.
@@ -376,7 +376,7 @@ public sealed class PacksPageTests
             if (i >= 0 && reveal.Phase == RevealPhase.Facts && reveal.cardFace!.Enabled)
                 faceBeforeTurn.Add(i);
             if (i >= 0 && reveal.Phase == RevealPhase.Flip && !factsAtTurn.ContainsKey(i))
-                factsAtTurn[i] = string.Concat(new[] { reveal.flagFact!, reveal.positionFact!, reveal.clubFact! }.Select(f => f.IsShown ? "1" : "0"));
+                factsAtTurn[i] = string.Concat(new[] { reveal.facts!.flagFact!, reveal.facts.positionFact!, reveal.facts.clubFact! }.Select(f => f.IsShown ? "1" : "0"));
             if (i >= 0 && reveal.Phase == RevealPhase.Hold && reveal.markFact!.IsShown)
                 marks[i] = reveal.markFact.label!.Value;
             return !reveal.IsRunning;
@@ -480,7 +480,7 @@ public sealed class PacksPageTests
         Assert.True(screen.Values.TrySetValue(ValueType.COINS, 1_000_000, true, false));
         host.Click(Buy(PlayerPackType.ICON, ValueType.COINS));
         host.RunUntil(() => screen.Reveal.Phase == RevealPhase.Facts, 600, "facts");
-        var club = screen.Reveal.clubFact!;
+        var club = screen.Reveal.facts!.clubFact!;
         var seenClub = false;
         host.RunUntil(() =>
         {
@@ -488,7 +488,7 @@ public sealed class PacksPageTests
             return screen.Reveal.Phase != RevealPhase.Facts;
         }, 600, "facts done");
 
-        Assert.True(screen.Reveal.flagFact!.IsShown && screen.Reveal.positionFact!.IsShown);
+        Assert.True(screen.Reveal.facts!.flagFact!.IsShown && screen.Reveal.facts.positionFact!.IsShown);
         Assert.Null(host.Data().GetKOVITeam(screen.Reveal.Player!.teamId));
         Assert.False(seenClub);
         Assert.Equal(2, screen.Reveal.FactCount);

@@ -110,21 +110,24 @@ public static class PackOpenerPopUpBuilder
         });
         UIFactory.AddClickSound(skipButton);
 
+        var facts = node.AddComponent<RevealFacts>(f =>
+        {
+            f.flagFact = flag;
+            f.positionFact = position;
+            f.clubFact = club;
+        });
         return node.AddComponent<PackReveal>(r =>
         {
             r.packObject = packObject;
             r.pack = pack;
-            r.rays = rays;
-            r.flash = flash;
+            r.light = new RevealLight { rays = rays, flash = flash };
             r.cardObject = card;
             r.cardScalable = scalable;
             r.cardRotatable = rotatable;
             r.cardView = view;
             r.cardFace = face.GetComponent<RawImage>();
             r.cardBack = backGraphic;
-            r.flagFact = flag;
-            r.positionFact = position;
-            r.clubFact = club;
+            r.facts = facts;
             r.markFact = mark;
             r.counterText = counter;
         });

@@ -45,8 +45,8 @@ public sealed class PackShowTests
         var first = Player("tie-a", 84);
         var players = new[] { Player("low", 70), first, Player("tie-b", 84), Player("mid", 80) };
 
-        Assert.Same(first, PackReveal.BestOf(players));
-        Assert.Null(PackReveal.BestOf(Array.Empty<KOVIPlayer>()));
+        Assert.Same(first, RevealOrder.BestOf(players));
+        Assert.Null(RevealOrder.BestOf(Array.Empty<KOVIPlayer>()));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class PackShowTests
     [InlineData(83, false, true)]
     [InlineData(60, true, true)]
     public void Pulls_of_83_or_more_and_icons_get_the_longer_build_up(int overall, bool icon, bool big)
-        => Assert.Equal(big, PackReveal.IsBig(Player("star-" + overall + icon, overall, icon)));
+        => Assert.Equal(big, RevealOrder.IsBig(Player("star-" + overall + icon, overall, icon)));
 
     [Fact]
     public void Cards_are_revealed_lowest_first_and_the_best_last_even_among_equals()
@@ -64,10 +64,10 @@ public sealed class PackShowTests
         var low = Player("order-low", 60);
         var mid = Player("order-mid", 72);
 
-        var order = PackReveal.InRevealOrder(new[] { mid, best, low, equal });
+        var order = RevealOrder.Of(new[] { mid, best, low, equal });
 
         Assert.Equal(new[] { low, mid, equal, best }, order);
-        Assert.Empty(PackReveal.InRevealOrder(Array.Empty<KOVIPlayer>()));
+        Assert.Empty(RevealOrder.Of(Array.Empty<KOVIPlayer>()));
     }
 
     [Fact]
