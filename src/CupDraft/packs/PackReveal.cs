@@ -39,6 +39,7 @@ public sealed class PackReveal : Component
     public RawImage? cardFace;
     public CardBackGraphic? cardBack;
     public RevealFacts? facts;
+    public CardsAhead? ahead;
 
     /// <summary>The mark under a card once it has turned (NEW or "×n").</summary>
     public RevealFact? markFact;
@@ -118,8 +119,10 @@ public sealed class PackReveal : Component
             cardObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             cardObject.SetActive(true);
         }
-        // Bound under the pack's show already, so the first card is rendered by the time it turns.
+        // Bound under the pack's show already, so the first card is rendered by the time it turns;
+        // the others are painted ahead one by one meanwhile.
         cardView?.Bind(Player);
+        ahead?.Prepare(cards, 1);
         ShowSide();
         HideCardParts();
         SetCounter();
@@ -138,6 +141,7 @@ public sealed class PackReveal : Component
     public void Stop()
     {
         facts?.Forget();
+        ahead?.Release();
         Phase = RevealPhase.Idle;
         cardRotatable?.RotateStop();
         cardScalable?.ScaleStop();

@@ -449,6 +449,21 @@ public sealed class PacksPageTests
     }
 
     [Fact]
+    public void Every_card_is_painted_under_the_sealed_pack_and_kept_for_its_turn_and_the_grid()
+    {
+        using var host = StartPacksPage(out var screen);
+        host.Click(Buy(PlayerPackType.GOLD, ValueType.COINS));
+        host.RunUntil(() => screen.Reveal.IsRunning, 60, "reveal starts");
+        host.RunUntil(() => screen.Reveal.Phase != RevealPhase.BuildUp, 120, "the burst");
+        // By the burst every card has a renderer of its own, which keeps it to its turn and for the grid.
+        var held = screen.Reveal.Cards.Select(card => host.World.FindAll<CupDraft.Cards.AddEditCardSceneManager>().Single(r => r.KOVIPlayer == card)).ToList();
+        host.RunUntil(() => !screen.Reveal.IsRunning, 60 * 20, "every card revealed");
+        host.Step(30);
+        Assert.True(screen.Opener.IsShowingResult);
+        Assert.Equal(screen.Reveal.Cards, held.Select(r => r.KOVIPlayer));
+    }
+
+    [Fact]
     public void A_cups_two_packs_are_named_together_and_all_ten_cards_stand_clear_of_the_claim_button()
     {
         using var host = StartPacksPage(out var screen);

@@ -110,6 +110,7 @@ public static class PackOpenerPopUpBuilder
         });
         UIFactory.AddClickSound(skipButton);
 
+        var ahead = PaintedAhead(node.Transform);
         var facts = node.AddComponent<RevealFacts>(f =>
         {
             f.flagFact = flag;
@@ -128,9 +129,26 @@ public static class PackOpenerPopUpBuilder
             r.cardFace = face.GetComponent<RawImage>();
             r.cardBack = backGraphic;
             r.facts = facts;
+            r.ahead = ahead;
             r.markFact = mark;
             r.counterText = counter;
         });
+    }
+
+    // Ten views that are never drawn (a cup's two packs), for the cards painted ahead of the show.
+    private static CardsAhead PaintedAhead(Transform parent)
+    {
+        var holder = new SceneObject("CardsAhead", parent, isUI: true);
+        holder.RectTransform.Place(0, 0, CardShapes.WIDTH, CardShapes.HEIGHT);
+        var ahead = holder.AddComponent<CardsAhead>();
+        for (var i = 0; i < 2 * CARDS_PER_ROW; i++)
+        {
+            var card = new SceneObject("Card" + i, holder.Transform, isUI: true);
+            card.RectTransform.Stretch();
+            ahead.views.Add(card.AddComponent<PlayerCardView>());
+            card.GetComponent<RawImage>()!.Enabled = false;
+        }
+        return ahead;
     }
 
     // Under the card once it has turned: NEW, or the copies now owned.
