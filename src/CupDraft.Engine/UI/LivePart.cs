@@ -10,4 +10,9 @@ namespace CupDraft.Engine.UI;
 /// </summary>
 public sealed class LivePart : Component
 {
+    /// <summary>
+    /// Whether it moves fast enough to be shown every frame (a match being told), rather than at a
+    /// window's lower rate for slow live parts (turning rays).
+    /// </summary>
+    public bool EveryFrame { get; set; }
 }

@@ -32,6 +32,9 @@ internal sealed class ScreenPass
 
     public DrawPass Mode { get; private set; }
 
+    /// <summary>Whether a live part found by the last still pass is to be shown every frame.</summary>
+    public bool EveryFrame { get; private set; }
+
     /// <summary>The live parts found by the last still pass (their masks' rectangles).</summary>
     public int LiveParts => live.Count;
 
@@ -49,6 +52,7 @@ internal sealed class ScreenPass
         clipsSet = 0;
         liveDepth = -1;
         Overlaps = false;
+        EveryFrame = false;
     }
 
     public void PushClip(IGraphics graphics, Rect rect)
@@ -78,12 +82,13 @@ internal sealed class ScreenPass
     /// Whether what is drawn now is live: a live part, or anything after one inside the mask it was
     /// found in (drawn over it, perhaps). Without a mask, everything after it.
     /// </summary>
-    public bool Live(bool livePart, IGraphics graphics, Rect window)
+    public bool Live(LivePart? livePart, IGraphics graphics, Rect window)
     {
         if (liveDepth < 0)
         {
-            if (!livePart)
+            if (livePart == null)
                 return false;
+            EveryFrame |= livePart.EveryFrame;
             liveDepth = clips.Count;
             if (Mode == DrawPass.Still)
             {

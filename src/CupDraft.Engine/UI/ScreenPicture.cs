@@ -110,7 +110,8 @@ public sealed class ScreenPicture : Component
     /// <summary>
     /// What could have changed since the last frame, which was drawn from the picture: nothing, when
     /// the still part sums up as the picture and there is no live part; only the live parts, when
-    /// they are there; else <see cref="ScreenChange.Changed"/>. Draws nothing and changes nothing.
+    /// they are there and none is to be shown <see cref="LivePart.EveryFrame"/>; else
+    /// <see cref="ScreenChange.Changed"/>. Draws nothing and changes nothing.
     /// </summary>
     public ScreenChange Standing(IGraphics graphics)
     {
@@ -121,7 +122,7 @@ public sealed class ScreenPicture : Component
         if (!SumStill(graphics, window, drawnUnder, out var hash) || hash != pictureHash)
             return ScreenChange.Changed;
         foundStillIn = World.Time.FrameCount;
-        return pass.LiveParts > 0 ? ScreenChange.LiveOnly : ScreenChange.Nothing;
+        return pass.LiveParts == 0 ? ScreenChange.Nothing : pass.EveryFrame ? ScreenChange.Changed : ScreenChange.LiveOnly;
     }
 
     private void Copy(IGraphics graphics, Rect window) => graphics.DrawScreenPicture(picture!, new Rect(0, 0, picture!.Width, picture.Height), window);

@@ -52,7 +52,7 @@ public static class UIRenderer
             return;
         var inherited = alpha;
         StillPicture? still = null;
-        var livePart = false;
+        LivePart? livePart = null;
         var layout = node.LayoutIn(parentSize);
         var map = parentMap.Child(layout, node.Pivot, node.EffectiveScale);
         var rect = map.Apply(new Rect(0, 0, layout.Width, layout.Height));
@@ -68,8 +68,8 @@ public static class UIRenderer
                 drawRect = window;
             else if (pictures && c is StillPicture { Enabled: true } picture)
                 still = picture;
-            else if (c is LivePart { Enabled: true })
-                livePart = true;
+            else if (c is LivePart { Enabled: true } live)
+                livePart = live;
         }
         if (alpha <= 0.001f)
             return;

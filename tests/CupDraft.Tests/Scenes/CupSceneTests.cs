@@ -245,6 +245,28 @@ public sealed class CupSceneTests
     }
 
     [Fact]
+    public void While_a_match_is_told_the_rest_of_the_cup_is_one_copied_picture_and_the_panel_is_drawn_over_it_every_frame()
+    {
+        var (host, cup, _) = StartCup();
+        using var running = host;
+        host.Click(START);
+        host.RunUntil(() => cup.ToldCount >= 2, 60 * 30, "a few moments");
+        var screen = host.World.FindObject(CupDraft.Scenes.CupSceneBuilder.ROOT)!.GetComponent<ScreenPicture>()!;
+        var graphics = new KeepingGraphics(1600, 900);
+        var under = new CupDraft.Engine.Rendering.Color(8, 12, 24);
+        for (var i = 0; i < 3 * ScreenPicture.RETRY_FRAMES && !screen.DrewPicture; i++)
+            graphics.Frame(host, under);
+        Assert.True(screen.DrewPicture);
+
+        var frame = graphics.Frame(host, under);
+        Assert.Same(screen.Picture, Assert.Single(frame.OpaqueCopies).Texture);
+        Assert.DoesNotContain(frame.Texts, t => t.Text == "QUARTER-FINALS");
+        Assert.Contains(frame.Texts, t => t.Text == "ON TOP");
+        // A match moves too fast for the slower rate of turning rays: every frame is shown.
+        Assert.Equal(CupDraft.Engine.Rendering.ScreenChange.Changed, screen.Standing(graphics));
+    }
+
+    [Fact]
     public void Skipping_shows_the_real_final_score_at_once_and_no_waiting_step_adds_to_it()
     {
         var (host, cup, _) = StartCup();

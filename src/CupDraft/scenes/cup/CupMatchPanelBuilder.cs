@@ -28,6 +28,9 @@ public static class CupMatchPanelBuilder
     public static Built Build(Transform parent)
     {
         var live = Live(parent);
+        // The panel is drawn live over the cup's still picture, and all that follows it (the
+        // pitch, the feed, the controls).
+        live.SceneObject.AddComponent<LivePart>(p => p.EveryFrame = true);
         var (pitch, bar) = Strip(parent);
 
         var feedPanel = UIFactory.Panel("Feed", parent, Theme.Panel, 24);
