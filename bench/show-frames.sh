@@ -6,8 +6,10 @@
 #            (small pitch, attack bar, goal moments, half and full time), and a cup won: the
 #            celebration and the reveal of its packs
 #   bare     bench/BareWindow, a Raylib window with the same flags that only clears
-# Usage: xvfb-run -a -s "-screen 0 1920x1080x24" bench/show-frames.sh [RUNS]
-# Prints min, median and max of the median and p99 frame over RUNS runs (default 3).
+# Usage: [LOAD=1] xvfb-run -a -s "-screen 0 1920x1080x24" bench/show-frames.sh [RUNS]
+#   LOAD=1 runs everything under a fixed background load: a shell busy loop on half the cores,
+#   started after the builds and stopped when the figures are taken (as bench/whole-process.sh).
+# Prints min, median and max of the median and p99 frame over RUNS runs (default 3), and the load average.
 set -euo pipefail
 runs=${1:-3}
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -21,11 +23,20 @@ bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
 seconds_reveal=${SECONDS_REVEAL:-90}
 seconds_cup=${SECONDS_CUP:-150}
 
+loaders=()
+stop_load() { for pid in "${loaders[@]}"; do kill "$pid" 2>/dev/null || true; done; loaders=(); }
+trap stop_load EXIT
+start_load() {
+  [[ ${LOAD:-0} == 1 ]] || return 0
+  for _ in $(seq $(( $(nproc) / 2 ))); do ( while :; do :; done ) & loaders+=($!); done
+}
+
 stats() { # label, then one number per line on stdin
   sort -g | awk -v label="$1" '{ v[NR] = $1 } END { printf "%-28s %10.3f %10.3f %10.3f\n", label, v[1], v[int((NR + 1) / 2)], v[NR] }'
 }
 
 : >"$work/bare.frames"; : >"$work/reveals.frames"; : >"$work/cup.frames"
+start_load
 for run in $(seq "$runs"); do
   dotnet "$bare" 600 | grep '^Frame stats' >>"$work/bare.frames"
   rm -rf "$work/data"
@@ -35,8 +46,16 @@ for run in $(seq "$runs"); do
   dotnet "$game" --data-dir "$work/data" --seed "$run" --scene CupScene --autoplay --watch --seconds "$seconds_cup" --frame-stats \
     | grep '^Frame stats' >>"$work/cup.frames"
 done
+loadavg=$(cut -d' ' -f1-3 /proc/loadavg)
+stop_load
 printf "%-28s %10s %10s %10s\n" "" min median max
 for label in bare reveals cup; do
   sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame median ms"
   sed -n 's/.*p99 \([0-9.]*\) ms.*/\1/p' "$work/$label.frames" | stats "$label frame p99 ms"
 done
+medians() { sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' "$work/$1.frames"; }
+# Each run's show beside the bare window of the same run.
+for label in reveals cup; do
+  paste <(medians bare) <(medians "$label") | awk '{ print $2 / $1 }' | stats "$label median / bare"
+done
+echo "load average at the end: $loadavg${LOAD:+ (LOAD=$LOAD)}"
