@@ -36,7 +36,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         var data = Folder("data", "755");
         Directory.CreateDirectory(Path.Combine(data, "savedData"));
 
-        var run = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", data], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--seconds", "5").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Equal("Progress is not being saved: the saved file cannot be read (\"savedData\" is a folder, not a file)",
@@ -50,7 +50,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         var data = Folder("data", "755");
         Directory.CreateDirectory(Path.Combine(data, "cupdraft.log"));
 
-        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--frames", "5").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
