@@ -152,17 +152,26 @@ public sealed class TestGame
         var paths = new GamePaths(CupDraft.Program.TITLE, options.DataDir);
         var gameHost = CupDraft.Program.CreateHost(options, paths);
         var host = new TestHost(gameHost, (HeadlessBackend)gameHost.Backend, folder, previous);
-        host.World.SceneManager.LoadScene(scene ?? SceneName.MAIN);
-        if (tablesFolder != null)
-            host.World.Services.Set(DataSources.FromAssets(paths, tablesFolder));
-        if (designerFolder != null)
-            host.World.Services.Set(new DesignerDataFolder(designerFolder));
-        if (clock != null)
-            host.World.Services.Set(clock);
-        prepareDataDir?.Invoke(folder);
-        foreach (var action in beforeFirstFrame)
-            action(host);
-        return host;
+        try
+        {
+            host.World.SceneManager.LoadScene(scene ?? SceneName.MAIN);
+            if (tablesFolder != null)
+                host.World.Services.Set(DataSources.FromAssets(paths, tablesFolder));
+            if (designerFolder != null)
+                host.World.Services.Set(new DesignerDataFolder(designerFolder));
+            if (clock != null)
+                host.World.Services.Set(clock);
+            prepareDataDir?.Invoke(folder);
+            foreach (var action in beforeFirstFrame)
+                action(host);
+            return host;
+        }
+        catch
+        {
+            // A start that fails half-way must not leave its world current on the test's thread.
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The game here, stepped until its menu is shown and everything it loads has settled.</summary>
