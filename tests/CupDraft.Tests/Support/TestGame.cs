@@ -19,6 +19,8 @@ namespace CupDraft.Tests.Support;
 /// </remarks>
 public sealed class TestGame
 {
+    public const string SETPRIV = "/usr/bin/setpriv";
+
     private readonly List<string> args = [];
     private readonly List<Action<TestHost>> beforeFirstFrame = [];
     private readonly Dictionary<string, string> environment = [];
@@ -32,6 +34,7 @@ public sealed class TestGame
     private string? scene;
     private int? seed;
     private bool headless = true;
+    private bool asNobody;
 
     private TestGame(string? tablesFolder, bool exactArgs = false)
     {
@@ -129,6 +132,14 @@ public sealed class TestGame
         return this;
     }
 
+    /// <summary>A child process only: run as the unprivileged "nobody" user (root passes every permission check).</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public TestGame AsNobody()
+    {
+        asNobody = true;
+        return this;
+    }
+
     /// <summary>A child process only: environment variables set, and those of <paramref name="remove"/> taken away.</summary>
     public TestGame WithEnvironment(IReadOnlyDictionary<string, string>? set, IEnumerable<string>? remove = null)
     {
@@ -141,7 +152,7 @@ public sealed class TestGame
     /// <summary>The game here, headless, with the start scene built on the first <see cref="TestHost.Step"/>.</summary>
     public TestHost Start()
     {
-        if (exactArgs || !headless || dataDir != null || environment.Count > 0 || unset.Count > 0)
+        if (exactArgs || !headless || dataDir != null || environment.Count > 0 || unset.Count > 0 || asNobody)
             throw new InvalidOperationException("A window, a kept data folder, an environment and an exact command line are for a child process: Run or Launch it.");
         // Taken before the host makes its own main-thread context current, to be put back at the end.
         var previous = SynchronizationContext.Current;
@@ -183,10 +194,38 @@ public sealed class TestGame
     }
 
     /// <summary>The program as a child process, to its end.</summary>
-    public ProcessResult Run(TimeSpan timeout) => GameProcess.Run(PrepareCommandLine(), timeout, environment, unset);
+    public ProcessResult Run(TimeSpan timeout) => GameProcess.Run(ProcessStart(), timeout);
 
     /// <summary>The program as a child process, left running for the test to act on.</summary>
-    public RunningGame Launch() => new(GameProcess.StartInfo(PrepareCommandLine(), environment, unset));
+    public RunningGame Launch() => new(ProcessStart());
+
+    private System.Diagnostics.ProcessStartInfo ProcessStart()
+    {
+        var start = GameProcess.StartInfo(PrepareCommandLine(), environment, unset);
+        // Only set on systems that have such a user; the option is marked so.
+#pragma warning disable CA1416
+        return asNobody ? AsNobody(start) : start;
+#pragma warning restore CA1416
+    }
+
+    /// <summary>
+    /// The same program as the unprivileged "nobody" user (setpriv), from a copy of the build that
+    /// user may read; needs root and setpriv (tests that use it are marked <c>AsAnotherUserFact</c>).
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static System.Diagnostics.ProcessStartInfo AsNobody(System.Diagnostics.ProcessStartInfo start)
+    {
+        // The build output of a clone in a private folder is out of the other user's reach: it runs a copy.
+        start.WorkingDirectory = ReadableGameCopy.Folder;
+        var command = new List<string> { "--reuid=65534", "--regid=65534", "--clear-groups", start.FileName, ReadableGameCopy.GameDll };
+        command.AddRange(start.ArgumentList.Skip(1));
+        start.FileName = SETPRIV;
+        start.ArgumentList.Clear();
+        foreach (var arg in command)
+            start.ArgumentList.Add(arg);
+        start.Environment["HOME"] = "/tmp";
+        return start;
+    }
 
     // The data files are put in place here, just before the process starts.
     private List<string> PrepareCommandLine()
