@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Compares two folders made by tools/page-shots.sh: tools/compare-shots.sh A B [DIFF_DIR].
-# One line per page: "same", or how many pixels differ, by how much and inside which box; and the
+# One line per page: "same", or how many pixels differ, by how much and inside which box, and how many
+# of them lie outside what moved between a page's two shots (PAGE.2.png) of one checkout; and the
 # autoplay logs, where both folders hold one. DIFF_DIR gets a picture of each differing page (A dimmed,
-# the differing pixels in red, faint ones in orange). Exits 0 when all are the same, 1 when not.
+# the differing pixels in red, faint ones in orange). Exits 0 when nothing differs beyond what moves, 1 when
+# something does.
 set -euo pipefail
 
 if [[ $# -lt 2 || $# -gt 3 ]]; then

@@ -6,7 +6,8 @@
 # such folders with tools/compare-shots.sh. Exits 1 if any page gave no picture.
 # The settings page shows the data folder, so it is the same path on every run (one run at a time).
 # The window's clock is real time: the menu's light rays and a slider's end move a little between
-# runs; shoot one checkout twice to see those, then compare with the other.
+# runs, so each page is shot twice (PAGE.png, PAGE.2.png; SHOTS=1 for once), and the comparison
+# leaves out what moved between the two.
 set -euo pipefail
 
 if [[ $# -lt 1 || $# -gt 2 ]]; then
@@ -17,6 +18,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 checkout=$(cd "${2:-$here/..}" && pwd)
 mkdir -p "$1"
 out=$(cd "$1" && pwd)
+SHOTS=${SHOTS:-2}
 PAGES=(MainMenu CupsPage CollectionPage RewardsPage SettingsPage DisplaySound CupScene DraftGameScene)
 
 dotnet build "$checkout/src/CupDraft/CupDraft.csproj" -v q -nologo >/dev/null
@@ -26,20 +28,27 @@ rm -rf "$work"
 mkdir -p "$work"
 trap 'rm -rf "$work"' EXIT
 missing=0
-for page in "${PAGES[@]}"; do
-  scene=()
-  [[ $page == MainMenu ]] || scene=(--scene "$page")
-  rm -f "$out/$page.png"
+shoot() { # page, file
+  local scene=()
+  [[ $1 == MainMenu ]] || scene=(--scene "$1")
+  rm -rf "$work/$1" "$out/$2"
   # Run from the build folder: the game finds its assets beside itself.
-  if ! (cd "$(dirname "$dll")" && xvfb-run -a -s "-screen 0 1920x1080x24" \
-        dotnet "$dll" --data-dir "$work/$page" --seed 1 --window 1280x720 "${scene[@]}" --screenshot "$out/$page.png") \
-        >"$work/$page.out" 2>&1 || [[ ! -s $out/$page.png ]]; then
-    echo "page-shots: $page gave no picture:" >&2
-    tail -5 "$work/$page.out" >&2
-    missing=$(( missing + 1 ))
-  else
-    echo "$page.png"
-  fi
+  (cd "$(dirname "$dll")" && xvfb-run -a -s "-screen 0 1920x1080x24" \
+    dotnet "$dll" --data-dir "$work/$1" --seed 1 --window 1280x720 "${scene[@]}" --screenshot "$out/$2") \
+    >"$work/$1.out" 2>&1 && [[ -s $out/$2 ]]
+}
+for page in "${PAGES[@]}"; do
+  for n in $(seq 1 "$SHOTS"); do
+    file=$page.png
+    (( n == 1 )) || file=$page.$n.png
+    if shoot "$page" "$file"; then
+      echo "$file"
+    else
+      echo "page-shots: $page gave no picture:" >&2
+      tail -5 "$work/$page.out" >&2
+      missing=$(( missing + 1 ))
+    fi
+  done
 done
 "$here/autoplay-log.sh" "$out/autoplay.log" "$checkout"
 exit $(( missing > 0 ))

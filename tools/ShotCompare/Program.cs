@@ -1,8 +1,9 @@
 using ShotCompare;
 
 // Compares two folders of page screenshots, page by page (files of the same name), and where both
-// hold an "autoplay.log", those lines too. Exit 0 when all are the same, 1 when something differs,
-// 2 when the folders cannot be compared.
+// hold an "autoplay.log", those lines too. A second shot of a page ("PAGE.2.png") in either folder
+// tells what moves with the clock: only differences outside that count then. Exit 0 when nothing
+// counts as different, 1 when something does, 2 when the folders cannot be compared.
 if (args.Length is < 2 or > 3 || args.Length == 3 && !args[2].StartsWith("--diff=", StringComparison.Ordinal))
 {
     Console.Error.WriteLine("Usage: ShotCompare A_DIR B_DIR [--diff=OUT_DIR]   (OUT_DIR gets a picture per differing page, its differences in red)");
@@ -21,8 +22,11 @@ foreach (var dir in new[] { first, second })
 if (diffDir != null)
     Directory.CreateDirectory(diffDir);
 
+const string REPEAT = ".2.png";
+// How far a moving part may reach past where two shots of one checkout saw it move.
+const int MARGIN = 3;
 var names = Directory.GetFiles(first, "*.png").Concat(Directory.GetFiles(second, "*.png"))
-    .Select(Path.GetFileName).Distinct().Order(StringComparer.Ordinal).ToList();
+    .Select(Path.GetFileName).Where(n => !n!.EndsWith(REPEAT, StringComparison.Ordinal)).Distinct().Order(StringComparer.Ordinal).ToList();
 if (names.Count == 0)
 {
     Console.Error.WriteLine($"No PNGs in {first} or {second}");
@@ -41,16 +45,20 @@ foreach (var name in names)
     }
     try
     {
-        var difference = PictureDifference.Between(PngReader.Read(a), PngReader.Read(b));
-        Console.WriteLine($"{page}: {difference}");
+        var (pictureA, pictureB) = (PngReader.Read(a), PngReader.Read(b));
+        var difference = PictureDifference.Between(pictureA, pictureB);
+        var repeats = new[] { Repeat(first, page, pictureA), Repeat(second, page, pictureB) };
+        var moving = repeats.Any(r => r != null) ? PictureDifference.Moving(pictureA.Width, pictureA.Height, MARGIN, repeats) : null;
+        var steady = difference.Steady(moving);
+        Console.WriteLine($"{page}: {difference}" + (steady is { } count && difference.Box != null
+            ? $"; {count} of them outside what moves between two shots of one checkout ({moving!.Count(m => m)} pixels)"
+            : ""));
         if (difference.Box == null)
             continue;
-        differs = true;
+        if (steady is null or > 0)
+            differs = true;
         if (diffDir != null)
-        {
-            var picture = PngReader.Read(a);
-            File.WriteAllBytes(Path.Combine(diffDir, name!), IconGen.Png.Encode(picture.Width, picture.Height, difference.Marked));
-        }
+            File.WriteAllBytes(Path.Combine(diffDir, name!), IconGen.Png.Encode(pictureA.Width, pictureA.Height, difference.Marked));
     }
     catch (InvalidDataException e)
     {
@@ -76,3 +84,10 @@ if (File.Exists(logA) && File.Exists(logB))
     }
 }
 return differs ? 1 : 0;
+
+// The difference between a page's shot and its second shot in the same folder, if there is one.
+static PictureDifference? Repeat(string dir, string page, Picture shot)
+{
+    var path = Path.Combine(dir, page + ".2.png");
+    return File.Exists(path) ? PictureDifference.Between(shot, PngReader.Read(path)) : null;
+}
