@@ -145,8 +145,8 @@ public sealed class CupsPageTests
     [Fact]
     public void Trophy_badges_show_the_cups_won_and_follow_a_new_win()
     {
-        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, "savedData"),
-            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ], "boughtKOVIPlayers": [] }""")).StartMenu();
+        using var host = TestGame.OnFixtureRoster().FromSave(
+            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ], "boughtKOVIPlayers": [] }""").StartMenu();
         host.OpenTab("Cups");
         var trophies = host.World.FindAll<WonCupItemUI>().ToDictionary(t => t.cupType);
         host.RunUntil(() => trophies.Values.All(t => t.valueText!.Value.Length > 0), what: "trophy counts shown");

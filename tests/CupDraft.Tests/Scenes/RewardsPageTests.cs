@@ -68,7 +68,7 @@ public sealed class RewardsPageTests
     public void The_free_reward_pays_once_per_period_and_counts_down_in_between()
     {
         var clock = new ManualClock();
-        using var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h => h.World.Services.Set<GameClock>(clock)).StartMenu();
+        using var host = TestGame.OnFixtureRoster().WithClock(clock).StartMenu();
         var values = host.RunUntilValuesReady();
         var coins = values.GetValue(ValueType.COINS);
         host.OpenTab("Rewards");

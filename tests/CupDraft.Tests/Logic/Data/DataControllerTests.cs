@@ -148,9 +148,9 @@ public sealed class DataControllerTests
     [InlineData(24, 1)]
     public void A_saved_record_of_another_edition_loses_its_card_choices(int edition, int cardsKept)
     {
-        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
+        using var host = TestGame.OnFixtureRoster().FromSave($$"""
             { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
-            """)).Start();
+            """).Start();
         var data = host.RunUntilDataReady();
 
         Assert.Equal(KOVIVersion.ZR_24, data.SavedData.KoviVersion);
@@ -162,7 +162,7 @@ public sealed class DataControllerTests
     public void A_saved_data_file_that_is_not_json_is_moved_aside_and_the_game_starts_fresh()
     {
         const string broken = "{ \"currencyHolders\": [ { \"value\": 5.0,";
-        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, "savedData"), broken)).Start();
+        using var host = TestGame.OnFixtureRoster().FromSave(broken).Start();
         var data = host.RunUntilDataReady();
 
         var movedTo = data.BrokenSavedDataMovedTo;

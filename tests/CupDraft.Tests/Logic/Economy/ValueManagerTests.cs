@@ -83,9 +83,9 @@ public sealed class ValueManagerTests
     [Fact]
     public void A_saved_file_without_the_challenge_holders_gets_each_type_once_at_zero()
     {
-        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
+        using var host = TestGame.OnFixtureRoster().FromSave("""
             { "currencyHolders": [ { "value": 500.0, "valueType": 0 }, { "value": 20.0, "valueType": 1 } ], "boughtKOVIPlayers": [] }
-            """)).Start();
+            """).Start();
         var values = host.RunUntilValuesReady();
         var holders = host.Data().SavedData.ValueHolders;
 

@@ -105,9 +105,9 @@ public sealed class ClearAllDataTests
     [Fact]
     public void Clearing_during_start_up_waits_and_then_replaces_the_loaded_record()
     {
-        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
+        using var host = TestGame.OnFixtureRoster().FromSave("""
             { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [] }
-            """)).Start();
+            """).Start();
         using var tables = StartupHold.Tables(host);
         host.RunUntilReal(() => host.LogLines.Contains("DataController Saved Data End Init"), what: "saved data loaded");
         var data = host.Data();
