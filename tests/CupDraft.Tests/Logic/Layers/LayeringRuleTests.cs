@@ -20,14 +20,12 @@ public sealed class LayeringRuleTests
     /// </summary>
     private static readonly string[] StillAllowed =
     {
-        "Program ↔ scenes",
         "cards ↔ squad",
         "cups ↔ data",
         "cups ↔ squad",
         "data ↔ packs",
         "data ↔ squad",
         "economy → ads → services → economy",
-        "Program → autoplay → scenes → Program",
         "ads → cards → squad → ads",
         "ads → data → cups → ads",
         "ads → packs → economy → ads",
@@ -120,6 +118,16 @@ public sealed class LayeringRuleTests
         Assert.True(beyond.Count == 0,
             $"{folder} uses {string.Join(", ", beyond)}:\n"
             + string.Join("\n", beyond.SelectMany(to => Game.Value.Why(folder, to))));
+    }
+
+    [Fact]
+    public void Nothing_uses_Program_at_the_top()
+    {
+        // Scenes read the run's options from the registry, never the command line itself.
+        var users = Game.Value.Folders.Where(f => Game.Value.Uses(f, FolderReferences.ROOT)).ToList();
+
+        Assert.True(users.Count == 0,
+            "Program's types are used by " + string.Join("; ", users.SelectMany(f => Game.Value.Why(f, FolderReferences.ROOT))));
     }
 
     [Fact]
