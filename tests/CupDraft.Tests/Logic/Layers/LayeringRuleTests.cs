@@ -16,17 +16,17 @@ public sealed class LayeringRuleTests
 {
     /// <summary>
     /// Loops of folders that still stand: "a ↔ b" for two folders that use each other, "a → b → c → a"
-    /// for a longer loop. Remove a line when its loop is broken.
+    /// for a longer loop. Remove a line when its loop is broken; a use it leaves that still closes
+    /// another loop is then named with that loop. Every loop through data runs over its designer
+    /// data holding the features' tables.
     /// </summary>
     private static readonly string[] StillAllowed =
     {
-        "cards ↔ squad",
         "cups ↔ data",
         "cups ↔ squad",
         "data ↔ packs",
         "data ↔ squad",
         "economy → ads → services → economy",
-        "ads → cards → squad → ads",
         "ads → data → cups → ads",
         "ads → packs → economy → ads",
         "cards → data → cups → cards",
@@ -38,7 +38,10 @@ public sealed class LayeringRuleTests
         "packs → cards → data → packs",
         "packs → services → data → packs",
         "squad → menu → data → squad",
-        "squad → packs → cards → squad",
+        "ads → cards → data → cups → ads",
+        "squad → ads → data → squad",
+        "squad → cards → data → squad",
+        "squad → packs → data → squad",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
