@@ -23,7 +23,6 @@ public sealed class LayeringRuleTests
     private static readonly string[] StillAllowed =
     {
         "cups ↔ data",
-        "cups ↔ squad",
         "data ↔ packs",
         "data ↔ squad",
         "economy → ads → services → economy",
@@ -42,6 +41,7 @@ public sealed class LayeringRuleTests
         "squad → ads → data → squad",
         "squad → cards → data → squad",
         "squad → packs → data → squad",
+        "cups → squad → data → cups",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
