@@ -43,6 +43,20 @@ public sealed class FolderReferences
 
     public IReadOnlyCollection<string> Folders => uses.Keys;
 
+    /// <summary>The same graph with some uses taken out (the reasons of those left stay).</summary>
+    public FolderReferences Without(IEnumerable<(string From, string To)> taken)
+    {
+        var left = new FolderReferences(rootNamespace);
+        var skip = taken.ToHashSet();
+        foreach (var (from, targets) in uses)
+        {
+            left.uses[from] = new SortedSet<string>(targets.Where(to => !skip.Contains((from, to))), StringComparer.Ordinal);
+            foreach (var to in left.uses[from])
+                left.reasons[(from, to)] = reasons[(from, to)];
+        }
+        return left;
+    }
+
     public IReadOnlySet<string> UsedBy(string folder) =>
         uses.TryGetValue(folder, out var set) ? set : new SortedSet<string>();
 
