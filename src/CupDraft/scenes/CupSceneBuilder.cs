@@ -3,6 +3,7 @@ using CupDraft.Cups;
 using CupDraft.Cups.Views;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
 using CupDraft.Scenes.Cup;
 using CupDraft.Toolkit;
 
@@ -19,6 +20,8 @@ public static class CupSceneBuilder
         SceneBasics.Build();
 
         var canvas = UIFactory.Canvas(ROOT, 10);
+        // Between a match's events, and before and after them, the whole screen is one copied picture.
+        canvas.AddComponent<ScreenPicture>();
         AddEditCardPoolBuilder.Build(canvas);
         var root = UIFactory.Node("Root", canvas.Transform);
 

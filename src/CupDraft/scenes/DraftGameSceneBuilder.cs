@@ -32,6 +32,8 @@ public static class DraftGameSceneBuilder
         // The pitch's touches go off while the picker is open or a swap plays.
         root.AddComponent<GraphicRaycasterTouchable>();
         var overlay = UIFactory.Canvas(OVERLAY, 20);
+        // Still while the player thinks: the whole screen is then one copied picture.
+        root.AddComponent<ScreenPicture>();
 
         var pitch = PitchBuilder.Build(root.Transform, PITCH);
         var info = InfoPanelBuilder.Build(root.Transform, LEFT);
