@@ -62,17 +62,6 @@ public sealed class FolderReferences
 
     public bool Uses(string from, string to) => UsedBy(from).Contains(to);
 
-    /// <summary>Pairs of folders that use each other, each written once as "a ↔ b" with a &lt; b.</summary>
-    public SortedSet<string> MutualPairs()
-    {
-        var pairs = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var (from, targets) in uses)
-            foreach (var to in targets)
-                if (string.CompareOrdinal(from, to) < 0 && Uses(to, from))
-                    pairs.Add(Pair(from, to));
-        return pairs;
-    }
-
     /// <summary>
     /// Every use from one folder to another that closes a loop: the folders of each strongly
     /// connected group of the folder graph (Tarjan), and the uses between them.
@@ -158,9 +147,6 @@ public sealed class FolderReferences
     /// <summary>The uses behind one folder's dependency on another, as "User → Used" type names.</summary>
     public IReadOnlySet<string> Why(string from, string to) =>
         reasons.TryGetValue((from, to), out var set) ? set : new SortedSet<string>();
-
-    public static string Pair(string a, string b) =>
-        string.CompareOrdinal(a, b) < 0 ? $"{a} ↔ {b}" : $"{b} ↔ {a}";
 
     private string? FolderOf(string ns)
     {
