@@ -5,7 +5,7 @@ using CupDraft.Tests.Support;
 namespace CupDraft.Tests.Scenes;
 
 /// <summary>The command line is parsed once; the scenes find its options in the service registry.</summary>
-public sealed class RunOptionsTests
+public sealed class GameOptionsTests
 {
     [Fact]
     public void The_options_of_the_run_reach_the_services_the_scenes_make()
