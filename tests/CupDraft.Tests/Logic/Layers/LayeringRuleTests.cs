@@ -94,6 +94,16 @@ public sealed class LayeringRuleTests
         Assert.Equal("d → a → b → c → d", graph.ShortestLoopThrough("d", "a"));
     }
 
+    [Fact]
+    public void Taking_a_listed_loop_out_leaves_the_loops_that_do_not_need_it()
+    {
+        var rest = FolderReferences.Of(("a", "b"), ("b", "a"), ("a", "c"), ("c", "a")).Without(UsesOf("a ↔ b"));
+
+        Assert.Equal(new[] { ("a", "c"), ("c", "a") }, rest.UsesInLoops());
+        Assert.Equal(new[] { "a → c" }, rest.Why("a", "c"));
+        Assert.False(rest.Uses("b", "a"));
+    }
+
     [Theory]
     [MemberData(nameof(Foundations))]
     public void The_lower_layers_use_only_what_lies_below_them(string folder, string[] mayUse)
