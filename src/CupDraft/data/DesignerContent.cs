@@ -1,5 +1,6 @@
 using CupDraft.Cups;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

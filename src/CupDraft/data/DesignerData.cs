@@ -4,6 +4,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

@@ -15,9 +15,9 @@ public static class CupSceneBuilder
     public const string ROOT = "Cup";
     public const string POP_UPS = "CupPopUps";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var canvas = UIFactory.Canvas(ROOT, 10);
         // Between a match's events, and before and after them, the whole screen is one copied picture.

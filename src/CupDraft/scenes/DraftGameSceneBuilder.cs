@@ -24,9 +24,9 @@ public static class DraftGameSceneBuilder
     public static readonly Rect LEFT = new(40, 130, 400, 920);
     public static readonly Rect RIGHT = new(1480, 130, 400, 920);
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var root = UIFactory.Canvas(ROOT, 10);
         // The pitch's touches go off while the picker is open or a swap plays.

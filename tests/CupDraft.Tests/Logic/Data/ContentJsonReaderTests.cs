@@ -3,6 +3,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;

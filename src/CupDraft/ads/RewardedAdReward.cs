@@ -1,10 +1,10 @@
-using CupDraft.Ads;
 using CupDraft.Core;
 using CupDraft.Data;
+using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Ads;
 
 /// <summary>
 /// The watch-an-ad reward: pays its amounts each time a rewarded ad of the rewarded unit is
