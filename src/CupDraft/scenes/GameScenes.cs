@@ -25,7 +25,7 @@ public static class GameScenes
     // A development start in the main menu with one page open.
     private static void MenuOnPage(string page)
     {
-        Menu.MenuReturn.Set(World.Current!, page);
+        MenuReturn.Set(World.Current!, page);
         MainSceneBuilder.Build();
     }
 

@@ -1,4 +1,4 @@
-using CupDraft.Menu;
+using CupDraft.Core;
 
 namespace CupDraft.Scenes;
 

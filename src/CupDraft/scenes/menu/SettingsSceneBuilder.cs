@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Menu;
 
 namespace CupDraft.Scenes;

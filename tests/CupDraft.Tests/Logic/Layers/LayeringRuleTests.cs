@@ -125,6 +125,19 @@ public sealed class LayeringRuleTests
             "Program's types are used by " + string.Join("; ", users.SelectMany(f => Game.Value.Why(f, FolderReferences.ROOT))));
     }
 
+    /// <summary>The screens: they build and drive the features, and nothing below them knows of them.</summary>
+    private static readonly string[] Screens = { "scenes", "menu", "autoplay" };
+
+    [Fact]
+    public void No_feature_uses_a_screen()
+    {
+        var uses = Game.Value.Folders.Except(Screens).Where(f => f != FolderReferences.ROOT)
+            .SelectMany(f => Screens.Where(screen => Game.Value.Uses(f, screen)).SelectMany(screen => Game.Value.Why(f, screen)))
+            .ToList();
+
+        Assert.True(uses.Count == 0, "Features use the screens above them:\n" + string.Join("\n", uses));
+    }
+
     [Fact]
     public void The_engine_knows_nothing_of_the_game()
     {
