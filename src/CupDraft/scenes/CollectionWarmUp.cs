@@ -13,6 +13,7 @@ using CupDraft.Faces;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;

@@ -21,7 +21,6 @@ public sealed class LayeringRuleTests
         "cups ↔ data",
         "cups ↔ squad",
         "data ↔ packs",
-        "data ↔ squad",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
@@ -31,6 +30,8 @@ public sealed class LayeringRuleTests
         { "toolkit", new[] { "core", "toolkit" } },
         // The saved record and its entries are plain records: no feature's type may creep into them.
         { "persistence", new[] { "core", "persistence" } },
+        // The catalog's records and the designer's tables sit below every feature that reads them.
+        { "records", new[] { "core", "persistence", "records" } },
     };
 
     private static readonly Lazy<FolderReferences> Game = new(() =>

@@ -1,11 +1,13 @@
-using CupDraft.Data;
 using Newtonsoft.Json;
 
-namespace CupDraft.Squad;
+namespace CupDraft.Records;
 
 /// <summary>One formation of the designer's table: its stable id, its name and its eleven slots.</summary>
 public sealed class FormationDefinition
 {
+    /// <summary>Every formation places a whole team.</summary>
+    public const int SLOT_COUNT = 11;
+
     public long id;
     public string name = "";
     public List<SlotDefinition> slots = new();
@@ -45,5 +47,5 @@ public sealed class SlotDefinition
     }
 
     private static int PositionOf(string? code)
-        => code == null ? -1 : Array.IndexOf(KOVIPlayerUtils.POSITION_NAMES, code.Trim());
+        => code == null ? -1 : Array.IndexOf(PlayerPositionCodes.NAMES, code.Trim());
 }

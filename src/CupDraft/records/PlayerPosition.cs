@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>Pitch positions; each member's description is its name, which the tables' position texts use.</summary>
 public enum PlayerPosition

@@ -1,4 +1,4 @@
-namespace CupDraft.Squad;
+namespace CupDraft.Records;
 
 /// <summary>The formations a squad can take, in the order the squad builder shows them (assets/config/formations.json).</summary>
 public sealed class FormationsHolder
@@ -23,8 +23,8 @@ public sealed class FormationsHolder
                 problems.Add($"{label} needs a positive id of its own");
             if (string.IsNullOrWhiteSpace(formation.name))
                 problems.Add($"{label} has no name");
-            if (formation.slots.Count != CustomizedTeamUtils.PLAYERS_PER_TEAM)
-                problems.Add($"{label} has {formation.slots.Count} slots, not {CustomizedTeamUtils.PLAYERS_PER_TEAM}");
+            if (formation.slots.Count != FormationDefinition.SLOT_COUNT)
+                problems.Add($"{label} has {formation.slots.Count} slots, not {FormationDefinition.SLOT_COUNT}");
             if (!formation.slots.Any(s => s.positions.Contains("GK")))
                 problems.Add($"{label} has no goalkeeper slot");
             foreach (var slot in formation.slots)
