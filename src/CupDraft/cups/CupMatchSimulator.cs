@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Cups;
 

@@ -1,4 +1,5 @@
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Cups;
 

@@ -1,4 +1,3 @@
-using CupDraft.Cups;
 using CupDraft.Packs;
 using CupDraft.Records;
 

@@ -1,5 +1,4 @@
 using CupDraft.Core;
-using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;

@@ -1,5 +1,6 @@
 using CupDraft.Economy;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 

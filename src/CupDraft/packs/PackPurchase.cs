@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Packs;

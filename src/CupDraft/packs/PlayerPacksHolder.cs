@@ -1,4 +1,5 @@
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Newtonsoft.Json;
 
 namespace CupDraft.Packs;

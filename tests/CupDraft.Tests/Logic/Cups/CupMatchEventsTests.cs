@@ -3,7 +3,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
 using Xunit;
-using T = CupDraft.Cups.CupMatchEventType;
+using T = CupDraft.Records.CupMatchEventType;
 
 namespace CupDraft.Tests.Logic.Cups;
 

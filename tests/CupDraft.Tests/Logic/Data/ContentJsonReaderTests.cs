@@ -1,8 +1,8 @@
-using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;

@@ -18,8 +18,6 @@ public sealed class LayeringRuleTests
     {
         "Program ↔ scenes",
         "cards ↔ squad",
-        "cups ↔ data",
-        "cups ↔ squad",
         "data ↔ packs",
     };
 

@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Cups;
+namespace CupDraft.Records;
 
 /// <summary>The display name of each cup type (designer data, assets/config/cup_names.json).</summary>
 public sealed class CupNamesHolder

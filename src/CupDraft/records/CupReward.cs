@@ -1,9 +1,7 @@
-using CupDraft.Economy;
-using CupDraft.Packs;
 using CupDraft.Persistence;
 using Newtonsoft.Json;
 
-namespace CupDraft.Cups;
+namespace CupDraft.Records;
 
 /// <summary>What a won cup pays: one pack per entry, in order (a type may repeat), and amounts of values.</summary>
 public sealed class CupReward

@@ -1,4 +1,4 @@
-namespace CupDraft.Cups;
+namespace CupDraft.Records;
 
 /// <summary>The kinds of moment a match is told in. The numbers are fixed: designer tables name kinds by them.</summary>
 public enum CupMatchEventType

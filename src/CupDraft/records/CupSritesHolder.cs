@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Cups;
+namespace CupDraft.Records;
 
 /// <summary>
 /// The picture of each cup type, as a picture key the screens turn into a trophy drawing

@@ -1,7 +1,7 @@
 using CupDraft.Persistence;
 using Newtonsoft.Json;
 
-namespace CupDraft.Cups;
+namespace CupDraft.Records;
 
 /// <summary>
 /// How matches go (designer data, assets/config/cup_match.json): the distribution of one side's
@@ -52,7 +52,7 @@ public sealed class CupMatchSettings
             var seen = false;
             for (var j = 0; j < i && !seen; j++)
                 seen = starterCupMatchEvents[j] == kind;
-            if (!seen && CupMatchRules.IsPlacedByTheMatch(kind))
+            if (!seen && IsPlacedByTheMatch(kind))
                 problems.Add($"{kind} is placed by the match itself, not drawn");
         }
         foreach (var kind in Enum.GetValues<CupMatchEventType>())
@@ -62,4 +62,9 @@ public sealed class CupMatchSettings
         }
         return problems;
     }
+
+    // Goals, cards, misses and the whistles come from the match's own draws, so the table cannot offer them.
+    private static bool IsPlacedByTheMatch(CupMatchEventType type) => type is CupMatchEventType.GOAL or CupMatchEventType.YELLOW_CARD
+        or CupMatchEventType.RED_CARD or CupMatchEventType.MISS or CupMatchEventType.START_MATCH
+        or CupMatchEventType.HALF_TIME or CupMatchEventType.FULL_TIME;
 }

@@ -1,4 +1,4 @@
-namespace CupDraft.Packs;
+namespace CupDraft.Records;
 
 /// <summary>The rarity of a pack. The numbers appear in designer data and must not change.</summary>
 public enum PlayerPackType
