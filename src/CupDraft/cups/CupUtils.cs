@@ -1,4 +1,3 @@
-using CupDraft.Packs;
 using CupDraft.Records;
 
 namespace CupDraft.Cups;

@@ -2,7 +2,6 @@ using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
-using CupDraft.Packs;
 using CupDraft.Records;
 
 namespace CupDraft.Data;

@@ -49,7 +49,7 @@ public sealed class PackPurchase
         if (drawable.TryGetValue(type, out var known))
             return known;
         var pack = packs.GetPlayerPack(type);
-        var ok = pack != null && data.IsInitialized && PlayerPackUtils.FindProblems(pack, data.KoviPlayers).Count == 0;
+        var ok = pack != null && data.IsInitialized && PlayerPackCheck.FindProblems(pack, data.KoviPlayers).Count == 0;
         if (data.IsInitialized)
             drawable[type] = ok;
         return ok;

@@ -18,7 +18,6 @@ public sealed class LayeringRuleTests
     {
         "Program ↔ scenes",
         "cards ↔ squad",
-        "data ↔ packs",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>

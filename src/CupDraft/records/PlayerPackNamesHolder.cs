@@ -1,8 +1,7 @@
 using CupDraft.Persistence;
-using CupDraft.Records;
 using Newtonsoft.Json;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Records;
 
 /// <summary>The display name of each pack rarity (designer data, assets/config/pack_names.json).</summary>
 public sealed class PlayerPackNamesHolder

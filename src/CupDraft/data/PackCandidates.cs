@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using CupDraft.Data;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Data;
 
 /// <summary>
 /// The players each pack range can draw, worked out once per catalog: a pack's few ranges are

@@ -1,8 +1,7 @@
 using CupDraft.Persistence;
-using CupDraft.Records;
 using Newtonsoft.Json;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Records;
 
 /// <summary>The pack definitions by rarity (designer data, assets/config/packs.json).</summary>
 public sealed class PlayerPacksHolder

@@ -1,10 +1,8 @@
-using CupDraft.Economy;
 using CupDraft.Persistence;
-using CupDraft.Records;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Records;
 
 /// <summary>
 /// What each pack costs, one price per currency it can be bought with, and the pop-up shown

@@ -1,7 +1,7 @@
 using CupDraft.Persistence;
 using Newtonsoft.Json;
 
-namespace CupDraft.Packs;
+namespace CupDraft.Records;
 
 /// <summary>
 /// A pack definition: how many players it holds, the overall ranges it draws from with their
