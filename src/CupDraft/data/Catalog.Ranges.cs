@@ -1,7 +1,7 @@
 namespace CupDraft.Data;
 
 // Players of one line of the pitch within an overall range.
-public sealed partial class DataController
+public sealed partial class Catalog
 {
     public List<KOVIPlayer> KoviGoalkeepers(int minOverall, int maxOverall) => InRange(KoviPlayersByGeneralPositions.Goalkeepers, minOverall, maxOverall);
 

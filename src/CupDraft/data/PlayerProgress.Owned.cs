@@ -4,7 +4,7 @@ using ValueType = CupDraft.Persistence.ValueType;
 namespace CupDraft.Data;
 
 // Owned players and the fresh record.
-public sealed partial class DataController
+public sealed partial class PlayerProgress
 {
     public const float STARTING_COINS = 100000f;
     public const float STARTING_POINTS = 2000f;
@@ -57,7 +57,7 @@ public sealed partial class DataController
             list.Add(entry);
         }
         var result = new List<KOVIPlayer>();
-        foreach (var player in KoviPlayers)
+        foreach (var player in catalog.KoviPlayers)
         {
             if (!byId.TryGetValue(player.id, out var entries))
                 continue;

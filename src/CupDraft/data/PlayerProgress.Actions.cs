@@ -6,7 +6,7 @@ using CupDraft.Persistence;
 namespace CupDraft.Data;
 
 // One save per player action, so a crash leaves the state before or after it.
-public sealed partial class DataController
+public sealed partial class PlayerProgress
 {
     /// <summary>
     /// Test seam, never a player option: the process kills itself right after the n-th save it

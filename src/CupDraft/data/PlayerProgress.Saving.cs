@@ -4,7 +4,7 @@ using CupDraft.Persistence;
 namespace CupDraft.Data;
 
 /// <summary>Writing the saved data, and what happens when the disk refuses it.</summary>
-public sealed partial class DataController
+public sealed partial class PlayerProgress
 {
     public const float SAVE_RETRY_SECONDS = 3f;
 
@@ -14,7 +14,7 @@ public sealed partial class DataController
     private int savesInFlight;
 
     // The value types the load let go below zero; the saver checks by the same rule.
-    private Persistence.ValueType[] negativeFriendlyTypes = [];
+    internal Persistence.ValueType[] negativeFriendlyTypes = [];
 
     private IReadOnlyCollection<Persistence.ValueType> NegativeFriendlyTypes
         => Core.Singleton.GetFirst<INegativeFriendlyTypes>()?.NegativeFriendlyTypes.ToArray() ?? negativeFriendlyTypes;
@@ -62,7 +62,8 @@ public sealed partial class DataController
         SaveStatus.Failed(outcome.Problem!, Time.UnscaledTime, saveRetrySeconds);
     }
 
-    protected override void Update()
+    /// <summary>Tries a failed save again once its wait is over (every frame).</summary>
+    internal void RetryIfDue()
     {
         if (savesInFlight == 0 && SaveStatus.IsRetryDue(Time.UnscaledTime))
             SaveInTurn();
@@ -71,13 +72,14 @@ public sealed partial class DataController
     /// <summary>
     /// Called once the game has stopped (on the main thread, nothing else running): writes the
     /// record one last time when the last save failed or may not have been confirmed. Answers
-    /// why progress is not on disk, or null when it is.
+    /// why progress is not on disk, or null when it is (nothing is written before the start-up's
+    /// load is complete).
     /// </summary>
-    public string? SaveBeforeExit()
+    public string? SaveBeforeExit(bool isLoaded)
     {
         if (SaveStatus.IsBlocked)
             return SaveStatus.Problem;
-        if (savedData == null || !IsInitialized || (SaveStatus.Problem == null && savesInFlight == 0))
+        if (savedData == null || !isLoaded || (SaveStatus.Problem == null && savesInFlight == 0))
             return null;
         var outcome = SavedDataStore.WriteRecord(SAVED_DATA_PATH, savedData.SnapshotForSave(), NegativeFriendlyTypes);
         if (outcome.Saved)
