@@ -1,4 +1,3 @@
-using CupDraft.Data;
 using CupDraft.Records;
 
 namespace CupDraft.Cups;

@@ -8,6 +8,7 @@ using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Squad;
 using CupDraft.Toolkit;

@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 namespace CupDraft.Data;
 
 // Players of one line of the pitch within an overall range.

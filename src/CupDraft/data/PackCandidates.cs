@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

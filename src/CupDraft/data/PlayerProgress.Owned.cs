@@ -1,4 +1,5 @@
 using CupDraft.Persistence;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;

@@ -1,4 +1,3 @@
-using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
 using CupDraft.Records;

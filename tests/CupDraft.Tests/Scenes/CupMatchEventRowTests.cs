@@ -1,5 +1,4 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Records;
 using CupDraft.Scenes.Cup;

@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>Every challenge, with its tile title (designer data, assets/config/challenges.json).</summary>
 public sealed class ChallengeItemsHolder

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>One leaderboard's local id and the ids each game-services console gave it (only the Android one is read).</summary>
 public sealed class LeaderboardLink

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The free-claim and rewarded-ad rewards (designer data, assets/config/claim_rewards.json).</summary>
 public sealed class ClaimRewardsHolder

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>One footballer of the edition. Numbers stay in the table's text form.</summary>
 public sealed class KOVIPlayer

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The achievement link table (designer data, assets/config/achievement_links.json).</summary>
 public sealed class AchievementLinks

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>A coach; the record exists for coach cards, no coach table ships.</summary>
 public sealed class KOVICoach

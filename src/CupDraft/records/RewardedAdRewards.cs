@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>What one rewarded ad watched to the end pays (designer data).</summary>
 public sealed class RewardedAdRewards

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>One club of the edition.</summary>
 public sealed class KOVITeam

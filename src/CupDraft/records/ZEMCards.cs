@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The designer's list of every card face design.</summary>
 public sealed class ZEMCards

@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>
 /// One challenge: a progress counter, the counter of tiers already claimed, the tier targets

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The leaderboard link table (designer data, assets/config/leaderboard_links.json).</summary>
 public sealed class LeaderboardLinks

@@ -1,6 +1,6 @@
 using CupDraft.Persistence;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>A chemistry style badge.</summary>
 public sealed class ZEMChemestryStyle

@@ -1,4 +1,4 @@
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The designer's list of chemistry styles.</summary>
 public sealed class ZEMChemestryStyles

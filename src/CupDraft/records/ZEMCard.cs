@@ -1,6 +1,6 @@
 using CupDraft.Persistence;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>
 /// One card face design. Which players it is for comes from the overall range, icon flag and

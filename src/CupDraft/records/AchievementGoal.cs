@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>One achievement: unlocked once the counter it follows reaches its target. Designer data.</summary>
 public sealed class AchievementGoal

@@ -2,7 +2,7 @@ using CupDraft.Persistence;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The free claim's reward and the wait between two claims (designer data).</summary>
 public sealed class FreeClaimRewards

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>One leaderboard: the counter whose value is reported as the player's score. Designer data.</summary>
 public sealed class LeaderboardGoal

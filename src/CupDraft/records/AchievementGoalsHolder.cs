@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace CupDraft.Data;
+namespace CupDraft.Records;
 
 /// <summary>The game's achievements and leaderboards, in listing order (designer data, assets/config/achievements.json).</summary>
 public sealed class AchievementGoalsHolder
