@@ -29,6 +29,8 @@ public sealed class LayeringRuleTests
         { "persistence", new[] { "core", "persistence" } },
         // The catalog's records and the designer's tables sit below every feature that reads them.
         { "records", new[] { "core", "persistence", "records" } },
+        // The data service is the lowest feature: packs, squad, cups and the rest build on it, never it on them.
+        { "data", new[] { "core", "persistence", "records", "data" } },
     };
 
     private static readonly Lazy<FolderReferences> Game = new(() =>
