@@ -280,7 +280,8 @@ public static class Program
         CupDraft.Engine.UI.FocusRing.RingColor = Theme.Coins;
         GameFonts.Load(host.World);
         host.World.Services.Set(new Services.AppFocus(() => backend.IsFocused));
-        GameScenes.Register(host.World.SceneManager, options);
+        options.Game.Register(host.World);
+        GameScenes.Register(host.World.SceneManager);
         return host;
     }
 }

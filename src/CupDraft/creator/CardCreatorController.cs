@@ -8,6 +8,7 @@ using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
 using CupDraft.Records;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Creator;
 
@@ -50,7 +51,7 @@ public sealed partial class CardCreatorController : Component, IScreenReady
     public CreatorPicker? picker;
     public CustomCardsGallery? gallery;
     public Toggle? editTab;
-    public Menu.NoticePopUp? notice;
+    public NoticePopUp? notice;
 
     private DataController? data;
     private readonly List<string> leagueIds = new();

@@ -5,7 +5,6 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
-using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Records;

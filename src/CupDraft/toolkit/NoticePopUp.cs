@@ -1,8 +1,7 @@
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
-using CupDraft.Toolkit;
 
-namespace CupDraft.Menu;
+namespace CupDraft.Toolkit;
 
 /// <summary>Shows a title and a message until the player presses OK.</summary>
 public sealed class NoticePopUp : Component

@@ -1,11 +1,10 @@
-using CupDraft.Ads;
 using CupDraft.Core;
-using CupDraft.Data;
+using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Ads;
 
 /// <summary>
 /// The watch-a-video tile: asks the ads service for a rewarded ad and pays only when the ad

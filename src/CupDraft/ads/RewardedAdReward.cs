@@ -1,11 +1,11 @@
-using CupDraft.Ads;
 using CupDraft.Core;
 using CupDraft.Data;
+using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
 using CupDraft.Records;
 
-namespace CupDraft.Economy;
+namespace CupDraft.Ads;
 
 /// <summary>
 /// The watch-an-ad reward: pays its amounts each time a rewarded ad of the rewarded unit is

@@ -1,7 +1,8 @@
+using CupDraft.Cards;
 using CupDraft.Engine.UI;
 using CupDraft.Squad;
 
-namespace CupDraft.Cards;
+namespace CupDraft.Creator;
 
 /// <summary>A cell of the list of saved team sheets: the sheet's picture, drawn from the pitch when it was saved.</summary>
 public sealed class TeamItem : ListCell

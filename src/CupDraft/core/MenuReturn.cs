@@ -1,6 +1,6 @@
 using CupDraft.Engine.Core;
 
-namespace CupDraft.Menu;
+namespace CupDraft.Core;
 
 /// <summary>
 /// The menu page to open the next time the main menu is shown: a screen that leads back to the
