@@ -7,6 +7,7 @@ using CupDraft.Engine.Backends;
 using CupDraft.Engine.Platform;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 

@@ -1,5 +1,4 @@
 using CupDraft.Core;
-using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;

@@ -7,6 +7,7 @@ using CupDraft.Engine.Rendering;
 using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Creator;

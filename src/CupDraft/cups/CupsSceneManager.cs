@@ -7,6 +7,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Squad;
 using CupDraft.Toolkit;

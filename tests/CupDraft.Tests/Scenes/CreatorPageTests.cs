@@ -3,6 +3,7 @@ using CupDraft.Creator;
 using CupDraft.Data;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Tests.Logic.Creator;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;

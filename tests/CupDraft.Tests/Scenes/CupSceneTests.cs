@@ -4,6 +4,7 @@ using CupDraft.Data;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;

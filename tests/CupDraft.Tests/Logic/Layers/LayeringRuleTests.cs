@@ -21,9 +21,6 @@ public sealed class LayeringRuleTests
     /// </summary>
     private static readonly string[] StillAllowed =
     {
-        "cups ↔ data",
-        "data ↔ packs",
-        "data ↔ squad",
     };
 
     /// <summary>The bottom of the game: what each of these folders may use.</summary>
@@ -35,6 +32,8 @@ public sealed class LayeringRuleTests
         { "persistence", new[] { "core", "persistence" } },
         // The catalog's records and the designer's tables sit below every feature that reads them.
         { "records", new[] { "core", "persistence", "records" } },
+        // The data service is the lowest feature: packs, squad, cups and the rest build on it, never it on them.
+        { "data", new[] { "core", "persistence", "records", "data" } },
     };
 
     private static readonly Lazy<FolderReferences> Game = new(() =>
