@@ -24,6 +24,8 @@ public sealed class RunningGame : IDisposable
         process.BeginErrorReadLine();
     }
 
+    public bool HasExited => process.HasExited;
+
     public string StdErr
     {
         get
