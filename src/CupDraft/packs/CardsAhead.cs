@@ -1,6 +1,6 @@
 using CupDraft.Cards.Views;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

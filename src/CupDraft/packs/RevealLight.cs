@@ -2,6 +2,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

@@ -15,12 +15,13 @@ public static class CupSceneBuilder
     public const string ROOT = "Cup";
     public const string POP_UPS = "CupPopUps";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var canvas = UIFactory.Canvas(ROOT, 10);
-        // While a match is told only its panel moves: the bracket and the rest are one copied picture.
+        // Between a match's events, and before and after them, the whole screen is one copied
+        // picture; while an event comes in, only the match panel is drawn over it.
         canvas.AddComponent<ScreenPicture>();
         AddEditCardPoolBuilder.Build(canvas);
         var root = UIFactory.Node("Root", canvas.Transform);

@@ -2,6 +2,7 @@ using CupDraft.Autoplay;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 
 namespace CupDraft.Tests.EndToEnd;
@@ -19,12 +20,12 @@ public sealed class LongListScrollTests
     [InlineData(true)]
     public void The_script_reaches_the_far_end_of_the_whole_roster_owned_and_comes_back(bool byKeys)
     {
-        using var host = StartedGame.Start(fixtureRoster: false).RunUntilReady(60);
+        using var host = TestGame.OnShippedRoster().Start().RunUntilReady(60);
         var data = host.GameData();
         foreach (var player in data.KoviPlayers)
             data.AddBoughtKOVIPlayer(player.id);
         // Cells are recycled as the list moves: what each one showed is noted when it is reached.
-        Data.KOVIPlayer? wantedLast = null, reachedLast = null, wantedFirst = null, reachedFirst = null;
+        KOVIPlayer? wantedLast = null, reachedLast = null, wantedFirst = null, reachedFirst = null;
         var driver = new SceneObject(host.World, "Autoplay").AddComponent<AutoplayDriver>(a =>
         {
             a.keyboardOnly = byKeys;

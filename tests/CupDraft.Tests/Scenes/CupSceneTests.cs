@@ -5,6 +5,7 @@ using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
@@ -26,13 +27,13 @@ public sealed class CupSceneTests
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
     internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Core.GameClock? clock = null)
     {
-        var host = MainMenuSteps.StartMenu(beforeStart: h =>
+        var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h =>
         {
             h.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
             // Set before the first frame: the ad service stamps the first start with this clock.
             if (clock != null)
                 h.World.Services.Set(clock);
-        });
+        }).StartMenu();
         var data = host.Data();
         var team = ElevenOf(data);
         foreach (var id in team.PlayerIds)
@@ -386,7 +387,7 @@ public sealed class CupSceneTests
             host.Step(5);
             host.Click(MAIN_MENU);
             var menu = host.RunUntilMenuReady();
-            Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+            Assert.Equal(CupDraft.Core.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
             // Both ends are played.
             Assert.Equal(wins, won);
             return;
@@ -413,7 +414,7 @@ public sealed class CupSceneTests
         host.Click("AdsOverlay/Interstitial/Close");
 
         var menu = host.RunUntilMenuReady();
-        Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+        Assert.Equal(CupDraft.Core.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
         Assert.False(Singleton.GetFirst<Loading>()!.IsShowing);
     }
 }

@@ -37,7 +37,8 @@ public sealed class KeyboardCupTests
             foreach (var button in new[] { "StartMatchButton", "SkipButton", "ContinueButton" })
             {
                 // Each step's button takes the focus by itself, though the feed's cards come first in reading order.
-                host.RunUntil(() => Focused(host) == CUP + button || cup.IsEnded, maxFrames: 300, what: button + " focused");
+                // In real time: a round's step can wait for pool work, which a busy machine holds up for more than some frames.
+                host.RunUntilReal(() => Focused(host) == CUP + button || cup.IsEnded, 30, button + " focused");
                 if (cup.IsEnded)
                     break;
                 Assert.Equal(CUP + button, host.World.Focus.Targets(host.World)[^1].Path);
@@ -46,7 +47,9 @@ public sealed class KeyboardCupTests
         }
         Assert.True(cup.IsEnded);
 
-        host.Step(30);
+        // The end pop-up follows the cup's save, which goes through the pool: on a busy machine that takes more than some frames.
+        host.RunUntilReal(() => Focused(host) is { } focused && (focused.Contains("CupWonPopUp", StringComparison.Ordinal) || focused.Contains("CupLostPopUp", StringComparison.Ordinal)),
+            30, "the end pop-up focused");
         var inPopUp = host.World.Focus.Targets(host.World);
         Assert.Single(inPopUp);
         Assert.Same(inPopUp[0], host.World.Focus.Current);

@@ -11,13 +11,13 @@ internal sealed class AdsWorld : IDisposable
     public AdsWorld(Action<TestHost>? beforeFirstFrame = null, bool withPanel = true)
     {
         Clock = new ManualGameClock(FIRST_START);
-        Host = StartedGame.Start(clock: Clock);
+        Host = TestGame.OnFixtureRoster().WithClock(Clock).Start();
         beforeFirstFrame?.Invoke(Host);
         // The menu's own ad users would ask for ads before the test does; these tests are the only callers.
         Host.Step();
         foreach (var user in Host.World.FindAll<CupDraft.Packs.PackOpenerDisplayerManager>())
             CupDraft.Engine.Core.Objects.Destroy(user);
-        foreach (var user in Host.World.FindAll<CupDraft.Economy.RewardedAdItemUI>())
+        foreach (var user in Host.World.FindAll<RewardedAdItemUI>())
             CupDraft.Engine.Core.Objects.Destroy(user);
         Host.World.CaptureLog(line => TimedLines.Add((Host.World.Time.UnscaledTime, line)));
         Host.RunUntilReal(() => Host.World.FindFirst<AdsManager>() is { IsAdsSdkInitialized: true }, what: "ads started");
