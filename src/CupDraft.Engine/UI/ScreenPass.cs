@@ -35,6 +35,9 @@ internal sealed class ScreenPass
     /// <summary>Whether a live part found by the last still pass is to be shown every frame.</summary>
     public bool EveryFrame { get; private set; }
 
+    /// <summary>Whether one found by it is not (it moves slowly: turning rays).</summary>
+    public bool SlowParts { get; private set; }
+
     /// <summary>The live parts found by the last still pass (their masks' rectangles).</summary>
     public int LiveParts => live.Count;
 
@@ -53,6 +56,7 @@ internal sealed class ScreenPass
         liveDepth = -1;
         Overlaps = false;
         EveryFrame = false;
+        SlowParts = false;
     }
 
     public void PushClip(IGraphics graphics, Rect rect)
@@ -89,6 +93,7 @@ internal sealed class ScreenPass
             if (livePart == null)
                 return false;
             EveryFrame |= livePart.EveryFrame;
+            SlowParts |= !livePart.EveryFrame;
             liveDepth = clips.Count;
             if (Mode == DrawPass.Still)
             {

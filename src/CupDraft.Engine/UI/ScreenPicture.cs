@@ -23,6 +23,9 @@ public sealed class ScreenPicture : Component
 
     private readonly DrawSignature signature = new() { CountsTargetDrawings = true };
     private readonly ScreenPass pass = new();
+    // The live parts shown every frame, summed up as the frame last asked about drew them; 0 unknown.
+    private readonly DrawSignature liveSignature = new() { CountsTargetDrawings = true };
+    private ulong shownLiveHash;
     private int resumeIn;
     private RenderTexture? picture;
     private ulong pictureHash;
@@ -110,11 +113,14 @@ public sealed class ScreenPicture : Component
     /// <summary>
     /// What could have changed since the last frame, which was drawn from the picture: nothing, when
     /// the still part sums up as the picture and there is no live part; only the live parts, when
-    /// they are there and none is to be shown <see cref="LivePart.EveryFrame"/>; else
-    /// <see cref="ScreenChange.Changed"/>. Draws nothing and changes nothing.
+    /// they are there (those shown <see cref="LivePart.EveryFrame"/> count as changed only once they
+    /// draw otherwise than in the frame last asked about); else <see cref="ScreenChange.Changed"/>.
+    /// Draws nothing on the screen and changes nothing.
     /// </summary>
     public ScreenChange Standing(IGraphics graphics)
     {
+        var shownLive = shownLiveHash;
+        shownLiveHash = 0;
         if (!DrewPicture || resumeIn > 0 || wanted || !graphics.CanKeep || picture == null || !Fits(picture, graphics.ScreenSize))
             return ScreenChange.Changed;
         foundStillIn = -1;
@@ -122,7 +128,26 @@ public sealed class ScreenPicture : Component
         if (!SumStill(graphics, window, drawnUnder, out var hash) || hash != pictureHash)
             return ScreenChange.Changed;
         foundStillIn = World.Time.FrameCount;
-        return pass.LiveParts == 0 ? ScreenChange.Nothing : pass.EveryFrame ? ScreenChange.Changed : ScreenChange.LiveOnly;
+        if (pass.LiveParts == 0)
+            return ScreenChange.Nothing;
+        if (!pass.EveryFrame)
+            return ScreenChange.LiveOnly;
+        var slow = pass.SlowParts;
+        if (!SumLive(graphics, window, out var live))
+            return ScreenChange.Changed;
+        shownLiveHash = live;
+        return live != shownLive ? ScreenChange.Changed : slow ? ScreenChange.LiveOnly : ScreenChange.Nothing;
+    }
+
+    // The live parts' signature, as the live pass draws them; false when it cannot be known.
+    private bool SumLive(IGraphics graphics, Rect window, out ulong hash)
+    {
+        var (scale, offset) = Canvas.FitToScreen(graphics.ScreenSize);
+        liveSignature.Begin(graphics, scale, offset);
+        pass.Begin(DrawPass.Live, null, scale, offset);
+        UIRenderer.DrawCanvases(World, liveSignature, window, pass);
+        hash = liveSignature.Hash;
+        return hash != 0 && !liveSignature.Unkeepable;
     }
 
     private void Copy(IGraphics graphics, Rect window) => graphics.DrawScreenPicture(picture!, new Rect(0, 0, picture!.Width, picture.Height), window);

@@ -246,7 +246,7 @@ public sealed class CupSceneTests
     }
 
     [Fact]
-    public void While_a_match_is_told_the_rest_of_the_cup_is_one_copied_picture_and_the_panel_is_drawn_over_it_every_frame()
+    public void While_a_match_is_told_the_rest_of_the_cup_is_one_copied_picture_and_the_panel_is_shown_whenever_it_moves()
     {
         var (host, cup, _) = StartCup();
         using var running = host;
@@ -263,7 +263,15 @@ public sealed class CupSceneTests
         Assert.Same(screen.Picture, Assert.Single(frame.OpaqueCopies).Texture);
         Assert.DoesNotContain(frame.Texts, t => t.Text == "QUARTER-FINALS");
         Assert.Contains(frame.Texts, t => t.Text == "ON TOP");
-        // A match moves too fast for the slower rate of turning rays: every frame is shown.
+        // The panel is compared with the frame before, not shown at the slower rate of turning rays:
+        // a frame is shown while it moves, and none while it stands.
+        screen.Standing(graphics);
+        Assert.Equal(CupDraft.Engine.Rendering.ScreenChange.Nothing, screen.Standing(graphics));
+        var told = cup.ToldCount;
+        host.RunUntil(() => cup.ToldCount > told, 60 * 30, "the next moment");
+        for (var i = 0; i < 3 * ScreenPicture.RETRY_FRAMES && (i == 0 || !screen.DrewPicture); i++)
+            graphics.Frame(host, under);
+        Assert.True(screen.DrewPicture);
         Assert.Equal(CupDraft.Engine.Rendering.ScreenChange.Changed, screen.Standing(graphics));
     }
 
