@@ -26,6 +26,8 @@ public static class PackOpenerPopUpBuilder
         var popUp = UIFactory.PopUp("PackOpenerPopUp", popUps, Canvas.ReferenceSize);
         // Skipping and claiming are the ways out; Esc skips the reveal instead.
         popUp.closableWithEscape = false;
+        // Drawn over the menu's picture while it fades in (then its night hides the menu whole).
+        popUp.SceneObject.AddComponent<LivePart>(p => p.EveryFrame = true);
         var box = popUp.box!;
         var boxImage = box.GetComponent<Image>()!;
         // A night of its own over the whole window: the light of the reveal needs it, and the menu waits unseen.
