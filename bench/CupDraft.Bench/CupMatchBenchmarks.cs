@@ -5,6 +5,7 @@ using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Bench;
 

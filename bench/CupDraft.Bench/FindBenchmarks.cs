@@ -41,16 +41,13 @@ public class FindBenchmarks
     public void Setup()
     {
         dataDir = Directory.CreateTempSubdirectory("cupdraft-bench-").FullName;
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "1"]);
-        host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
-        host.World.SceneManager.LoadScene(SceneName.MAIN);
-        RunUntil(() => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true });
+        host = BenchGame.StartHeadless(dataDir);
         var data = host.World.FindFirst<DataController>()!;
         foreach (var player in data.KoviPlayers.Where((_, i) => i % 3 == 0).Take(OWNED))
             data.AddBoughtKOVIPlayer(player.id);
-        Step(30);
+        host.Step(30);
         Click(TAB);
-        RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true });
+        host.RunUntil(() => host.World.FindFirst<PlayersTabDisplayer>() is { IsBuilt: true });
         owned = host.World.FindFirst<PlayersTabDisplayer>()!;
         query = owned.query!;
         // Every kind of change once, so the names are folded and the buffers grown before measuring.
@@ -58,7 +55,7 @@ public class FindBenchmarks
             Change(() => query.Sort = sort);
         Change(() => query.Search = "ma");
         Change(() => query.Search = "");
-        Step(120);
+        host.Step(120);
     }
 
     [GlobalCleanup]
@@ -133,23 +130,5 @@ public class FindBenchmarks
         input.ReleasePointer();
         host.Step();
         host.Step();
-    }
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.Step();
-    }
-
-    private void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException("The game did not get ready");
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 }

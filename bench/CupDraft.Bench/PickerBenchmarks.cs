@@ -35,21 +35,18 @@ public class PickerBenchmarks
     public void Setup()
     {
         dataDir = Directory.CreateTempSubdirectory("cupdraft-bench-").FullName;
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "1"]);
-        host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
-        host.World.SceneManager.LoadScene(SceneName.MAIN);
-        RunUntil(() => host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true });
+        host = BenchGame.StartHeadless(dataDir);
         var data = host.World.FindFirst<DataController>()!;
         // Every line is represented, as in a grown collection.
         foreach (var player in data.KoviPlayers.Where((_, i) => i % 31 == 0).Take(OWNED))
             data.AddBoughtKOVIPlayer(player.id);
         data.SetCurrentCupType(ValueType.LOCAL_CUP);
         host.World.SceneManager.LoadScene(SceneName.DRAFT_GAME);
-        RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true });
+        host.RunUntil(() => host.World.FindFirst<DraftGameSceneManager>() is { IsScreenReady: true });
         squad = host.World.FindFirst<DraftGameSceneManager>()!;
         squad.OnOkClicked();
         card = squad.tacticsManager!.TacticCards[0];
-        Step(30);
+        host.Step(30);
     }
 
     [GlobalCleanup]
@@ -85,7 +82,7 @@ public class PickerBenchmarks
         if (!squad.IsPickerOpen)
             return;
         squad.OnCancelChangePlayerClicked();
-        Step(5);
+        host.Step(5);
     }
 
     [IterationSetup(Targets = new[] { nameof(ScrollFrame), nameof(IdleFrameWithPicker) })]
@@ -94,7 +91,7 @@ public class PickerBenchmarks
         if (squad.IsPickerOpen)
             return;
         squad.ShowChangePlayerUI(card);
-        Step(5);
+        host.Step(5);
     }
 
     [BenchmarkCategory("scroll"), Benchmark(Baseline = true, Description = "idle frame, picker open")]
@@ -110,23 +107,5 @@ public class PickerBenchmarks
             direction = -direction;
         input.Scroll(direction);
         host.Step();
-    }
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.Step();
-    }
-
-    private void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException("The game did not get ready");
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 }

@@ -7,6 +7,7 @@ using CupDraft.Engine.Backends;
 using CupDraft.Engine.Platform;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Newtonsoft.Json;
 using ValueType = CupDraft.Persistence.ValueType;
 
@@ -39,17 +40,8 @@ public class PurchaseBenchmarks
     {
         dataDir = Directory.CreateTempSubdirectory("cupdraft-bench-").FullName;
         savePath = Path.Combine(dataDir, "benchSavedData");
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "1"]);
-        host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
-        host.World.SceneManager.LoadScene(SceneName.MAIN);
-        var frames = 0;
-        while (!(host.World.FindFirst<DataController>() is { IsInitialized: true } && host.World.FindFirst<DesignerData>() is { IsInitialized: true }
-                 && host.World.FindFirst<ValueManager>() is { IsInitialized: true }))
-        {
-            host.Step();
-            if (++frames > 5000)
-                throw new TimeoutException("the game did not get ready");
-        }
+        host = BenchGame.StartHeadless(dataDir);
+        host.RunUntil(() => host.World.FindFirst<ValueManager>() is { IsInitialized: true });
         data = host.World.FindFirst<DataController>()!;
         foreach (var player in data.KoviPlayers.Where((_, i) => i % 7 == 0).Take(OWNED))
             data.AddBoughtKOVIPlayer(player.id);

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using CupDraft.Core;
 using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Bench;
 

@@ -7,6 +7,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Toolkit;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Core;
 
 namespace CupDraft;
 
@@ -95,6 +96,11 @@ public sealed class CommandLine
 
     /// <summary>Present every frame, even one that would look like the last (timing a screen's drawn frames).</summary>
     public bool PresentAll { get; private set; }
+
+    /// <summary>The options the game's scenes and services read, for the service registry.</summary>
+    public GameOptions Game => game ??= new GameOptions { Headless = Headless, CloudDir = CloudDir, RemoteConfigUrl = RemoteConfigUrl };
+
+    private GameOptions? game;
 
     /// <summary>The arguments as given, for the log's start line.</summary>
     public IReadOnlyList<string> Arguments { get; private set; } = [];

@@ -279,8 +279,10 @@ public static class Program
         // The ring must stand out against the navy panels and the green of chosen tabs.
         CupDraft.Engine.UI.FocusRing.RingColor = Theme.Coins;
         GameFonts.Load(host.World);
+        WindowIcon.Show(host, paths);
         host.World.Services.Set(new Services.AppFocus(() => backend.IsFocused));
-        GameScenes.Register(host.World.SceneManager, options);
+        options.Game.Register(host.World);
+        GameScenes.Register(host.World.SceneManager);
         return host;
     }
 }

@@ -3,6 +3,7 @@ using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Engine.Platform;
 using CupDraft.Faces;
+using CupDraft.Records;
 
 namespace CupDraft.FaceSheet;
 

@@ -21,7 +21,7 @@ public sealed class ScreenPicture : Component
     /// <summary>Frames between two tries while no picture can stand in.</summary>
     public const int RETRY_FRAMES = 8;
 
-    private readonly DrawSignature signature = new();
+    private readonly DrawSignature signature = new() { CountsTargetDrawings = true };
     private readonly ScreenPass pass = new();
     private int resumeIn;
     private RenderTexture? picture;

@@ -1,4 +1,4 @@
-using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Ads;
 

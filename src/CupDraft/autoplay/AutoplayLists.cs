@@ -1,6 +1,6 @@
-using CupDraft.Data;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Autoplay;
 

@@ -6,6 +6,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Input;
 using CupDraft.Menu;
+using CupDraft.Records;
 
 namespace CupDraft.Autoplay;
 

@@ -4,6 +4,7 @@ using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
 using CupDraft.Packs;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Autoplay;

@@ -5,6 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Menu;
 using CupDraft.Packs;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Autoplay;

@@ -5,6 +5,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 

@@ -1,7 +1,7 @@
 using CupDraft.Core;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 

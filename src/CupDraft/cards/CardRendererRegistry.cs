@@ -1,4 +1,5 @@
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 
@@ -10,7 +11,7 @@ namespace CupDraft.Cards;
 public sealed class CardRendererRegistry
 {
     public readonly List<AddEditCardSceneManager> pool = new();
-    public readonly LinkedList<(object User, Data.KOVIPlayer Player)> unregisteredKOVIPlayers = new();
+    public readonly LinkedList<(object User, KOVIPlayer Player)> unregisteredKOVIPlayers = new();
     public int maxCountStatic = 30;
     public int currentOffScreenIndexX = AddEditCardSceneManager.MIN_OFF_SCREEN_INDEX;
     public int currentOffScreenIndexY = AddEditCardSceneManager.MIN_OFF_SCREEN_INDEX;

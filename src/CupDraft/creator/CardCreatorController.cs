@@ -7,6 +7,8 @@ using CupDraft.Engine.Rendering;
 using CupDraft.Engine.Threading;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Creator;
 
@@ -49,7 +51,7 @@ public sealed partial class CardCreatorController : Component, IScreenReady
     public CreatorPicker? picker;
     public CustomCardsGallery? gallery;
     public Toggle? editTab;
-    public Menu.NoticePopUp? notice;
+    public NoticePopUp? notice;
 
     private DataController? data;
     private readonly List<string> leagueIds = new();

@@ -5,6 +5,7 @@ using CupDraft.Data.Pictures;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Creator;

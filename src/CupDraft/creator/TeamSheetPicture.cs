@@ -1,7 +1,7 @@
 using System.Numerics;
-using CupDraft.Data;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Toolkit;
 

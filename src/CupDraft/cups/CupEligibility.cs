@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;

@@ -4,6 +4,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Cups;

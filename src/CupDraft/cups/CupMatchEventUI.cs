@@ -2,6 +2,7 @@ using System.Globalization;
 using CupDraft.Cups.Views;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Cups;
 

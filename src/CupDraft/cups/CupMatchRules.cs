@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 namespace CupDraft.Cups;
 
 /// <summary>The fixed rules of a match: which moments can become goals, misses or saves, and the player's win chance.</summary>
@@ -17,11 +19,6 @@ public static class CupMatchRules
 
     // A first header is a half-chance: it can be missed or saved but never goes in.
     public static bool IsMissOrSaveChance(CupMatchEventType type) => IsGoalChance(type) || type == CupMatchEventType.HEADER_1;
-
-    /// <summary>Kinds the match places itself (goals, cards, misses, the whistles), never drawn as open play.</summary>
-    public static bool IsPlacedByTheMatch(CupMatchEventType type) => type is CupMatchEventType.GOAL or CupMatchEventType.YELLOW_CARD
-        or CupMatchEventType.RED_CARD or CupMatchEventType.MISS or CupMatchEventType.START_MATCH
-        or CupMatchEventType.HALF_TIME or CupMatchEventType.FULL_TIME;
 
     /// <summary>0.4 with nobody in position, 0.8 with all eleven.</summary>
     public static float UserWinChance(int userPlayersInPosition)

@@ -1,5 +1,5 @@
-using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Cups;
 

@@ -6,6 +6,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 using ValueType = CupDraft.Persistence.ValueType;
 

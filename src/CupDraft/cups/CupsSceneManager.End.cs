@@ -2,7 +2,6 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
-using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Toolkit;
 

@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 namespace CupDraft.Cups;
 
 /// <summary>

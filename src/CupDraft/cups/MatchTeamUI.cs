@@ -6,6 +6,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Cups;
 

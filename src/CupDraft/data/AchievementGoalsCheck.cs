@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;

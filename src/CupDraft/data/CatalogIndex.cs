@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 namespace CupDraft.Data;
 
 /// <summary>The catalog's lookups by position, general position and id, built together off the main thread.</summary>

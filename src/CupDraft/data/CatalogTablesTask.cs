@@ -1,4 +1,5 @@
 using CupDraft.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

@@ -1,3 +1,5 @@
+using CupDraft.Records;
+
 namespace CupDraft.Data;
 
 /// <summary>Country names of flag pictures, which is how a nationality finds its flag.</summary>

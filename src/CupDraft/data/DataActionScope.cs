@@ -6,9 +6,9 @@ namespace CupDraft.Data;
 /// </summary>
 public sealed class DataActionScope : IDisposable
 {
-    private DataController? owner;
+    private PlayerProgress? owner;
 
-    internal DataActionScope(DataController owner, string name)
+    internal DataActionScope(PlayerProgress owner, string name)
     {
         this.owner = owner;
         Name = name;

@@ -1,28 +1,22 @@
 using CupDraft.Core;
-using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
 using CupDraft.Persistence;
-using ValueType = CupDraft.Persistence.ValueType;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 
 /// <summary>
-/// Owns the game's data for the whole run: the catalog of the edition's footballers and clubs,
-/// loaded from the six tables at start-up, the card designs and chemistry styles by edition,
-/// the flag pictures, and the player's saved progress.
+/// The one data service: loads the catalog of the edition's footballers and clubs, the card
+/// designs, chemistry styles and flag pictures, and the player's saved progress at start-up, and
+/// hands both out. What each holds, and the progress's actions and saving, live in
+/// <see cref="Catalog"/> and <see cref="PlayerProgress"/>; the members here stand for theirs.
 /// </summary>
 public sealed partial class DataController : Component, SingletonEntry.Listener, IStartupState
 {
-    public KOVIVersion koviVersion = KOVIVersion.ZR_24;
-
     /// <summary>Where the shipped content is read from (set by the scene; defaults to the assets folder).</summary>
     public DataSources? sources;
-
-    public ZEMCards zemCards = new();
-    public ZEMChemestryStyles zemChemestryStyles = new();
-    public List<FlagSprite> flagSprites = new();
 
     private bool isSavedDataInitialized;
     private bool isMalePlayersInitialized;
@@ -32,46 +26,16 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
     private bool isMaleTeamsInitialized;
     private bool isFemaleTeamsInitialized;
     private bool isIndexing;
-    private SavedData? savedData;
 
-    public string SAVED_DATA_PATH { get; internal set; } = "";
+    public DataController() => Progress = new PlayerProgress(Catalog);
 
-    public List<KOVIPlayer> KoviPlayers { get; } = new();
+    /// <summary>The edition's football world, read-only once <see cref="IsInitialized"/>.</summary>
+    public Catalog Catalog { get; } = new();
 
-    public List<KOVITeam> KoviTeams { get; } = new();
-
-    public List<KOVITeam> KoviMaleTeams { get; } = new();
-
-    public List<KOVITeam> KoviFemaleTeams { get; } = new();
-
-    public Dictionary<PlayerPosition, List<KOVIPlayer>> KoviPlayersByPosition { get; private set; } = new();
-
-    public (List<KOVIPlayer> Goalkeepers, List<KOVIPlayer> Defenders, List<KOVIPlayer> Midfielders, List<KOVIPlayer> Attackers) KoviPlayersByGeneralPositions { get; private set; }
-        = (new(), new(), new(), new());
-
-    public List<KOVIVersion> KoviVersions { get; } = new();
-
-    public Dictionary<KOVIVersion, List<ZEMCard>> ZemCardsByKOVI { get; } = new();
-
-    public Dictionary<KOVIVersion, List<ZEMChemestryStyle>> ZemChemestryStylesByKOVI { get; } = new();
-
-    public ZEMCards ZemCards => zemCards;
-
-    public ZEMChemestryStyles ZemChemestryStyles => zemChemestryStyles;
-
-    public List<FlagSprite> FlagSprites => flagSprites;
-
-    /// <summary>The leagues' names from the shipped content (none until it is read).</summary>
-    public LeagueNames LeagueNames { get; private set; } = LeagueNames.Empty;
-
-    public List<ZEMCard> CurrentZemCards => ZemCardsByKOVI.TryGetValue(koviVersion, out var list) ? list : new List<ZEMCard>();
-
-    public List<ZEMChemestryStyle> CurrentZemChemestryStyles => ZemChemestryStylesByKOVI.TryGetValue(koviVersion, out var list) ? list : new List<ZEMChemestryStyle>();
+    /// <summary>The player's saved progress and its actions.</summary>
+    public PlayerProgress Progress { get; }
 
     public bool IsInitialized { get; private set; }
-
-    /// <summary>Raised with the new record whenever the saved data is replaced.</summary>
-    public event Action<SavedData?>? OnSavedDataChanged;
 
     public float StartupProgress
     {
@@ -85,28 +49,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
                 isFemaleIconPlayersInitialized, isMaleTeamsInitialized, isFemaleTeamsInitialized,
             }.Count(f => f);
             return done / 8f;
-        }
-    }
-
-    public SavedData SavedData
-    {
-        get => savedData!;
-        set
-        {
-            // A hand-edited or foreign document can carry null lists; the game would fail on them later.
-            if (value != null)
-            {
-                value.BoughtKOVIPlayers ??= new List<BoughtKOVIPlayer>();
-                value.ValueHolders ??= new List<Persistence.ValueHolder>();
-                value.CardIdsByPlayerIds ??= new Dictionary<string, long>();
-            }
-            savedData = value;
-            if (value != null && value.KoviVersion != koviVersion)
-            {
-                value.KoviVersion = koviVersion;
-                value.CardIdsByPlayerIds.Clear();
-            }
-            OnSavedDataChanged?.Invoke(value);
         }
     }
 
@@ -130,17 +72,14 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         // The shipped files are read off the main thread: the tables on the table worker, the rest beside them.
         CSVReader.Pool.AddTask(new CatalogTablesTask(from.TableFiles, OnTablesLoaded));
         _ = TaskPool.Run(() => ShippedContent.Read(from, withTables: false), OnShippedContentRead, owner: this);
-        negativeFriendlyTypes = Singleton.GetFirst<INegativeFriendlyTypes>()?.NegativeFriendlyTypes.ToArray() ?? [];
+        var negativeFriendlyTypes = Singleton.GetFirst<INegativeFriendlyTypes>()?.NegativeFriendlyTypes.ToArray() ?? [];
+        Progress.negativeFriendlyTypes = negativeFriendlyTypes;
         _ = SavedDataStore.Load(SAVED_DATA_PATH, negativeFriendlyTypes, startedAtUtc, OnSavedDataRead);
     }
 
     private void OnShippedContentRead(ShippedContent content)
     {
-        zemCards = content.Designs;
-        zemChemestryStyles = content.Styles;
-        flagSprites = content.Flags;
-        LeagueNames = content.Leagues;
-        GroupDesigns();
+        Catalog.TakeShippedContent(content);
         isShippedContentRead = true;
         TryCompleteInit();
     }
@@ -163,19 +102,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         {
             var table = task.Tables[t];
             Log.Info(nameof(DataController) + table.Name + " Start Init");
-            if (table.Players != null)
-            {
-                foreach (var player in table.Players)
-                {
-                    if (!string.IsNullOrEmpty(player.teamId))
-                        KoviPlayers.Add(player);
-                }
-            }
-            else if (table.Teams != null)
-            {
-                (t == 4 ? KoviMaleTeams : KoviFemaleTeams).AddRange(table.Teams);
-                KoviTeams.AddRange(table.Teams);
-            }
+            Catalog.AddTable(table, isMaleTeams: t == 4);
             LogSkipped(table.Skipped, table.Name);
             marks[t]();
             Log.Info(nameof(DataController) + table.Name + " End Init");
@@ -188,27 +115,6 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
 
     private CatalogIndex? preparedIndex;
 
-    /// <summary>Groups the designs and styles by edition (in asset order).</summary>
-    internal void GroupDesigns()
-    {
-        foreach (var card in zemCards.zemCards)
-        {
-            if (!ZemCardsByKOVI.TryGetValue(card.koviVersion, out var list))
-                ZemCardsByKOVI[card.koviVersion] = list = new List<ZEMCard>();
-            if (!KoviVersions.Contains(card.koviVersion))
-                KoviVersions.Add(card.koviVersion);
-            list.Add(card);
-        }
-        foreach (var style in zemChemestryStyles.zemChemestryStyles)
-        {
-            if (!ZemChemestryStylesByKOVI.TryGetValue(style.koviVersion, out var list))
-                ZemChemestryStylesByKOVI[style.koviVersion] = list = new List<ZEMChemestryStyle>();
-            if (!KoviVersions.Contains(style.koviVersion))
-                KoviVersions.Add(style.koviVersion);
-            list.Add(style);
-        }
-    }
-
     private static void LogSkipped(SkippedRows skipped, string table)
     {
         var summary = skipped.Summary(table.Trim());
@@ -218,22 +124,11 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
             Log.Warning(zeroed);
     }
 
-    /// <summary>Where a damaged saved-data file was moved at start-up (the menu tells the player).</summary>
-    public string? BrokenSavedDataMovedTo { get; private set; }
-
-    /// <summary>What start-up found on disk; null until the saved data is read.</summary>
-    public SavedDataLoad? SavedDataLoad { get; private set; }
-
     private void OnSavedDataRead(SavedDataLoad load)
     {
         if (IsDestroyed)
             return;
-        foreach (var line in load.Lines)
-            Log.Warning(line);
-        SavedDataLoad = load;
-        BrokenSavedDataMovedTo = load.MovedTo;
-        if (load.Kind == SavedDataLoadKind.Unreadable)
-            SaveStatus.Block($"the saved file cannot be read ({load.Problem})");
+        Progress.TakeLoad(load);
         OnSavedDataLoaded(load.Data);
     }
 
@@ -264,7 +159,7 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         }
         var players = KoviPlayers;
         _ = TaskPool.Run(
-            () => (MapKOVIPlayersToPositions(players), KOVIPlayerUtils.GetKoviPlayersByGeneralPosition(players), IndexById(players)),
+            () => Catalog.BuildIndex(players),
             result => ApplyIndex(result.Item1, result.Item2, result.Item3, players.Count),
             owner: this);
     }
@@ -275,74 +170,17 @@ public sealed partial class DataController : Component, SingletonEntry.Listener,
         Dictionary<string, KOVIPlayer> byId,
         int count)
     {
-        KoviPlayersByPosition = byPosition;
-        KoviPlayersByGeneralPositions = byGeneralPosition;
-        (koviPlayersById, koviPlayersIndexedCount) = (byId, count);
+        Catalog.ApplyIndex(byPosition, byGeneralPosition, byId, count);
         IsInitialized = true;
         Singleton.GetFirst<Loading>()?.Hide();
     }
 
-    public static Dictionary<PlayerPosition, List<KOVIPlayer>> MapKOVIPlayersToPositions(IReadOnlyList<KOVIPlayer> players)
-    {
-        var map = new Dictionary<PlayerPosition, List<KOVIPlayer>>();
-        foreach (var position in Enum.GetValues<PlayerPosition>())
-            map[position] = new List<KOVIPlayer>();
-        foreach (var player in players)
-        {
-            foreach (var position in KOVIPlayerUtils.GetPlayerPositions(player))
-                map[position].Add(player);
-        }
-        return map;
-    }
+    protected override void Update() => Progress.RetryIfDue();
 
-    // The squad builder looks players up after every change; a scan of the whole catalog is too slow for that.
-    private Dictionary<string, KOVIPlayer>? koviPlayersById;
-    private int koviPlayersIndexedCount;
-
-    internal static Dictionary<string, KOVIPlayer> IndexById(IReadOnlyList<KOVIPlayer> players)
-    {
-        var index = new Dictionary<string, KOVIPlayer>(players.Count, StringComparer.Ordinal);
-        foreach (var player in players)
-            index.TryAdd(player.id, player);
-        return index;
-    }
-
-    /// <summary>The first catalog player with that id, or null.</summary>
-    public KOVIPlayer? GetKoviPlayer(string playerId)
-    {
-        // Built with the catalog's other indexes; built again here if the catalog changed size since (tests edit the list).
-        if (koviPlayersById == null || koviPlayersIndexedCount != KoviPlayers.Count)
-            (koviPlayersById, koviPlayersIndexedCount) = (IndexById(KoviPlayers), KoviPlayers.Count);
-        return koviPlayersById.TryGetValue(playerId, out var player) ? player : null;
-    }
-
-    public KOVITeam? GetKOVITeam(string teamId)
-    {
-        foreach (var team in KoviTeams)
-        {
-            if (team.id == teamId)
-                return team;
-        }
-        return null;
-    }
-
-    public bool IsKOVIPlayerEligible(KOVIPlayer player) => !string.IsNullOrEmpty(player.teamId);
-
-    public KOVIPlayer? MapCSVRowToKOVIPlayer(string[] fields, bool isMale) => TableRowMapper.MapCSVRowToKOVIPlayer(fields, isMale);
-
-    public KOVITeam? MapCSVRowToKOVITeam(string[] fields, bool isMale) => TableRowMapper.MapCSVRowToKOVITeam(fields, isMale);
-
-    public KOVICoach? MapCSVRowToKOVICoach(string[] fields, bool isMale) => TableRowMapper.MapCSVRowToKOVICoach(fields, isMale);
-
-    public string FixNationality(string nationality) => TableRowMapper.FixNationality(nationality);
-
-    public void SetCurrentCupType(ValueType cupType) => SavedData.CurrentCupType = cupType;
-
-    public ValueType GetCurrentCupType() => SavedData.CurrentCupType;
-
-    public void SetCurrentCupTeam(CupTeam? team) => SavedData.CurrentCupTeam = team;
-
-    public CupTeam? GetCurrentCupTeam() => SavedData.CurrentCupTeam;
-
-    public void IncreaseOpenedPackCount(int count) => SavedData.OpenedPacksCount = SavedDataLimits.AddToCount(SavedData.OpenedPacksCount, count);
+    /// <summary>
+    /// Called once the game has stopped (on the main thread, nothing else running): writes the
+    /// record one last time when the last save failed or may not have been confirmed. Answers
+    /// why progress is not on disk, or null when it is.
+    /// </summary>
+    public string? SaveBeforeExit() => Progress.SaveBeforeExit(IsInitialized);
 }

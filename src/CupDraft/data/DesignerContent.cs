@@ -1,5 +1,4 @@
-using CupDraft.Cups;
-using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 
@@ -42,7 +41,7 @@ public sealed class DesignerContent
 
     public CupRewardsHolder CupRewards { get; init; } = new();
 
-    public Squad.FormationsHolder Formations { get; init; } = new();
+    public FormationsHolder Formations { get; init; } = new();
 
     public AchievementGoalsHolder AchievementGoals { get; init; } = new();
 
@@ -76,7 +75,7 @@ public sealed class DesignerContent
         var cupNames = Start<CupNamesHolder>(CUP_NAMES_FILE);
         var cupSprites = Start<CupSritesHolder>(CUP_PICTURES_FILE);
         var cupRewards = Start<CupRewardsHolder>(CUP_REWARDS_FILE);
-        var formations = Start<Squad.FormationsHolder>(FORMATIONS_FILE);
+        var formations = Start<FormationsHolder>(FORMATIONS_FILE);
         var achievementGoals = Start<AchievementGoalsHolder>(ACHIEVEMENTS_FILE);
         var achievementLinks = Start<AchievementLinks>(ACHIEVEMENT_LINKS_FILE);
         var leaderboardLinks = Start<LeaderboardLinks>(LEADERBOARD_LINKS_FILE);

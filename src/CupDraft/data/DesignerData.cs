@@ -1,9 +1,8 @@
 using CupDraft.Core;
-using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Threading;
-using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 
@@ -39,7 +38,7 @@ public sealed class DesignerData : Component, SingletonEntry.Listener
 
     public CupRewardsHolder CupRewards => content.CupRewards;
 
-    public Squad.FormationsHolder Formations => content.Formations;
+    public FormationsHolder Formations => content.Formations;
 
     public AchievementGoalsHolder AchievementGoals => content.AchievementGoals;
 

@@ -1,4 +1,4 @@
-using CupDraft.Packs;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;
@@ -83,7 +83,7 @@ public static class DesignerDataCheck
                 problems.Add($"pack {type} has no definition");
             else
             {
-                var packProblems = PlayerPackUtils.FindProblems(pack, catalog);
+                var packProblems = PlayerPackCheck.FindProblems(pack, catalog);
                 if (packProblems.Count > 0)
                     problems.Add($"pack {type} cannot always be drawn: {string.Join("; ", packProblems)}");
             }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using CupDraft.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Data;
@@ -18,13 +19,7 @@ public static partial class KOVIPlayerUtils
     // list of its own for each of its 19,400 players held some 1.2 MiB of the menu's memory.
     private static readonly ConcurrentDictionary<string, List<PlayerPosition>> positionsByText = new(StringComparer.Ordinal);
 
-    // Every table piece waits for this class's set-up, so the names are written out rather than
-    // read from the enum (LINQ and dictionaries over an enum are compiled at run time, 8-12 ms cold).
-    // In the order of the positions' numbers, which run from 0 without gaps.
-    internal static readonly string[] POSITION_NAMES =
-    {
-        "GK", "LB", "RB", "LWB", "RWB", "CB", "CDM", "CM", "CAM", "LM", "RM", "LW", "RW", "LF", "RF", "CF", "ST",
-    };
+    internal static readonly string[] POSITION_NAMES = PlayerPositionCodes.NAMES;
 
     // The arrays themselves, for start-up code that must not go through the lists' interface (compiled
     // at run time for an enum). Set before the lists below, which are these same arrays.

@@ -1,4 +1,5 @@
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

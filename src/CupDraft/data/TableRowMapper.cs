@@ -1,5 +1,6 @@
 using System.Globalization;
 using CupDraft.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Data;
 

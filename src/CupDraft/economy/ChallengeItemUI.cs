@@ -1,8 +1,8 @@
 using System.Globalization;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Economy;

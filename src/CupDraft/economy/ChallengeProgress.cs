@@ -1,6 +1,6 @@
 using System.Globalization;
-using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Economy;

@@ -1,6 +1,7 @@
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Economy;
 

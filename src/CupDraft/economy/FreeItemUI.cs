@@ -1,7 +1,7 @@
 using System.Globalization;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 
 namespace CupDraft.Economy;
 

@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
+using CupDraft.Toolkit;
 
 namespace CupDraft.Menu;
 

@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

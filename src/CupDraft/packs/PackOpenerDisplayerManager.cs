@@ -6,6 +6,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Toolkit;
 

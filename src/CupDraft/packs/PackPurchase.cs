@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Packs;
@@ -48,7 +49,7 @@ public sealed class PackPurchase
         if (drawable.TryGetValue(type, out var known))
             return known;
         var pack = packs.GetPlayerPack(type);
-        var ok = pack != null && data.IsInitialized && PlayerPackUtils.FindProblems(pack, data.KoviPlayers).Count == 0;
+        var ok = pack != null && data.IsInitialized && PlayerPackCheck.FindProblems(pack, data.KoviPlayers).Count == 0;
         if (data.IsInitialized)
             drawable[type] = ok;
         return ok;

@@ -1,6 +1,6 @@
-using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

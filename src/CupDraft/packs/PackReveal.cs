@@ -7,6 +7,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs;

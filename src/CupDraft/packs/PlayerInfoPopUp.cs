@@ -6,6 +6,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs;

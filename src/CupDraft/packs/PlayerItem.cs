@@ -1,4 +1,4 @@
-using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

@@ -1,5 +1,6 @@
 using CupDraft.Core;
 using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

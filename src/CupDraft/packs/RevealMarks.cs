@@ -1,5 +1,5 @@
 using System.Globalization;
-using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Packs;
 

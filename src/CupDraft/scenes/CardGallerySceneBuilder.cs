@@ -11,9 +11,9 @@ public static class CardGallerySceneBuilder
 {
     public const string NAME = "CardGallery";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
         var canvas = UIFactory.Canvas("Gallery", 10);
         var title = UIFactory.Label("Title", canvas.Transform, "CARD DESIGNS", 48, Theme.DISPLAY_FONT, TextAlign.Left, Theme.TextPrimary);
         title.Place(40, 12, 800, 56);

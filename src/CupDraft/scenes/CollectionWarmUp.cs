@@ -13,6 +13,7 @@ using CupDraft.Faces;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
@@ -49,6 +50,9 @@ public sealed class CollectionWarmUp : Component
     [
         (typeof(DataController), nameof(DataController.GetActiveBoughtKOVIPlayers)), (typeof(DataController), nameof(DataController.GetKoviPlayer)),
         (typeof(DataController), nameof(DataController.GetBoughtKOVIPlayerCount)), (typeof(GameRandom), nameof(GameRandom.Range)),
+        // The data service hands these on to its catalog and the player's progress.
+        (typeof(Catalog), nameof(Catalog.GetKoviPlayer)), (typeof(PlayerProgress), nameof(PlayerProgress.GetActiveBoughtKOVIPlayers)),
+        (typeof(PlayerProgress), nameof(PlayerProgress.GetBoughtKOVIPlayerCount)),
     ];
 
     // The list's own helpers are internal to the engine.

@@ -3,6 +3,7 @@ using CupDraft.Cups;
 using CupDraft.Cups.Views;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
+using CupDraft.Engine.UI;
 using CupDraft.Scenes.Cup;
 using CupDraft.Toolkit;
 
@@ -14,11 +15,13 @@ public static class CupSceneBuilder
     public const string ROOT = "Cup";
     public const string POP_UPS = "CupPopUps";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var canvas = UIFactory.Canvas(ROOT, 10);
+        // Between a match's events, and before and after them, the whole screen is one copied picture.
+        canvas.AddComponent<ScreenPicture>();
         AddEditCardPoolBuilder.Build(canvas);
         var root = UIFactory.Node("Root", canvas.Transform);
 

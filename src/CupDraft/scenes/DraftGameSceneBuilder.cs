@@ -24,14 +24,16 @@ public static class DraftGameSceneBuilder
     public static readonly Rect LEFT = new(40, 130, 400, 920);
     public static readonly Rect RIGHT = new(1480, 130, 400, 920);
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var root = UIFactory.Canvas(ROOT, 10);
         // The pitch's touches go off while the picker is open or a swap plays.
         root.AddComponent<GraphicRaycasterTouchable>();
         var overlay = UIFactory.Canvas(OVERLAY, 20);
+        // Still while the player thinks: the whole screen is then one copied picture.
+        root.AddComponent<ScreenPicture>();
 
         var pitch = PitchBuilder.Build(root.Transform, PITCH);
         var info = InfoPanelBuilder.Build(root.Transform, LEFT);

@@ -23,9 +23,9 @@ public static class DraftTimerSceneBuilder
 
     private static readonly Color BadgeTextColor = Theme.BackgroundTop;
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var root = UIFactory.Canvas(ROOT, 10);
         var panel = UIFactory.Panel("Panel", root.Transform, Theme.Panel, 32);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;

@@ -1,4 +1,5 @@
 using CupDraft.Ads;
+using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Economy;
@@ -10,8 +11,9 @@ namespace CupDraft.Scenes;
 /// <summary>The game's long-lived services, created with the main scene and kept for the whole run.</summary>
 public static class GameServices
 {
-    public static void Build(CommandLine options)
+    public static void Build()
     {
+        var options = GameOptions.Current;
         ServiceObjects.Create<DataController>();
         ServiceObjects.Create<ValueManager>();
         SoundServicesBuilder.Build();

@@ -16,9 +16,9 @@ public static class MainSceneBuilder
 {
     public static readonly string[] TAB_NAMES = { "Packs", "Collection", "Cups", "Rewards", CreatorPageBuilder.TAB, "Settings" };
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SceneBasics.Build(options);
+        SceneBasics.Build();
 
         var menu = BuildMenu();
         AddEditCardPoolBuilder.Build(menu.Canvas);
@@ -33,7 +33,7 @@ public static class MainSceneBuilder
         CupsPageBuilder.Build(menu);
         RewardsPageBuilder.Build(menu);
         CreatorPageBuilder.Build(menu);
-        SettingsPageBuilder.Build(menu, options);
+        SettingsPageBuilder.Build(menu);
         MenuTallLayout.Build(menu);
     }
 

@@ -11,12 +11,12 @@ namespace CupDraft.Scenes;
 /// </summary>
 public static class SceneBasics
 {
-    public static void Build(CommandLine options)
+    public static void Build()
     {
         ServiceObjects.Create<PersistentObjectsManager>();
         LoadingOverlayBuilder.Build();
         ServiceObjects.Create<MainThreadDispatcher>();
-        GameServices.Build(options);
+        GameServices.Build();
         HouseAdOverlayBuilder.Build();
 
         var background = UIFactory.Canvas("Background", 0);

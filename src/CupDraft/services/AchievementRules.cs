@@ -1,4 +1,4 @@
-using CupDraft.Data;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Services;

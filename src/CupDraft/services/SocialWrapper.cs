@@ -3,6 +3,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Services;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CupDraft.Data;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 

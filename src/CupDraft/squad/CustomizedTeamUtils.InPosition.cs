@@ -1,6 +1,7 @@
 using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 

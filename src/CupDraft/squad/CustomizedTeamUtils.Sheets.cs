@@ -2,6 +2,7 @@ using System.Globalization;
 using CupDraft.Cards;
 using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CupDraft.Cups;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 
@@ -9,7 +10,7 @@ namespace CupDraft.Squad;
 public static partial class CustomizedTeamUtils
 {
     /// <summary>A team always counts eleven, however many players stand on the pitch.</summary>
-    public const int PLAYERS_PER_TEAM = 11;
+    public const int PLAYERS_PER_TEAM = FormationDefinition.SLOT_COUNT;
 
     // The first row whose rating the team reaches gives its stars.
     private static readonly (float MinRating, float Stars)[] starRows =

@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Squad;
@@ -28,7 +29,7 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
     private List<KOVIPlayer>? koviPlayers;
     private bool focusFirstWhenBuilt;
     private List<KOVIPlayer> excludedKoviPlayers = new();
-    private Data.PlayerPosition[] slotPositions = Array.Empty<Data.PlayerPosition>();
+    private PlayerPosition[] slotPositions = Array.Empty<PlayerPosition>();
 
     public ValueType CupType { get; set; } = ValueType.NONE;
 
@@ -48,10 +49,10 @@ public sealed class DraftGameSceneDisplayer : PlayersDisplayer
             closeButton.Clicked += () => CloseRequested?.Invoke();
     }
 
-    public void Show(List<KOVIPlayer>? excluded, IReadOnlyList<Data.PlayerPosition>? positions = null)
+    public void Show(List<KOVIPlayer>? excluded, IReadOnlyList<PlayerPosition>? positions = null)
     {
         excludedKoviPlayers = excluded ?? new List<KOVIPlayer>();
-        slotPositions = positions?.ToArray() ?? Array.Empty<Data.PlayerPosition>();
+        slotPositions = positions?.ToArray() ?? Array.Empty<PlayerPosition>();
         FilterBySlot = slotPositions.Length > 0;
         RefreshHeader();
         focusFirstWhenBuilt = true;

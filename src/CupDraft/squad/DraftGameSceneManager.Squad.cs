@@ -3,7 +3,6 @@ using System.Numerics;
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
-using CupDraft.Menu;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Squad;

@@ -5,7 +5,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
-using CupDraft.Menu;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 using ValueType = CupDraft.Persistence.ValueType;
 

@@ -1,6 +1,6 @@
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 

@@ -1,6 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Squad;
 

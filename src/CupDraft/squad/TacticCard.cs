@@ -4,6 +4,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Squad;
@@ -164,12 +165,12 @@ public sealed class TacticCard : Component, IPointerEnterHandler, IPointerExitHa
             positionText.Color = palette.Text;
     }
 
-    private static Packs.PlayerPackType RarityPack(Packs.CardRarity rarity) => rarity switch
+    private static PlayerPackType RarityPack(Packs.CardRarity rarity) => rarity switch
     {
-        Packs.CardRarity.Icon => Packs.PlayerPackType.ICON,
-        Packs.CardRarity.Gold => Packs.PlayerPackType.GOLD,
-        Packs.CardRarity.Silver => Packs.PlayerPackType.SILVER,
-        _ => Packs.PlayerPackType.BRONZE,
+        Packs.CardRarity.Icon => PlayerPackType.ICON,
+        Packs.CardRarity.Gold => PlayerPackType.GOLD,
+        Packs.CardRarity.Silver => PlayerPackType.SILVER,
+        _ => PlayerPackType.BRONZE,
     };
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Squad;
@@ -145,7 +146,7 @@ public sealed class TacticsManager : Component
     }
 
     /// <summary>A new list of the players on the cards, in card order, empty cards skipped.</summary>
-    public List<Data.KOVIPlayer> GetKoviPlayers()
+    public List<KOVIPlayer> GetKoviPlayers()
         => tacticCards.Where(c => c.KoviPlayer != null).Select(c => c.KoviPlayer!).ToList();
 
     public void AddListener(Listener listener) => listeners.Add(listener);

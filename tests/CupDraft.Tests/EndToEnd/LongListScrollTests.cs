@@ -2,6 +2,7 @@ using CupDraft.Autoplay;
 using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 
 namespace CupDraft.Tests.EndToEnd;
@@ -24,7 +25,7 @@ public sealed class LongListScrollTests
         foreach (var player in data.KoviPlayers)
             data.AddBoughtKOVIPlayer(player.id);
         // Cells are recycled as the list moves: what each one showed is noted when it is reached.
-        Data.KOVIPlayer? wantedLast = null, reachedLast = null, wantedFirst = null, reachedFirst = null;
+        KOVIPlayer? wantedLast = null, reachedLast = null, wantedFirst = null, reachedFirst = null;
         var driver = new SceneObject(host.World, "Autoplay").AddComponent<AutoplayDriver>(a =>
         {
             a.keyboardOnly = byKeys;

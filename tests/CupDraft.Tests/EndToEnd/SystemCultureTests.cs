@@ -5,6 +5,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Platform;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using Xunit;
 using ValueType = CupDraft.Persistence.ValueType;

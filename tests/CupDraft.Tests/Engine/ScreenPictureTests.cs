@@ -156,6 +156,43 @@ public sealed class ScreenPictureTests
         Assert.Equal(["backdrop", "under", "turning", "over", "beside"], frame.Texts.Select(t => t.Text));
     }
 
+    [Fact]
+    public void A_drawn_render_texture_stands_in_the_picture_until_it_is_drawn_into_again()
+    {
+        // Card pictures painted into render textures: the collection, the squad builder, the creator.
+        using var widgets = new WidgetHost();
+        var canvas = widgets.Canvas();
+        canvas.AddComponent<ScreenPicture>();
+        Mark(widgets.UI("Backdrop", canvas, 0, 0, 1920, 1080), "backdrop");
+        var face = new RenderTexture(64, 64);
+        widgets.UI("Face", canvas, 100, 100, 64, 64).AddComponent<TargetPicture>(p => p.Target = face);
+        widgets.Step(2);
+        var graphics = new KeepingGraphics(1920, 1080);
+        var screen = canvas.GetComponent<ScreenPicture>()!;
+
+        for (var i = 0; i < 4 && !screen.DrewPicture; i++)
+            graphics.Frame(widgets.World, UNDER);
+        Assert.True(screen.DrewPicture);
+        Assert.Empty(graphics.Frame(widgets.World, UNDER).Texts);
+
+        // Painted again (a new face arrived): the picture holds the old one, so the screen is drawn whole.
+        graphics.BeginTarget(face);
+        graphics.EndTarget();
+        Assert.Equal(ScreenChange.Changed, screen.Standing(graphics));
+        var frame = graphics.Frame(widgets.World, UNDER);
+        Assert.False(screen.DrewPicture);
+        Assert.Equal(["backdrop"], frame.Texts.Select(t => t.Text));
+    }
+
+    /// <summary>Draws a render texture of its own, as a card draws its painted face.</summary>
+    private sealed class TargetPicture : Graphic
+    {
+        public RenderTexture? Target { get; set; }
+
+        public override void Draw(IGraphics graphics, Rect rect, float alpha) =>
+            graphics.DrawTexture(Target!, new Rect(0, 0, Target!.Width, Target.Height), rect, Color);
+    }
+
     private static void Mark(SceneObject obj, string name) => obj.AddComponent<NamedMark>(m => m.Name = name);
 
     /// <summary>Draws its name, so a test can tell what reached the screen and what the picture.</summary>

@@ -2,6 +2,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
 using Xunit;

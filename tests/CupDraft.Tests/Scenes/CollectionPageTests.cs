@@ -3,6 +3,7 @@ using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Input;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Persistence.ValueType;
 

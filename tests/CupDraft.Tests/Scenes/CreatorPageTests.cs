@@ -3,6 +3,7 @@ using CupDraft.Creator;
 using CupDraft.Data;
 using CupDraft.Engine.Input;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Tests.Logic.Creator;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
@@ -220,7 +221,7 @@ public sealed class CreatorPageTests
         Assert.Empty(creator.SavedCards);
         Assert.NotNull(creator.Repository!.BrokenFileMovedTo);
         Assert.Equal("{\"list\": [{", File.ReadAllText(creator.Repository.BrokenFileMovedTo!));
-        var notice = host.World.FindFirst<CupDraft.Menu.NoticePopUp>()!;
+        var notice = host.World.FindFirst<CupDraft.Toolkit.NoticePopUp>()!;
         Assert.True(notice.popUp!.IsShown);
         Assert.Equal("SAVED CARDS NOT READABLE", notice.title!.Value);
         host.Click("MenuPopUps/NoticePopUp/Box/OkButton");

@@ -1,6 +1,6 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using CupDraft.Scenes.Cup;
 using CupDraft.Tests.Support;
 using Xunit;

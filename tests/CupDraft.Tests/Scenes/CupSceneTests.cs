@@ -4,6 +4,7 @@ using CupDraft.Data;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
@@ -357,7 +358,7 @@ public sealed class CupSceneTests
             host.Step(5);
             host.Click(MAIN_MENU);
             var menu = host.RunUntilMenuReady();
-            Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+            Assert.Equal(CupDraft.Core.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
             // Both ends are played.
             Assert.Equal(wins, won);
             return;
@@ -384,7 +385,7 @@ public sealed class CupSceneTests
         host.Click("AdsOverlay/Interstitial/Close");
 
         var menu = host.RunUntilMenuReady();
-        Assert.Equal(CupDraft.Menu.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
+        Assert.Equal(CupDraft.Core.MenuReturn.CUPS_PAGE, menu.tabs[menu.SelectedTab].Page.Name);
         Assert.False(Singleton.GetFirst<Loading>()!.IsShowing);
     }
 }

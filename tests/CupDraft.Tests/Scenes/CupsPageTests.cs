@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using Xunit;

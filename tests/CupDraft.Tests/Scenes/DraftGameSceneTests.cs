@@ -1,8 +1,8 @@
 using System.Numerics;
 using CupDraft.Core;
-using CupDraft.Data;
 using CupDraft.Menu;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Persistence.ValueType;

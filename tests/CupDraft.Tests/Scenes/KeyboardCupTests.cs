@@ -46,7 +46,9 @@ public sealed class KeyboardCupTests
         }
         Assert.True(cup.IsEnded);
 
-        host.Step(30);
+        // The end pop-up follows the cup's save, which goes through the pool: on a busy machine that takes more than some frames.
+        host.RunUntilReal(() => Focused(host) is { } focused && (focused.Contains("CupWonPopUp", StringComparison.Ordinal) || focused.Contains("CupLostPopUp", StringComparison.Ordinal)),
+            30, "the end pop-up focused");
         var inPopUp = host.World.Focus.Targets(host.World);
         Assert.Single(inPopUp);
         Assert.Same(inPopUp[0], host.World.Focus.Current);

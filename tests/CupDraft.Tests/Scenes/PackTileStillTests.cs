@@ -1,7 +1,7 @@
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.UI;
-using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;
 using Xunit;

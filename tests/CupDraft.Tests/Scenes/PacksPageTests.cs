@@ -7,6 +7,7 @@ using CupDraft.Engine.UI;
 using CupDraft.Menu;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using CupDraft.Tests.Support;
 using CupDraft.Toolkit;

@@ -3,6 +3,7 @@ using CupDraft.Persistence;
 using CupDraft.Services.Views;
 using CupDraft.Tests.Logic.Persistence;
 using CupDraft.Tests.Support;
+using CupDraft.Toolkit;
 using Xunit;
 using ValueType = CupDraft.Persistence.ValueType;
 

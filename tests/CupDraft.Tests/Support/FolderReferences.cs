@@ -31,30 +31,122 @@ public sealed class FolderReferences
         new Collector(this, reader, pe).Run();
     }
 
+    private FolderReferences(string rootNamespace) => this.rootNamespace = rootNamespace;
+
+    /// <summary>A graph written by hand, to try the loop finding on a known shape.</summary>
+    public static FolderReferences Of(params (string From, string To)[] uses)
+    {
+        var graph = new FolderReferences("");
+        foreach (var (from, to) in uses) graph.Add(from, to, $"{from} → {to}");
+        return graph;
+    }
+
     public IReadOnlyCollection<string> Folders => uses.Keys;
+
+    /// <summary>The same graph with some uses taken out (the reasons of those left stay).</summary>
+    public FolderReferences Without(IEnumerable<(string From, string To)> taken)
+    {
+        var left = new FolderReferences(rootNamespace);
+        var skip = taken.ToHashSet();
+        foreach (var (from, targets) in uses)
+        {
+            left.uses[from] = new SortedSet<string>(targets.Where(to => !skip.Contains((from, to))), StringComparer.Ordinal);
+            foreach (var to in left.uses[from])
+                left.reasons[(from, to)] = reasons[(from, to)];
+        }
+        return left;
+    }
 
     public IReadOnlySet<string> UsedBy(string folder) =>
         uses.TryGetValue(folder, out var set) ? set : new SortedSet<string>();
 
     public bool Uses(string from, string to) => UsedBy(from).Contains(to);
 
-    /// <summary>Pairs of folders that use each other, each written once as "a ↔ b" with a &lt; b.</summary>
-    public SortedSet<string> MutualPairs()
+    /// <summary>
+    /// Every use from one folder to another that closes a loop: the folders of each strongly
+    /// connected group of the folder graph (Tarjan), and the uses between them.
+    /// </summary>
+    public IReadOnlyList<(string From, string To)> UsesInLoops()
     {
-        var pairs = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var (from, targets) in uses)
-            foreach (var to in targets)
-                if (string.CompareOrdinal(from, to) < 0 && Uses(to, from))
-                    pairs.Add(Pair(from, to));
-        return pairs;
+        var group = Groups();
+        return uses
+            .SelectMany(u => u.Value.Select(to => (From: u.Key, To: to)))
+            .Where(e => group.TryGetValue(e.To, out var g) && g == group[e.From])
+            .OrderBy(e => e.From, StringComparer.Ordinal).ThenBy(e => e.To, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    /// <summary>
+    /// The shortest loop that goes through the use <paramref name="from"/> → <paramref name="to"/>,
+    /// written "a → b → c → a", or null when that use closes no loop.
+    /// </summary>
+    public string? ShortestLoopThrough(string from, string to)
+    {
+        if (!Uses(from, to)) return null;
+        var cameFrom = new Dictionary<string, string> { [to] = to };
+        var queue = new Queue<string>();
+        queue.Enqueue(to);
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            if (at == from)
+            {
+                var path = new List<string> { from };
+                while (path[^1] != to) path.Add(cameFrom[path[^1]]);
+                path.Reverse();
+                return string.Join(" → ", path.Prepend(from));
+            }
+            foreach (var next in UsedBy(at))
+                if (cameFrom.TryAdd(next, at))
+                    queue.Enqueue(next);
+        }
+        return null;
+    }
+
+    // Tarjan's strongly connected components; folders in the same loop share a number.
+    private Dictionary<string, int> Groups()
+    {
+        var index = new Dictionary<string, int>();
+        var low = new Dictionary<string, int>();
+        var stack = new Stack<string>();
+        var onStack = new HashSet<string>();
+        var group = new Dictionary<string, int>();
+        var next = 0;
+
+        void Visit(string folder)
+        {
+            index[folder] = low[folder] = next++;
+            stack.Push(folder);
+            onStack.Add(folder);
+            foreach (var to in UsedBy(folder))
+            {
+                if (!index.ContainsKey(to))
+                {
+                    Visit(to);
+                    low[folder] = Math.Min(low[folder], low[to]);
+                }
+                else if (onStack.Contains(to))
+                    low[folder] = Math.Min(low[folder], index[to]);
+            }
+            if (low[folder] != index[folder]) return;
+            string member;
+            do
+            {
+                member = stack.Pop();
+                onStack.Remove(member);
+                group[member] = index[folder];
+            } while (member != folder);
+        }
+
+        foreach (var folder in uses.Keys.Concat(uses.Values.SelectMany(v => v)).Distinct().ToList())
+            if (!index.ContainsKey(folder))
+                Visit(folder);
+        return group;
     }
 
     /// <summary>The uses behind one folder's dependency on another, as "User → Used" type names.</summary>
     public IReadOnlySet<string> Why(string from, string to) =>
         reasons.TryGetValue((from, to), out var set) ? set : new SortedSet<string>();
-
-    public static string Pair(string a, string b) =>
-        string.CompareOrdinal(a, b) < 0 ? $"{a} ↔ {b}" : $"{b} ↔ {a}";
 
     private string? FolderOf(string ns)
     {

@@ -123,7 +123,12 @@ internal sealed class KeepingGraphics(int width, int height) : IGraphics
 
     public void PopClip() { }
 
-    public void BeginTarget(RenderTexture target) => intoTarget = true;
+    public void BeginTarget(RenderTexture target)
+    {
+        // As the backends count it, so a drawing of the target can tell it changed.
+        target.MarkDrawn();
+        intoTarget = true;
+    }
 
     public void EndTarget() => intoTarget = false;
 

@@ -50,11 +50,11 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>The game's own headless host (its fonts and scenes), with the start scene loaded on the next frame.</summary>
-    public static TestHost StartGame(string? scene = null, int seed = 1)
+    public static TestHost StartGame(string? scene = null, int seed = 1, IReadOnlyList<string>? moreOptions = null)
     {
         var previous = SynchronizationContext.Current;
         var dataDir = NewDataDir();
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", seed.ToString()]);
+        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", seed.ToString(), .. moreOptions ?? []]);
         if (options == null)
             throw new InvalidOperationException(error);
         var paths = new GamePaths(Program.TITLE, options.DataDir);

@@ -20,4 +20,7 @@ public interface IDisplay
 
     /// <summary>Frames a second the game keeps to; 0 draws as fast as it can (or as vertical sync lets it).</summary>
     int FrameCap { get; set; }
+
+    /// <summary>The picture the window system shows for the window (title bar, task bar): straight-alpha RGBA rows.</summary>
+    void SetIcon(int width, int height, byte[] rgba) { }
 }

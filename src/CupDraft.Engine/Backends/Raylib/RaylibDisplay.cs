@@ -96,6 +96,25 @@ internal sealed class RaylibDisplay : IDisplay
 
     public int FrameCap { get; set; } = DisplaySettings.DEFAULT_FRAME_CAP;
 
+    public unsafe void SetIcon(int width, int height, byte[] rgba)
+    {
+        // A macOS window has no icon of its own (the bundle's is shown); the window library says so as an error.
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX) || rgba.Length != width * height * 4)
+            return;
+        fixed (byte* pixels = rgba)
+        {
+            // The window system copies the pixels before this returns.
+            RL.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
     /// <summary>Called once a frame: now and then, keeps the windowed rectangle up to date.</summary>
     public void OnFrame()
     {

@@ -2,8 +2,8 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
-using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 
 namespace CupDraft.Ads.Views;
 

@@ -3,6 +3,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 

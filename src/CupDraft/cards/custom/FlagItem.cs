@@ -1,6 +1,7 @@
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 

@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 
 namespace CupDraft.Cards;
 

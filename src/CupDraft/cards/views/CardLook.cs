@@ -1,5 +1,5 @@
-using CupDraft.Data;
 using CupDraft.Engine.Rendering;
+using CupDraft.Records;
 
 namespace CupDraft.Cards.Views;
 

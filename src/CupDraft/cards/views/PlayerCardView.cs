@@ -1,6 +1,6 @@
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 
 namespace CupDraft.Cards.Views;
 

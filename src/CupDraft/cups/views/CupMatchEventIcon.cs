@@ -1,6 +1,7 @@
 using System.Numerics;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Cups.Views;

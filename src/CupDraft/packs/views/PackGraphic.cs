@@ -2,6 +2,7 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs.Views;

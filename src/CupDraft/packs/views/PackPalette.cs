@@ -1,4 +1,5 @@
 using CupDraft.Engine.Rendering;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs.Views;

@@ -1,5 +1,6 @@
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Packs.Views;

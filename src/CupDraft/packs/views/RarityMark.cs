@@ -1,5 +1,6 @@
 using System.Numerics;
 using CupDraft.Engine.Rendering;
+using CupDraft.Records;
 
 namespace CupDraft.Packs.Views;
 

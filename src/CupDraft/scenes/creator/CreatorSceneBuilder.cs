@@ -1,4 +1,4 @@
-using CupDraft.Menu;
+using CupDraft.Core;
 
 namespace CupDraft.Scenes;
 
@@ -7,9 +7,9 @@ public static class CreatorSceneBuilder
 {
     public const string NAME = "CreatorPage";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
         MenuReturn.Set(Engine.Core.World.Current!, CreatorPageBuilder.TAB + "Page");
-        MainSceneBuilder.Build(options);
+        MainSceneBuilder.Build();
     }
 }

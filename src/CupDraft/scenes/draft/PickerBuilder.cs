@@ -2,6 +2,7 @@ using System.Numerics;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Toolkit;
 
@@ -41,7 +42,7 @@ public static class PickerBuilder
 
         var query = Packs.CollectionQuery.OverOwned(Packs.CollectionSort.Rating);
         DraftGameSceneDisplayer? shown = null;
-        var bar = FindBarBuilder.Build(panel.Transform, parent, 32, 120, width - 64, query, () => shown?.Candidates ?? new List<Data.KOVIPlayer>());
+        var bar = FindBarBuilder.Build(panel.Transform, parent, 32, 120, width - 64, query, () => shown?.Candidates ?? new List<KOVIPlayer>());
         var top = 120 + FindBarBuilder.HEIGHT;
 
         var holder = new SceneObject("List", panel.Transform, isUI: true);

@@ -2,6 +2,7 @@ using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 namespace CupDraft.Scenes;
@@ -46,7 +47,7 @@ public static class CollectionPageBuilder
         foreach (var list in lists)
             list.query = query;
         PlayersDisplayer? Shown() => lists.FirstOrDefault(l => l.SceneObject.ActiveInHierarchy);
-        var bar = FindBarBuilder.Build(page, menu.PopUps, LIST_X, BAR_Y, LIST_WIDTH, query, () => Shown()?.GetKOVIPlayers() ?? new List<Data.KOVIPlayer>());
+        var bar = FindBarBuilder.Build(page, menu.PopUps, LIST_X, BAR_Y, LIST_WIDTH, query, () => Shown()?.GetKOVIPlayers() ?? new List<KOVIPlayer>());
         bar.Changed += () =>
         {
             if (Shown() is not { } shown)

@@ -8,9 +8,9 @@ public static class DisplaySoundSceneBuilder
 {
     public const string NAME = "DisplaySound";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
-        SettingsSceneBuilder.Build(options);
+        SettingsSceneBuilder.Build();
         new SceneObject("OpenDisplaySound").AddComponent<OpenOnceShown>();
     }
 

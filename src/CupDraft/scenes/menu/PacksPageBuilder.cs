@@ -6,6 +6,7 @@ using CupDraft.Engine.UI;
 using CupDraft.Packs;
 using CupDraft.Packs.Views;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 
 using ValueType = CupDraft.Persistence.ValueType;

@@ -1,3 +1,4 @@
+using CupDraft.Ads;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;

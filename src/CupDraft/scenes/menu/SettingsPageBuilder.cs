@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Platform;
 using CupDraft.Engine.Rendering;
@@ -21,8 +22,9 @@ public static class SettingsPageBuilder
     private const float VOLUME_WIDTH = WIDTH - THIRD_WIDTH - GAP;
     private const float THIRD_X = X + WIDTH - THIRD_WIDTH;
 
-    public static void Build(MainMenuParts menu, CommandLine options)
+    public static void Build(MainMenuParts menu)
     {
+        var options = GameOptions.Current;
         var page = menu.Page("Settings");
         AddDisplaySoundButton(page, menu);
         Heading(page, "SoundTitle", "SOUND", 124);

@@ -1,3 +1,4 @@
+using CupDraft.Core;
 using CupDraft.Menu;
 
 namespace CupDraft.Scenes;
@@ -7,9 +8,9 @@ public static class SettingsSceneBuilder
 {
     public const string NAME = "SettingsPage";
 
-    public static void Build(CommandLine options)
+    public static void Build()
     {
         MenuReturn.Set(Engine.Core.World.Current!, "SettingsPage");
-        MainSceneBuilder.Build(options);
+        MainSceneBuilder.Build();
     }
 }

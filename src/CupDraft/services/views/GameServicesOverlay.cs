@@ -2,6 +2,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 
 namespace CupDraft.Services.Views;
 

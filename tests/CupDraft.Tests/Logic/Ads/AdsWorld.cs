@@ -17,7 +17,7 @@ internal sealed class AdsWorld : IDisposable
         Host.Step();
         foreach (var user in Host.World.FindAll<CupDraft.Packs.PackOpenerDisplayerManager>())
             CupDraft.Engine.Core.Objects.Destroy(user);
-        foreach (var user in Host.World.FindAll<CupDraft.Economy.RewardedAdItemUI>())
+        foreach (var user in Host.World.FindAll<RewardedAdItemUI>())
             CupDraft.Engine.Core.Objects.Destroy(user);
         Host.World.CaptureLog(line => TimedLines.Add((Host.World.Time.UnscaledTime, line)));
         Host.RunUntilReal(() => Host.World.FindFirst<AdsManager>() is { IsAdsSdkInitialized: true }, what: "ads started");

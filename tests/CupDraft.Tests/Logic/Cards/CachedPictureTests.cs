@@ -3,6 +3,7 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using CupDraft.Scenes;
 using CupDraft.Tests.Logic.Pictures;
 using CupDraft.Tests.Support;

@@ -2,6 +2,7 @@ using CupDraft.Cards;
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 
 namespace CupDraft.Tests.Logic.Cards;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CupDraft.Cards;
 using CupDraft.Core;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using CupDraft.Scenes;
 using CupDraft.Tests.Support;
 

@@ -1,5 +1,5 @@
 using CupDraft.Cards;
-using CupDraft.Data;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using Xunit;

@@ -4,6 +4,7 @@ using CupDraft.Data;
 using CupDraft.Data.Pictures;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.Rendering;
+using CupDraft.Records;
 using CupDraft.Scenes;
 using CupDraft.Tests.Support;
 

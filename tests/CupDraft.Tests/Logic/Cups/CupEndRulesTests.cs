@@ -1,6 +1,6 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Squad;
 using Xunit;
 using ValueType = CupDraft.Persistence.ValueType;

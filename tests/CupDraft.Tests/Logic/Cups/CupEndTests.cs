@@ -2,6 +2,7 @@ using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using Xunit;
 

@@ -1,9 +1,9 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Xunit;
-using T = CupDraft.Cups.CupMatchEventType;
+using T = CupDraft.Records.CupMatchEventType;
 
 namespace CupDraft.Tests.Logic.Cups;
 

@@ -1,5 +1,5 @@
-using CupDraft.Cups;
 using CupDraft.Data;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using Xunit;
 

@@ -1,7 +1,7 @@
 using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using Xunit;
 
 namespace CupDraft.Tests.Logic.Cups;

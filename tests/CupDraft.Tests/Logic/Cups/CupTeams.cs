@@ -1,6 +1,5 @@
-using CupDraft.Cups;
-using CupDraft.Data;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Tests.Logic.Cups;
 

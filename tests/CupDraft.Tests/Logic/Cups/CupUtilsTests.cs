@@ -2,6 +2,7 @@ using CupDraft.Cups;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 
 namespace CupDraft.Tests.Logic.Cups;
 

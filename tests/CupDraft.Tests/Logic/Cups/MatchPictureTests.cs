@@ -1,7 +1,7 @@
 using CupDraft.Cups;
-using CupDraft.Data;
+using CupDraft.Records;
 using Xunit;
-using K = CupDraft.Cups.CupMatchEventType;
+using K = CupDraft.Records.CupMatchEventType;
 
 namespace CupDraft.Tests.Logic.Cups;
 

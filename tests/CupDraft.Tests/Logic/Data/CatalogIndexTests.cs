@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Records;
 using Xunit;
 
 namespace CupDraft.Tests.Logic.Data;

@@ -1,8 +1,8 @@
-using CupDraft.Cups;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Services;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
@@ -22,7 +22,7 @@ public sealed class ContentJsonReaderTests
         { DesignerContent.CUP_NAMES_FILE, typeof(CupNamesHolder) },
         { DesignerContent.CUP_PICTURES_FILE, typeof(CupSritesHolder) },
         { DesignerContent.CUP_REWARDS_FILE, typeof(CupRewardsHolder) },
-        { DesignerContent.FORMATIONS_FILE, typeof(CupDraft.Squad.FormationsHolder) },
+        { DesignerContent.FORMATIONS_FILE, typeof(CupDraft.Records.FormationsHolder) },
         { DesignerContent.ACHIEVEMENTS_FILE, typeof(AchievementGoalsHolder) },
         { DesignerContent.ACHIEVEMENT_LINKS_FILE, typeof(AchievementLinks) },
         { DesignerContent.LEADERBOARD_LINKS_FILE, typeof(LeaderboardLinks) },

@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Economy;
+using CupDraft.Records;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Logic.Data;

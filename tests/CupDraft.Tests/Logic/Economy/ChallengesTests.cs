@@ -1,6 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Persistence.ValueType;
 

@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Engine.Platform;
+using CupDraft.Records;
 
 namespace CupDraft.Tests.Logic.Faces;
 

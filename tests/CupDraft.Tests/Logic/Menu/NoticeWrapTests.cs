@@ -1,4 +1,4 @@
-using CupDraft.Menu;
+using CupDraft.Toolkit;
 using Xunit;
 
 namespace CupDraft.Tests.Logic.Menu;

@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Tests.Logic.Packs;
 

@@ -1,6 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Packs;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
 using ValueType = CupDraft.Persistence.ValueType;

@@ -1,6 +1,6 @@
 using CupDraft.Engine.Rendering;
-using CupDraft.Packs;
 using CupDraft.Packs.Views;
+using CupDraft.Records;
 using CupDraft.Toolkit;
 using Xunit;
 

@@ -3,6 +3,7 @@ using CupDraft.Economy;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Tests.Support;
 using ValueType = CupDraft.Persistence.ValueType;
 

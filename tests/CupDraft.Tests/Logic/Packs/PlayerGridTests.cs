@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Packs;
+using CupDraft.Records;
 using Xunit;
 
 namespace CupDraft.Tests.Logic.Packs;

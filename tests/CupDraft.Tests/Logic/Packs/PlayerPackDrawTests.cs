@@ -1,6 +1,7 @@
 using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Packs;
+using CupDraft.Records;
 
 namespace CupDraft.Tests.Logic.Packs;
 
@@ -80,7 +81,7 @@ public class PlayerPackDrawTests
     public void ProblemsNameWhatStopsAPackFromBeingDrawn(PlayerPack pack, string problem)
     {
         var catalog = new[] { Player(65), Player(96, icon: true) };
-        Assert.Contains(PlayerPackUtils.FindProblems(pack, catalog), p => p.Contains(problem));
-        Assert.Empty(PlayerPackUtils.FindProblems(new PlayerPack(3, false, (1f, 60, 70)), catalog));
+        Assert.Contains(PlayerPackCheck.FindProblems(pack, catalog), p => p.Contains(problem));
+        Assert.Empty(PlayerPackCheck.FindProblems(new PlayerPack(3, false, (1f, 60, 70)), catalog));
     }
 }

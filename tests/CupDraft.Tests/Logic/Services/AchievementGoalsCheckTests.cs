@@ -1,4 +1,5 @@
 using CupDraft.Data;
+using CupDraft.Records;
 using CupDraft.Services;
 using Xunit;
 using ValueType = CupDraft.Persistence.ValueType;

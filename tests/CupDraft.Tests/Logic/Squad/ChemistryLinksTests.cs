@@ -1,5 +1,5 @@
 using System.Numerics;
-using CupDraft.Data;
+using CupDraft.Records;
 using CupDraft.Squad;
 
 namespace CupDraft.Tests.Logic.Squad;

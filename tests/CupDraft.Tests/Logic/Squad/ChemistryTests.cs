@@ -1,5 +1,6 @@
 using CupDraft.Data;
 using CupDraft.Engine.Core;
+using CupDraft.Records;
 using CupDraft.Squad;
 
 namespace CupDraft.Tests.Logic.Squad;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using CupDraft.Data;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
 using Newtonsoft.Json.Linq;
 
-using P = CupDraft.Data.PlayerPosition;
+using P = CupDraft.Records.PlayerPosition;
 
 namespace CupDraft.Tests.Logic.Squad;
 

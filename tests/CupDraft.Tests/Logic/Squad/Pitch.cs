@@ -4,6 +4,7 @@ using CupDraft.Data;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Persistence;
+using CupDraft.Records;
 using CupDraft.Squad;
 using CupDraft.Tests.Logic.Toolkit;
 using CupDraft.Toolkit;

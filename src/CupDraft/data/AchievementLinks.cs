@@ -1,7 +1,0 @@
-namespace CupDraft.Data;
-
-/// <summary>The achievement link table (designer data, assets/config/achievement_links.json).</summary>
-public sealed class AchievementLinks
-{
-    public AchievementLink[] list = Array.Empty<AchievementLink>();
-}

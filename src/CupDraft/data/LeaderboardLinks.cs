@@ -1,7 +1,0 @@
-namespace CupDraft.Data;
-
-/// <summary>The leaderboard link table (designer data, assets/config/leaderboard_links.json).</summary>
-public sealed class LeaderboardLinks
-{
-    public LeaderboardLink[] list = Array.Empty<LeaderboardLink>();
-}

@@ -1,7 +1,0 @@
-namespace CupDraft.Data;
-
-/// <summary>The designer's list of every card face design.</summary>
-public sealed class ZEMCards
-{
-    public ZEMCard[] zemCards = Array.Empty<ZEMCard>();
-}

@@ -1,7 +1,0 @@
-namespace CupDraft.Data;
-
-/// <summary>The designer's list of chemistry styles.</summary>
-public sealed class ZEMChemestryStyles
-{
-    public ZEMChemestryStyle[] zemChemestryStyles = Array.Empty<ZEMChemestryStyle>();
-}
