@@ -15,9 +15,6 @@ public static partial class KOVIPlayerUtils
     private const int CACHED_PLAYERS = 32 * 1024;
     private static readonly ConcurrentDictionary<string, List<PlayerPosition>> playerPositionsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, int> playerOverallsById = new(Environment.ProcessorCount, CACHED_PLAYERS, StringComparer.Ordinal);
-    // Players with the same position text share one list: the roster has a few hundred texts, and a
-    // list of its own for each of its 19,400 players held some 1.2 MiB of the menu's memory.
-    private static readonly ConcurrentDictionary<string, List<PlayerPosition>> positionsByText = new(StringComparer.Ordinal);
 
     internal static readonly string[] POSITION_NAMES = PlayerPositionCodes.NAMES;
 
@@ -39,13 +36,10 @@ public static partial class KOVIPlayerUtils
 
     public static readonly IReadOnlyList<PlayerPosition> ATTACKER_POSITIONS = attackerPositions;
 
-    /// <summary>The player's positions in the order of his position text (cached per id and shared by equal texts; callers only read it).</summary>
+    /// <summary>The player's positions in the order of his position text (cached per id; callers only read it).</summary>
     public static List<PlayerPosition> GetPlayerPositions(KOVIPlayer player)
         // The factory takes the player as its argument: a capturing lambda would allocate on every hit.
-        => playerPositionsById.GetOrAdd(player.id, static (_, p) => SharedPositions(p.position), player);
-
-    private static List<PlayerPosition> SharedPositions(string? text)
-        => positionsByText.GetOrAdd(text ?? "", static t => ParsePositions(t));
+        => playerPositionsById.GetOrAdd(player.id, static (_, p) => ParsePositions(p.position), player);
 
     private static bool TryParsePosition(ReadOnlySpan<char> name, out PlayerPosition position)
     {
@@ -94,7 +88,7 @@ public static partial class KOVIPlayerUtils
     /// </summary>
     internal static void PreferFirstOfId(KOVIPlayer first)
     {
-        playerPositionsById[first.id] = SharedPositions(first.position);
+        playerPositionsById[first.id] = ParsePositions(first.position);
         playerOverallsById[first.id] = ParseInt(first.overall);
     }
 
