@@ -19,7 +19,7 @@ public sealed class CloudCopyRunTests : IDisposable
     {
         var cloud = Directory.CreateDirectory(Path.Combine(root, "cloud")).FullName;
         var first = Path.Combine(root, "first");
-        var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", first, "--cloud-dir", cloud], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(first).WithArgs("--frames", "600", "--cloud-dir", cloud).Run(TIMEOUT);
         Assert.True(run.ExitCode == 0, run.ToString());
         var blob = Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
         Assert.True(File.Exists(blob), run.ToString());
@@ -30,7 +30,7 @@ public sealed class CloudCopyRunTests : IDisposable
         record.BoughtKOVIPlayers.Add(new BoughtKOVIPlayer("sample-player", 2));
         File.WriteAllBytes(blob, ByteArrayUtils.ObjectToByteArray(record));
         var second = Path.Combine(root, "second");
-        run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", second, "--cloud-dir", cloud], TIMEOUT);
+        run = TestGame.OnShippedRoster().InDataDir(second).WithArgs("--frames", "600", "--cloud-dir", cloud).Run(TIMEOUT);
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllText(Path.Combine(second, "cupdraft.log"));
         Assert.Contains("Cloud data applied with success", log);
@@ -42,7 +42,7 @@ public sealed class CloudCopyRunTests : IDisposable
     {
         var cloud = Directory.CreateDirectory(Path.Combine(root, "cloud")).FullName;
         var first = Path.Combine(root, "first");
-        var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", first, "--cloud-dir", cloud], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(first).WithArgs("--frames", "600", "--cloud-dir", cloud).Run(TIMEOUT);
         Assert.True(run.ExitCode == 0, run.ToString());
         var blob = Path.Combine(cloud, GooglePlaySavedGameSync.SAVED_GAME_NAME);
         var record = ByteArrayUtils.ByteArrayToObject<SavedData>(File.ReadAllBytes(blob));
@@ -55,7 +55,7 @@ public sealed class CloudCopyRunTests : IDisposable
         var second = Path.Combine(root, "second");
         for (var start = 0; start < 2; start++)
         {
-            run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", second, "--cloud-dir", cloud], TIMEOUT);
+            run = TestGame.OnShippedRoster().InDataDir(second).WithArgs("--frames", "600", "--cloud-dir", cloud).Run(TIMEOUT);
             Assert.True(run.ExitCode == 0, run.ToString());
         }
 

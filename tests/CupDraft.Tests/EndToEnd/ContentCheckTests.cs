@@ -26,7 +26,7 @@ public sealed class ContentCheckTests : IDisposable
     public void The_shipped_content_passes_with_no_window_and_nothing_saved()
     {
         // No display at all: the check must not try to open a window.
-        var run = GameProcess.Run(["--check"], TIMEOUT, EmptyDefaultFolders(), unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
+        var run = TestGame.Program("--check").WithEnvironment(EmptyDefaultFolders(), ["DISPLAY", "WAYLAND_DISPLAY"]).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -68,7 +68,7 @@ public sealed class ContentCheckTests : IDisposable
         Assert.NotEqual(text, changed);
         File.WriteAllText(path, changed);
 
-        var run = GameProcess.Run(["--check", edited], TIMEOUT, EmptyDefaultFolders());
+        var run = TestGame.Program("--check", edited).WithEnvironment(EmptyDefaultFolders()).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         var printed = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -91,7 +91,7 @@ public sealed class ContentCheckTests : IDisposable
         table[2] = table[2].Replace(";92;66433;", ";ninety-two;66433;", StringComparison.Ordinal);
         File.WriteAllLines(Path.Combine(edited, "tables", "male_players.csv"), table);
 
-        var run = GameProcess.Run(["--check", edited], TIMEOUT, EmptyDefaultFolders());
+        var run = TestGame.Program("--check", edited).WithEnvironment(EmptyDefaultFolders()).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var printed = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -103,7 +103,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void A_content_folder_that_is_not_there_exits_2()
     {
-        var run = GameProcess.Run(["--check", Path.Combine(root, "missing")], TIMEOUT, EmptyDefaultFolders());
+        var run = TestGame.Program("--check", Path.Combine(root, "missing")).WithEnvironment(EmptyDefaultFolders()).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("no content folder", run.StdErr);

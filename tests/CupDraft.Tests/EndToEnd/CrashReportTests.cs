@@ -17,8 +17,7 @@ public sealed class CrashReportTests : IDisposable
     [InlineData("worker", "crash test worker", "a test failure on a worker")]
     public void A_failure_escaping_a_thread_is_logged_reported_in_one_line_and_ends_with_exit_1(string thread, string threadName, string message)
     {
-        var run = GameProcess.Run(["--headless", "--fast", "--autoplay", "--seed", "3", "--data-dir", dataDir], TimeSpan.FromSeconds(120),
-            new Dictionary<string, string> { [CrashAfterSave.VARIABLE] = thread + ":2" });
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).WithSeed(3).WithArgs("--fast", "--autoplay").WithEnvironment(new Dictionary<string, string> { [CrashAfterSave.VARIABLE] = thread + ":2" }).Run(TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 1, run.ToString());
         var logPath = Path.Combine(dataDir, "cupdraft.log");

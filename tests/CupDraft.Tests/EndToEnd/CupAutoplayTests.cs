@@ -12,7 +12,7 @@ public sealed class CupAutoplayTests : IDisposable
     [Fact]
     public void A_fast_headless_run_started_in_the_cup_plays_it_through_to_the_menu()
     {
-        var run = GameProcess.Run(["--headless", "--fast", "--autoplay", "--scene", "CupScene", "--seed", "3", "--data-dir", dataDir], TimeSpan.FromSeconds(120));
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).WithSeed(3).InScene("CupScene").WithArgs("--fast", "--autoplay").Run(TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Program start CupScene (headless, fast)", run.StdErr);

@@ -36,10 +36,8 @@ public sealed class LargeCollectionAutoplayTests : IDisposable
         saved.ValueHolders.Add(new ValueHolder(DataController.STARTING_COINS, ValueType.COINS));
         saved.ValueHolders.Add(new ValueHolder(DataController.STARTING_POINTS, ValueType.POINTS));
         saved.BoughtKOVIPlayers.AddRange(chosen.Select((id, i) => new BoughtKOVIPlayer(id, counts[i])));
-        File.WriteAllText(Path.Combine(dataDir, "savedData"), JsonForm.Write(saved, pretty: true));
-
-        string[] args = ["--headless", "--fast", "--autoplay", "--cups", "3", "--seed", "1", "--data-dir", dataDir];
-        var run = GameProcess.Run(byKeys ? [.. args, "--keyboard"] : args, TimeSpan.FromSeconds(150));
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).WithSeed(1).FromSave(JsonForm.Write(saved, pretty: true))
+            .WithArgs("--fast", "--autoplay", "--cups", "3").WithArgs(byKeys ? ["--keyboard"] : []).Run(TimeSpan.FromSeconds(150));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(3, Regex.Matches(run.StdErr, @"^autoplay: squad complete: ", RegexOptions.Multiline).Count);

@@ -20,7 +20,7 @@ public sealed class LongListScrollTests
     [InlineData(true)]
     public void The_script_reaches_the_far_end_of_the_whole_roster_owned_and_comes_back(bool byKeys)
     {
-        using var host = StartedGame.Start(fixtureRoster: false).RunUntilReady(60);
+        using var host = TestGame.OnShippedRoster().Start().RunUntilReady(60);
         var data = host.GameData();
         foreach (var player in data.KoviPlayers)
             data.AddBoughtKOVIPlayer(player.id);

@@ -13,7 +13,7 @@ public sealed class MainMenuAutoplayTests
     [Fact]
     public void AutoplayOpensPacksSellsClaimsWatchesAndEntersTheLocalCup()
     {
-        using var host = StartedGame.Start();
+        using var host = TestGame.OnFixtureRoster().Start();
         var driver = new SceneObject(host.World, "Autoplay").AddComponent<AutoplayDriver>(a =>
         {
             a.script = MainMenuAutoplay.Run;

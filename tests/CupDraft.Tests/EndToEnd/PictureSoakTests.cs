@@ -20,8 +20,7 @@ public sealed class PictureSoakTests : IDisposable
     private int LivePictures(int cups)
     {
         var dataDir = Directory.CreateDirectory(Path.Combine(root, cups.ToString(CultureInfo.InvariantCulture))).FullName;
-        var run = GameProcess.Run(["--headless", "--fast", "--autoplay", "--cups", cups.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--memory-stats", "--data-dir", dataDir],
-            TimeSpan.FromSeconds(180));
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).WithSeed(1).WithArgs("--fast", "--autoplay", "--cups", cups.ToString(CultureInfo.InvariantCulture), "--memory-stats").Run(TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains($"autoplay: cup {cups} ", run.StdErr);
         var line = Regex.Match(run.StdOut, @"^\s*Picture\s+(\d+) textures", RegexOptions.Multiline);

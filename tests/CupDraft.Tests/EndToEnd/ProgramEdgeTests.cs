@@ -41,7 +41,7 @@ public sealed class ProgramEdgeTests : IDisposable
         };
         var environment = DefaultFolders();
 
-        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", folder], TIMEOUT, environment);
+        var run = TestGame.OnShippedRoster().InDataDir(folder).WithArgs("--frames", "5").WithEnvironment(environment).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -63,7 +63,7 @@ public sealed class ProgramEdgeTests : IDisposable
         string[] unset = display == null ? ["DISPLAY", "WAYLAND_DISPLAY"] : ["WAYLAND_DISPLAY"];
         var dataDir = Path.Combine(root, "data");
 
-        var run = GameProcess.Run(["--frames", "5", "--data-dir", dataDir], TIMEOUT, environment, unset);
+        var run = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--frames", "5").WithEnvironment(environment, unset).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Equal($"No window can be opened: {reason}. Run with --headless to play without one.", run.StdErr.Trim());
@@ -76,7 +76,7 @@ public sealed class ProgramEdgeTests : IDisposable
     public void A_stop_signal_ends_the_run_as_closing_the_window_does(int signal, string name)
     {
         var dataDir = Path.Combine(root, "data");
-        using var game = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        using var game = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--seconds", "120").Launch();
         Assert.True(game.WaitForError("MainMenuController menu shown", TIMEOUT), game.StdErr);
 
         game.Signal(signal);
@@ -93,10 +93,10 @@ public sealed class ProgramEdgeTests : IDisposable
     public void A_second_copy_on_the_same_data_folder_exits_2_with_one_line_and_a_killed_copy_leaves_no_lock()
     {
         var dataDir = Path.Combine(root, "data");
-        using var first = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        using var first = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--seconds", "120").Launch();
         Assert.True(first.WaitForError("MainMenuController menu shown", TIMEOUT), first.StdErr);
 
-        var second = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", dataDir], TIMEOUT);
+        var second = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--frames", "60").Run(TIMEOUT);
 
         Assert.True(second.ExitCode == 2, second.ToString());
         var line = Assert.Single(second.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -107,7 +107,7 @@ public sealed class ProgramEdgeTests : IDisposable
         // The lock is the system's: a copy killed outright leaves the folder free.
         first.Signal(9);
         first.WaitForExit(TIMEOUT);
-        var third = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dataDir], TIMEOUT);
+        var third = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--frames", "5").Run(TIMEOUT);
         Assert.True(third.ExitCode == 0, third.ToString());
     }
 }

@@ -14,7 +14,7 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void A_headless_run_logs_to_standard_error_and_to_the_log_file_in_the_data_folder()
     {
-        var run = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", dataDir], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--frames", "120").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Program start MainScene (headless)", run.StdErr);
@@ -28,7 +28,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         string[] args = ["--headless", "--frames", "5", "--data-dir", dataDir, "--seed", "3"];
         for (var i = 0; i < 2; i++)
-            Assert.Equal(0, GameProcess.Run(args, TIMEOUT).ExitCode);
+            Assert.Equal(0, TestGame.Program(args).Run(TIMEOUT).ExitCode);
 
         var log = GameLog.Texts(dataDir);
         var starts = log.Select((text, index) => (text, index)).Where(l => l.text.StartsWith("Program run ", StringComparison.Ordinal)).ToArray();
@@ -42,7 +42,7 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void Help_lists_every_option_and_exits_0()
     {
-        var run = GameProcess.Run(["--help"], TIMEOUT);
+        var run = TestGame.Program("--help").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         foreach (var option in new[] { "--headless", "--fast", "--data-dir", "--seed", "--frames", "--seconds", "--window", "--screenshot", "--scene", "--autoplay", "--shots", "--cloud-dir", "--remote-config", "--version", "--help" })
@@ -60,7 +60,7 @@ public sealed class ProgramRunTests : IDisposable
         var declared = System.Xml.Linq.XDocument.Load(Path.Combine(root.FullName, "Directory.Build.props"))
             .Descendants("Version").Single().Value;
 
-        var run = GameProcess.Run(["--version"], TIMEOUT);
+        var run = TestGame.Program("--version").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal($"CupDraft {declared}", run.StdOut.Trim());
@@ -84,7 +84,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--remote-config http://config.example/c.json: needs an https address", "--headless", "--remote-config", "http://config.example/c.json")]
     public void A_bad_command_line_exits_2_with_a_clear_message(string message, params string[] args)
     {
-        var run = GameProcess.Run(args, TIMEOUT);
+        var run = TestGame.Program(args).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains(message, run.StdErr);
@@ -94,7 +94,7 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void An_unknown_start_scene_exits_2_and_names_the_known_ones()
     {
-        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", dataDir, "--scene", "Nowhere"], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(dataDir).InScene("Nowhere").WithArgs("--frames", "5").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("unknown scene Nowhere; known: MainScene", run.StdErr);

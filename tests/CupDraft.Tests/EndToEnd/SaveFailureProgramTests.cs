@@ -36,7 +36,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         var data = Folder("data", "755");
         Directory.CreateDirectory(Path.Combine(data, "savedData"));
 
-        var run = GameProcess.Run(["--headless", "--seconds", "5", "--data-dir", data], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--seconds", "5").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Equal("Progress is not being saved: the saved file cannot be read (\"savedData\" is a folder, not a file)",
@@ -50,7 +50,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         var data = Folder("data", "755");
         Directory.CreateDirectory(Path.Combine(data, "cupdraft.log"));
 
-        var run = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], TIMEOUT);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--frames", "5").Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -62,7 +62,7 @@ public sealed class SaveFailureProgramTests : IDisposable
     {
         var data = Folder("read-only", "555");
 
-        var run = AsNobody(["--headless", "--frames", "5", "--data-dir", data]);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--frames", "5").AsNobody().Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -78,7 +78,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         File.WriteAllText(saved, """{ "openedPacksCount": 7 }""");
         File.SetUnixFileMode(saved, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
-        var run = AsNobody(["--headless", "--seconds", "5", "--data-dir", data]);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--seconds", "5").AsNobody().Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("Progress is not being saved: the saved file cannot be read (permission denied)", run.StdErr);
@@ -93,7 +93,7 @@ public sealed class SaveFailureProgramTests : IDisposable
         var preferences = Path.Combine(data, "preferences.json");
         File.WriteAllText(preferences, "{ not json");
 
-        var run = AsNobody(["--headless", "--frames", "30", "--data-dir", data]);
+        var run = TestGame.OnShippedRoster().InDataDir(data).WithArgs("--frames", "30").AsNobody().Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("nor move it aside", run.StdErr);
@@ -101,41 +101,14 @@ public sealed class SaveFailureProgramTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(preferences));
         Assert.Equal(["preferences.json"], Directory.GetFiles(data, "preferences.json*").Select(Path.GetFileName));
     }
-
-    private static ProcessResult AsNobody(IEnumerable<string> args)
-    {
-        var start = GameProcess.StartInfo(args);
-        // The build output of a clone in a private folder is out of the other user's reach: it runs a copy.
-        start.WorkingDirectory = ReadableGameCopy.Folder;
-        var command = new List<string> { "--reuid=65534", "--regid=65534", "--clear-groups", start.FileName, ReadableGameCopy.GameDll };
-        command.AddRange(start.ArgumentList.Skip(1));
-        start.FileName = AsAnotherUserFactAttribute.SETPRIV;
-        start.ArgumentList.Clear();
-        foreach (var arg in command)
-            start.ArgumentList.Add(arg);
-        start.Environment["HOME"] = "/tmp";
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TIMEOUT))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not end");
-        }
-        process.WaitForExit();
-        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
-    }
 }
 
 /// <summary>A test that runs the game as the unprivileged "nobody" user; needs root and setpriv (shown as skipped otherwise, with why).</summary>
 public sealed class AsAnotherUserFactAttribute : FactAttribute
 {
-    public const string SETPRIV = "/usr/bin/setpriv";
-
-    public AsAnotherUserFactAttribute()
+        public AsAnotherUserFactAttribute()
     {
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists(SETPRIV))
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !File.Exists(TestGame.SETPRIV))
             Skip = "Needs Linux, root and setpriv (util-linux) to run the game as another user";
         else if (ReadableGameCopy.HostOutOfReach(GameProcess.StartInfo([]).FileName) is { } why)
             Skip = $"Cannot run the game as another user here: {why}";

@@ -24,7 +24,7 @@ public sealed class ShippedRosterAutoplayTests
     [InlineData(42)]
     public void The_menu_script_finds_its_card_and_sells_a_spare_copy(int seed)
     {
-        using var host = StartedGame.Start(fixtureRoster: false, seed: seed);
+        using var host = TestGame.OnShippedRoster().WithSeed(seed).Start();
         // These runs are about the long collection; the fixture run sits through the full-length ads.
         host.RunUntil(() => host.World.FindFirst<AdsManager>() != null, 60, "the ads service");
         var ads = host.World.FindFirst<AdsManager>()!.Network;

@@ -15,7 +15,7 @@ public sealed class SquadAutoplayTests
     [InlineData(7)]
     public void Autoplay_fills_every_card_swaps_once_by_dragging_and_sends_the_squad_into_the_cup(int seed)
     {
-        using var host = StartedGame.Start(seed: seed);
+        using var host = TestGame.OnFixtureRoster().WithSeed(seed).Start();
         var driver = new SceneObject(host.World, "Autoplay").AddComponent<AutoplayDriver>(a =>
         {
             a.script = async play =>

@@ -51,7 +51,7 @@ public sealed class SystemCultureTests
     private static IReadOnlyList<string> Fingerprint()
     {
         var lines = new List<string>();
-        using var host = StartedGame.Start(seed: 7).RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().WithSeed(7).Start().RunUntilReady();
         var data = host.GameData();
         lines.Add($"players {data.KoviPlayers.Count} overall sum {data.KoviPlayers.Sum(KOVIPlayerUtils.GetOverall)}");
         lines.Add("flags in order " + string.Join(",", data.FlagSprites.Select(f => f.name)));

@@ -13,7 +13,7 @@ public sealed class WholeGameAutoplayTests : IDisposable
     public void Dispose() => Directory.Delete(dataDir, true);
 
     private ProcessResult Play(int seed, int cups, params string[] more)
-        => GameProcess.Run(["--headless", "--fast", "--autoplay", .. more, "--cups", cups.ToString(), "--seed", seed.ToString(), "--data-dir", dataDir], TimeSpan.FromSeconds(180));
+        => TestGame.OnShippedRoster().InDataDir(dataDir).WithSeed(seed).WithArgs(["--fast", "--autoplay", .. more, "--cups", cups.ToString()]).Run(TimeSpan.FromSeconds(180));
 
     [Fact]
     public void By_keys_alone_the_same_script_plays_the_whole_loop()

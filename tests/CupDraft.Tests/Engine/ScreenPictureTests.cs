@@ -18,7 +18,7 @@ public sealed class ScreenPictureTests
     [Fact]
     public void The_still_menu_is_copied_whole_and_only_the_live_parts_are_drawn_over_it()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
         // Not the headless screen's size, so the backdrop is painted again into a plain picture (a render texture cannot be kept).
         var graphics = new KeepingGraphics(1600, 900);
@@ -63,7 +63,7 @@ public sealed class ScreenPictureTests
     [Fact]
     public void A_still_change_is_drawn_whole_at_once_and_painted_again_once_it_settles()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
         var graphics = new KeepingGraphics(1600, 900);
         Settle(host, graphics, screen);
@@ -92,7 +92,7 @@ public sealed class ScreenPictureTests
     [Fact]
     public void Everything_is_drawn_live_where_a_picture_could_show_something_else()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var screen = host.World.FindObject("MainMenu")!.GetComponent<ScreenPicture>()!;
         var graphics = new KeepingGraphics(1600, 900);
 

@@ -18,7 +18,7 @@ public sealed class StillPictureTests
     [InlineData(1917, 1083)]
     public void A_still_panel_is_painted_once_and_copied_where_its_live_drawing_lands(int width, int height)
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var still = host.World.FindObject("MainMenu/Root/Navigation")!.GetComponent<StillPicture>()!;
         var graphics = new KeepingGraphics(width, height);
 
@@ -53,7 +53,7 @@ public sealed class StillPictureTests
     [Fact]
     public void A_change_is_drawn_live_at_once_and_painted_again_once_it_settles()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var navigation = host.World.FindObject("MainMenu/Root/Navigation")!;
         var still = navigation.GetComponent<StillPicture>()!;
         var graphics = new KeepingGraphics(1280, 720);
@@ -75,7 +75,7 @@ public sealed class StillPictureTests
     [Fact]
     public void Without_plain_pictures_the_panel_is_always_drawn_live()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var still = host.World.FindObject("MainMenu/Root/Navigation")!.GetComponent<StillPicture>()!;
         var graphics = new KeepingGraphics(1280, 720) { Keeps = false };
 

@@ -18,7 +18,7 @@ public sealed class AchievementsViewTests
     [Fact]
     public void The_menu_button_opens_every_achievement_with_the_profile_name_and_an_unlock_shows_its_notice_and_medal()
     {
-        using var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Get<Preferences>().SetString(LocalGameServices.PROFILE_NAME_KEY, "Alex"));
+        using var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h => h.World.Services.Get<Preferences>().SetString(LocalGameServices.PROFILE_NAME_KEY, "Alex")).StartMenu();
         host.RunUntilReal(() => host.World.FindFirst<AchievementTracker>() is { IsInitialized: true }, what: "achievements followed");
         var view = host.World.FindFirst<AchievementsView>()!;
         var toast = host.World.FindFirst<AchievementToast>()!;
@@ -75,7 +75,7 @@ public sealed class AchievementsViewTests
     [Fact]
     public void An_unlock_while_a_pop_up_is_open_waits_for_it_to_close_and_then_leaves_the_balance_uncovered()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.RunUntilReal(() => host.World.FindFirst<AchievementTracker>() is { IsInitialized: true }, what: "achievements followed");
         var toast = host.World.FindFirst<AchievementToast>()!;
         var quit = host.World.FindFirst<CupDraft.Menu.MainMenuController>()!.quitPopUp!;

@@ -17,7 +17,7 @@ public sealed class CollectionFindTests
     [Fact]
     public void The_collection_narrows_as_a_name_is_typed_without_accents_and_filters_hold_until_reset()
     {
-        var (host, _) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        var (host, _) = TestGame.OnFixtureRoster().StartMenu().OpenCollectionWithEveryPlayerOwned();
         using var _host = host;
         var data = host.Data();
         var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
@@ -65,7 +65,7 @@ public sealed class CollectionFindTests
     [Fact]
     public void The_keyboard_reaches_the_sort_and_the_line_filter_and_each_press_steps_on()
     {
-        var (host, _) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        var (host, _) = TestGame.OnFixtureRoster().StartMenu().OpenCollectionWithEveryPlayerOwned();
         using var _host = host;
         var owned = host.World.FindFirst<PlayersTabDisplayer>()!;
         host.Step(10);

@@ -17,7 +17,7 @@ public sealed class CollectionPageTests
 
     private static (TestHost Host, KOVIPlayer Twice, KOVIPlayer Once) MenuWithPlayers()
     {
-        var host = MainMenuSteps.StartMenu();
+        var host = TestGame.OnFixtureRoster().StartMenu();
         var data = Singleton.GetFirst<DataController>()!;
         var twice = data.KoviPlayers.First(p => KOVIPlayerUtils.GetOverall(p) >= 75 && !KOVIPlayerUtils.IsIcon(p));
         var once = data.KoviPlayers.First(p => KOVIPlayerUtils.GetOverall(p) < 75 && !KOVIPlayerUtils.IsIcon(p));
@@ -44,7 +44,7 @@ public sealed class CollectionPageTests
     [Fact]
     public void A_big_collection_shows_its_first_cards_within_two_frames_of_the_tap()
     {
-        var host = MainMenuSteps.StartMenu();
+        var host = TestGame.OnFixtureRoster().StartMenu();
         using var _ = host;
         var data = host.Data();
         foreach (var player in data.KoviPlayers)

@@ -17,7 +17,7 @@ public sealed class CoveredPanelTests
     [InlineData(1917, 1083)]
     public void The_pieces_fill_the_whole_panel_but_what_the_tiles_hide(int width, int height)
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var content = host.World.FindObject("MainMenu/Root/Content")!;
         var image = content.GetComponent<Image>()!;
         var panel = content.GetComponent<CoveredPanel>()!;
@@ -54,7 +54,7 @@ public sealed class CoveredPanelTests
     [InlineData("ICON", 1024, 768, 3)] // the player cannot afford it: the buttons are darker, still opaque
     public void A_pack_tile_leaves_out_what_its_pack_and_opaque_buy_buttons_hide(string type, int width, int height, int covers)
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var tile = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_" + type)!;
         var image = tile.GetComponent<Image>()!;
         var panel = tile.GetComponent<CoveredPanel>()!;
@@ -85,7 +85,7 @@ public sealed class CoveredPanelTests
     [Fact]
     public void A_faded_panel_or_a_page_without_tiles_is_filled_whole()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Cups");
         host.Step(5);
         var content = host.World.FindObject("MainMenu/Root/Content")!;

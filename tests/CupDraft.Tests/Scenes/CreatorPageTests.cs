@@ -47,7 +47,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void A_card_made_from_an_owned_player_is_edited_saved_with_its_renderings_listed_and_deleted_through_the_page()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.GameData();
         var owned = data.KoviPlayers.First(p => p.position != "GK" && !KOVIPlayerUtils.IsIcon(p));
         data.AddBoughtKOVIPlayer(owned.id);
@@ -117,7 +117,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void Letters_the_faces_cannot_draw_are_left_out_of_a_typed_name_with_a_message_and_the_rest_is_kept()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var creator = OpenCreator(host);
 
         Type(host, "NameField", "Ștefan Жуков");
@@ -130,7 +130,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void A_dropped_file_that_is_no_picture_is_refused_with_a_message_and_a_picture_is_stored_for_the_card()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var creator = OpenCreator(host);
         var card = creator.Card!;
         var picturePath = CustomizedCardUtils.GetPlayerImagePNGPath(card.id);
@@ -161,7 +161,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void Cards_made_from_a_player_or_a_coach_show_their_drawn_faces_until_a_picture_is_dropped_and_a_blank_card_none()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.GameData();
         var creator = OpenCreator(host);
         var content = creator.renderer!.cardCustomizer.Content;
@@ -197,7 +197,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void A_coach_card_shows_no_numbers_but_keeps_them_when_saved()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var creator = OpenCreator(host);
         host.Click(EDITOR + "CoachButton");
         var content = creator.renderer!.cardCustomizer.Content;
@@ -215,7 +215,7 @@ public sealed class CreatorPageTests
     [Fact]
     public void A_broken_cards_file_is_kept_aside_and_the_page_opens_empty_with_a_notice()
     {
-        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), "{\"list\": [{"));
+        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), "{\"list\": [{")).StartMenu();
         var creator = host.World.FindFirst<CardCreatorController>()!;
         host.RunUntil(() => creator.IsScreenReady, what: "creator ready");
         Assert.Empty(creator.SavedCards);
@@ -233,7 +233,7 @@ public sealed class CreatorPageTests
     public void Saved_cards_with_empty_entries_and_null_texts_open_with_the_defaults_and_a_line_each()
     {
         const string cards = """{"list": [null, {"id": 5, "name": null, "overall": null, "attrName0": null, "flagSpriteName": null}, {"id": 6}]}""";
-        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), cards));
+        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, CustomizedCardsRepository.FILE_NAME), cards)).StartMenu();
         var creator = OpenCreator(host);
         host.Step(5);
 

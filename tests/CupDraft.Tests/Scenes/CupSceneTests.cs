@@ -26,13 +26,13 @@ public sealed class CupSceneTests
     /// <summary>The game on the fixture roster with eleven owned players stored as the local cup's team, then "CupScene" set up.</summary>
     internal static (TestHost Host, CupsSceneManager Cup, CupTeam Team) StartCup(int seed = 1, Core.GameClock? clock = null)
     {
-        var host = MainMenuSteps.StartMenu(beforeStart: h =>
+        var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h =>
         {
             h.World.Services.Set(new CupDraft.Engine.Core.GameRandom(new Random(seed)));
             // Set before the first frame: the ad service stamps the first start with this clock.
             if (clock != null)
                 h.World.Services.Set(clock);
-        });
+        }).StartMenu();
         var data = host.Data();
         var team = ElevenOf(data);
         foreach (var id in team.PlayerIds)

@@ -28,7 +28,7 @@ public sealed class CupsPageTests
     [MemberData(nameof(TooFewPlayers))]
     public void A_cup_without_eleven_eligible_players_shows_the_counts_and_stores_nothing(ValueType cup, int below85, int from85, string? rule)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers.Where(p => KOVIPlayerUtils.GetOverall(p) < 85).Take(below85))
             data.AddBoughtKOVIPlayer(player.id);
@@ -67,7 +67,7 @@ public sealed class CupsPageTests
     [Fact]
     public void Eleven_eligible_players_open_the_squad_builder_for_the_cup_and_back_returns_to_a_ready_menu()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers.Take(11))
             data.AddBoughtKOVIPlayer(player.id);
@@ -115,7 +115,7 @@ public sealed class CupsPageTests
     [Fact]
     public void Without_a_goalkeeper_play_warns_first_back_stays_on_the_page_and_play_anyway_enters_the_cup()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers.Where(p => !KOVIPlayerUtils.GetPlayerPositions(p).Contains(PlayerPosition.GK)).Take(11))
             data.AddBoughtKOVIPlayer(player.id);
@@ -146,8 +146,8 @@ public sealed class CupsPageTests
     [Fact]
     public void Trophy_badges_show_the_cups_won_and_follow_a_new_win()
     {
-        using var host = MainMenuSteps.StartMenu(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"),
-            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ], "boughtKOVIPlayers": [] }"""));
+        using var host = TestGame.OnFixtureRoster().FromSave(
+            """{ "currencyHolders": [ { "value": 1000, "valueType": 0 }, { "value": 2, "valueType": 1002 } ], "boughtKOVIPlayers": [] }""").StartMenu();
         host.OpenTab("Cups");
         var trophies = host.World.FindAll<WonCupItemUI>().ToDictionary(t => t.cupType);
         host.RunUntil(() => trophies.Values.All(t => t.valueText!.Value.Length > 0), what: "trophy counts shown");

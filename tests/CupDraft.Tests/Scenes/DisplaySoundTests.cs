@@ -14,7 +14,7 @@ public sealed class DisplaySoundTests
 
     private static TestHost OpenPopUp(Func<bool>? focused = null)
     {
-        var host = MainMenuSteps.StartMenu(h => h.World.Services.Set(new AppFocus(focused ?? (() => true))));
+        var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h => h.World.Services.Set(new AppFocus(focused ?? (() => true)))).StartMenu();
         host.OpenTab("Settings");
         host.Click(MainMenuSteps.CONTENT + "SettingsPage/DisplaySoundButton");
         host.Step(20);
@@ -87,7 +87,7 @@ public sealed class DisplaySoundTests
     [Fact]
     public void The_M_key_mutes_and_says_so_unless_a_text_field_is_taking_the_keys()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var toast = host.World.FindFirst<SystemToast>()!;
 
         host.Input.PressKey(Key.M);
@@ -113,7 +113,7 @@ public sealed class DisplaySoundTests
     [Fact]
     public void A_screenshot_is_named_by_its_time_never_overwrites_one_and_the_toast_names_it()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var screenshots = host.World.Services.Get<Screenshots>();
         var at = new DateTime(2027, 1, 4, 21, 30, 5);
 

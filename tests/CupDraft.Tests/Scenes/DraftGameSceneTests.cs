@@ -18,7 +18,7 @@ public sealed class DraftGameSceneTests
     private const string CHANGE = "DraftGame/Side/ChangePlayerButton";
     private const string BACK = "DraftOverlay/BackButton";
 
-    private static (TestHost Host, DraftGameSceneManager Squad) OpenDraft() => SquadSteps.OpenWithEveryPlayerOwned();
+    private static (TestHost Host, DraftGameSceneManager Squad) OpenDraft() => TestGame.OnFixtureRoster().StartMenu().OpenSquadWithEveryPlayerOwned();
 
     private static void Press(TestHost host, CupDraft.Engine.Core.SceneObject obj, int settle = 3)
     {

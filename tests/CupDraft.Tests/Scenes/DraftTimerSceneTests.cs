@@ -1,5 +1,3 @@
-using CupDraft.Data;
-using CupDraft.Engine.Platform;
 using CupDraft.Scenes;
 using CupDraft.Squad;
 using CupDraft.Tests.Support;
@@ -16,8 +14,7 @@ public sealed class DraftTimerSceneTests
     [Fact]
     public void The_scene_runs_the_bar_on_its_own_and_its_stop_and_start_buttons_hold_and_refill_it()
     {
-        using var host = TestHost.StartGame(DraftTimerSceneBuilder.NAME);
-        host.World.Services.Set(DataSources.FromAssets(host.World.Services.Get<GamePaths>(), FixtureRoster.TablesFolder));
+        using var host = TestGame.OnFixtureRoster().InScene(DraftTimerSceneBuilder.NAME).Start();
         host.RunUntilReal(() => host.World.FindFirst<DraftTimerSceneManager>() is { IsScreenReady: true }, 30, "timer screen ready");
         var bar = host.World.FindFirst<DraftTimerBar>()!;
         var status = host.World.FindObject(PANEL + "Status")!.GetComponent<CupDraft.Engine.UI.Text>()!;

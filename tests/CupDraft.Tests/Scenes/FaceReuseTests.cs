@@ -16,7 +16,7 @@ public sealed class FaceReuseTests
     [Fact]
     public void Scrolling_back_over_recent_rows_decodes_no_face_again_and_no_shown_face_is_released()
     {
-        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        var (host, list) = TestGame.OnFixtureRoster().StartMenu().OpenCollectionWithEveryPlayerOwned();
         using var _ = host;
         // A few rows down and back: some seventy faces, within what is kept.
         void DownAndBack(int frames, bool waitForPictures)
@@ -72,7 +72,7 @@ public sealed class FaceReuseTests
     [Fact]
     public void Crests_that_arrive_after_a_fling_passed_their_cards_are_still_kept_for_the_club_s_next_card()
     {
-        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        var (host, list) = TestGame.OnFixtureRoster().StartMenu().OpenCollectionWithEveryPlayerOwned();
         using var _ = host;
         var clubs = new HashSet<string>();
         var leagues = new HashSet<string>();

@@ -14,7 +14,7 @@ public sealed class GameOptionsTests
         const string ADDRESS = "http://127.0.0.1:9/config.json";
         try
         {
-            using var host = TestHost.StartGame(moreOptions: ["--cloud-dir", cloud, "--remote-config", ADDRESS]);
+            using var host = TestGame.OnShippedRoster().WithArgs("--cloud-dir", cloud, "--remote-config", ADDRESS).Start();
             host.RunUntil(() => host.World.FindFirst<SavedGameManager>() != null, what: "the services");
 
             Assert.Equal(new GameOptions { Headless = true, CloudDir = cloud, RemoteConfigUrl = ADDRESS },

@@ -37,7 +37,8 @@ public sealed class KeyboardCupTests
             foreach (var button in new[] { "StartMatchButton", "SkipButton", "ContinueButton" })
             {
                 // Each step's button takes the focus by itself, though the feed's cards come first in reading order.
-                host.RunUntil(() => Focused(host) == CUP + button || cup.IsEnded, maxFrames: 300, what: button + " focused");
+                // In real time: a round's step can wait for pool work, which a busy machine holds up for more than some frames.
+                host.RunUntilReal(() => Focused(host) == CUP + button || cup.IsEnded, 30, button + " focused");
                 if (cup.IsEnded)
                     break;
                 Assert.Equal(CUP + button, host.World.Focus.Targets(host.World)[^1].Path);

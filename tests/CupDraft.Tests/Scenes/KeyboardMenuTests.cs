@@ -34,7 +34,7 @@ public sealed class KeyboardMenuTests
     [MemberData(nameof(PageOrders))]
     public void Tab_reads_the_navigation_column_then_the_page(string tab, string[] page)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab(tab);
         host.Step(30);
         var targets = host.World.Focus.Targets(host.World);
@@ -48,7 +48,7 @@ public sealed class KeyboardMenuTests
     [Fact]
     public void The_gamepad_pages_through_the_tabs_and_B_asks_before_quitting_keeping_the_focus_in_the_question()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var menu = host.World.FindFirst<MainMenuController>()!;
         Assert.Equal(0, menu.SelectedTab);
         Pad(host, GamepadButton.LeftShoulder);
@@ -88,7 +88,7 @@ public sealed class KeyboardMenuTests
     [Fact]
     public void Enter_on_a_cup_without_eleven_players_opens_the_pop_up_and_enter_again_closes_it_back_onto_the_tile()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Cups");
         host.Step(10);
         var tile = host.World.FindObject(MainMenuSteps.CONTENT + "CupsPage/CupTile_LOCAL_CUP")!;
@@ -112,7 +112,7 @@ public sealed class KeyboardMenuTests
     [Fact]
     public void A_creator_field_reached_by_tab_takes_typed_text_and_enter_hands_the_keys_back_to_the_focus()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Creator");
         var creator = host.World.FindFirst<CupDraft.Creator.CardCreatorController>()!;
         host.RunUntil(() => creator.IsScreenReady, what: "creator ready");

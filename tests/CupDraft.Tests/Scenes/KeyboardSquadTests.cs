@@ -14,7 +14,7 @@ public sealed class KeyboardSquadTests
     [Fact]
     public void Shoulders_change_the_formation_and_the_picker_opens_on_its_first_player_then_gives_the_focus_back_to_its_card()
     {
-        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        var (host, squad) = TestGame.OnFixtureRoster().StartMenu().OpenSquadWithEveryPlayerOwned();
         using var _ = host;
         var tactics = squad.tacticsManager!;
 

@@ -18,7 +18,7 @@ public sealed class LightRaysPiecesTests
     [InlineData(1917, 1083)]
     public void The_glow_leaves_out_only_arcs_that_a_cover_hides_and_draws_no_arc_twice(int width, int height)
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<LightRays>()!;
         var screen = new Vector2(width, height);
         var (scale, offset) = Canvas.FitToScreen(screen);
@@ -62,7 +62,7 @@ public sealed class LightRaysPiecesTests
     [Fact]
     public void The_glow_shows_whole_again_once_its_covers_are_gone()
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var rays = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!.GetComponentInChildren<LightRays>()!;
         var rect = rays.SceneObject.RectTransform.WorldRect;
         var hidden = new RecordingGraphics { ScreenSize = new Vector2(1280, 720) };
@@ -82,7 +82,7 @@ public sealed class LightRaysPiecesTests
     [InlineData(1917, 1083)]
     public void The_pieces_cover_the_rays_within_the_tile_once_but_what_the_covers_hide(int width, int height)
     {
-        using var host = MainMenuSteps.StartOnPacks();
+        using var host = TestGame.OnFixtureRoster().StartMenu().OnPacksPage();
         var tile = host.World.FindObject(MainMenuSteps.CONTENT + "PacksPage/PackTile_GOLD")!;
         var rays = tile.GetComponentInChildren<LightRays>()!;
         var rect = rays.SceneObject.RectTransform.WorldRect;

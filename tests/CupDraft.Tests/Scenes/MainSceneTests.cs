@@ -133,9 +133,13 @@ public sealed class MainSceneTests
     /// </summary>
     private static TestHost StartGame(out FakeStartup startup, bool initialized)
     {
-        var host = TestHost.StartGame();
-        startup = ServiceObjects.Create<FakeStartup>(configure: s => s.IsInitialized = initialized);
-        startup.SceneObject.DontDestroyOnLoad();
+        FakeStartup? made = null;
+        var host = TestGame.OnShippedRoster().BeforeFirstFrame(_ =>
+        {
+            made = ServiceObjects.Create<FakeStartup>(configure: s => s.IsInitialized = initialized);
+            made.SceneObject.DontDestroyOnLoad();
+        }).Start();
+        startup = made!;
         return host;
     }
 

@@ -12,7 +12,7 @@ public sealed class MenuIdleAllocationTests
     [InlineData("Cups")]
     public void AnIdleMenuPageAllocatesNothingPerFrame(string tab)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab(tab);
         host.Step(300);
         // The least over a few windows: the runtime itself now and then allocates on this thread.

@@ -15,7 +15,7 @@ public sealed class PackTileStillTests
     [Fact]
     public void A_still_packs_page_paints_each_pack_once_and_copies_it_through_its_shines()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Packs");
         host.Step(400);
         var packs = host.World.FindAll<PackGraphic>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
@@ -46,7 +46,7 @@ public sealed class PackTileStillTests
     [Fact]
     public void Between_sweeps_a_still_pack_is_one_picture_and_while_its_shine_sweeps_two_with_the_shine_between()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Packs");
         host.Step(120);
         var pack = host.World.FindAll<PackGraphic>().First(p => p.SceneObject.ActiveInHierarchy);
@@ -73,7 +73,7 @@ public sealed class PackTileStillTests
     [Fact]
     public void Choosing_another_colour_vision_repaints_the_still_packs_and_retints_their_tiles()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Packs");
         host.Step(120);
         var packs = host.World.FindAll<PackGraphic>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
@@ -103,7 +103,7 @@ public sealed class PackTileStillTests
     [Fact]
     public void The_backdrop_is_painted_once_for_a_window_and_again_when_it_changes_size()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.Step(10);
         var backdrop = host.World.FindAll<StadiumBackground>().Single(b => b.SceneObject.ActiveInHierarchy);
         Assert.Equal(1, backdrop.StillPaintCount);
@@ -123,7 +123,7 @@ public sealed class PackTileStillTests
     [Fact]
     public void The_menu_panels_leave_out_the_backdrop_only_while_they_are_drawn_opaque()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.Step(5);
         var covers = BackdropCover.Covers(host.World);
         Assert.Equal(2, covers.Count);

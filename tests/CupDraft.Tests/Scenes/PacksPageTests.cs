@@ -501,12 +501,8 @@ public sealed class PacksPageTests
     /// <summary>The packs page of a started game, with a clock of the test's own, once every tile can sell.</summary>
     private static TestHost StartPacksPage(out PacksScreen screen, string? designerFolder = null)
     {
-        var host = FixtureRoster.StartGame();
         var clock = new ManualClock();
-        // Set before the first frame: the ad service stamps the first start with this clock.
-        host.World.Services.Set<GameClock>(clock);
-        if (designerFolder != null)
-            host.World.Services.Set(new DesignerDataFolder(designerFolder));
+        var host = TestGame.OnFixtureRoster().WithClock(clock).WithDesignerTables(designerFolder).Start();
         host.RunUntilReal(
             () => host.World.FindFirst<MainMenuController>() is { IsScreenReady: true }
                 && host.World.FindAll<PlayerPackItemUI>().Count == 5 && host.World.FindAll<PlayerPackItemUI>().All(t => t.IsReady)

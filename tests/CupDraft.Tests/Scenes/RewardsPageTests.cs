@@ -18,7 +18,7 @@ public sealed class RewardsPageTests
     [Fact]
     public void A_challenge_becomes_claimable_when_its_counter_reaches_the_tier_and_each_tier_pays_once()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var values = host.RunUntilValuesReady();
         var claim = CHALLENGES + nameof(ValueType.CHALLENGE_SELL_PLAYERS) + "/Claim";
         var coins = values.GetValue(ValueType.COINS);
@@ -68,7 +68,7 @@ public sealed class RewardsPageTests
     public void The_free_reward_pays_once_per_period_and_counts_down_in_between()
     {
         var clock = new ManualClock();
-        using var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set<GameClock>(clock));
+        using var host = TestGame.OnFixtureRoster().WithClock(clock).StartMenu();
         var values = host.RunUntilValuesReady();
         var coins = values.GetValue(ValueType.COINS);
         host.OpenTab("Rewards");
@@ -107,7 +107,7 @@ public sealed class RewardsPageTests
     [Fact]
     public void The_video_reward_pays_only_when_the_ad_reports_it_was_watched_to_the_end()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var values = host.RunUntilValuesReady();
         host.WithoutScreenListeners();
         var coins = values.GetValue(ValueType.COINS);
@@ -143,7 +143,7 @@ public sealed class RewardsPageTests
     [Fact]
     public void No_ad_to_show_says_so_and_pays_nothing()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var values = host.RunUntilValuesReady();
         var coins = values.GetValue(ValueType.COINS);
         var ads = Singleton.GetFirst<AdsManager>()!;

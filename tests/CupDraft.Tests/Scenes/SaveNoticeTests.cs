@@ -28,7 +28,7 @@ public sealed class SaveNoticeTests
     [InlineData("folder in the way", "a folder named \"savedData\" stands where the saved file goes")]
     public void A_failed_save_shows_the_notice_keeps_the_last_good_file_and_a_retry_clears_it_once_saving_works(string fault, string problem)
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         host.RunUntilValuesReady();
         data.saveRetrySeconds = 0.2f;
@@ -82,8 +82,8 @@ public sealed class SaveNoticeTests
     [Fact]
     public void A_saved_file_that_cannot_be_read_is_left_alone_and_the_game_runs_without_saving_over_it()
     {
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir =>
-            SavedDataStore.Write(Path.Combine(dir, "savedData"), SavedDataFiles.Document(SavedDataFiles.WithCoins(5))));
+        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir =>
+            SavedDataStore.Write(Path.Combine(dir, "savedData"), SavedDataFiles.Document(SavedDataFiles.WithCoins(5)))).Start();
         var before = Directory.GetFiles(host.DataDir, "savedData*").Order().Select(File.ReadAllBytes).ToList();
         using (FileFaults.Inject(host.SavedDataPath(), FileStep.Read, FileFaults.PermissionDenied, exactly: true))
         {
@@ -104,14 +104,14 @@ public sealed class SaveNoticeTests
     [Fact]
     public void A_damaged_saved_file_is_kept_aside_and_the_save_before_it_loads_and_the_menu_says_so()
     {
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir =>
+        using var host = TestGame.OnFixtureRoster().WithDataFiles(dir =>
         {
             var path = Path.Combine(dir, "savedData");
             SavedDataStore.Write(path, SavedDataFiles.Document(SavedDataFiles.WithCoins(700)));
             SavedDataStore.Write(path, SavedDataFiles.Document(SavedDataFiles.WithCoins(900)));
             // One damaged key name: without the checksum this loaded as a fresh economy.
             File.WriteAllText(path, File.ReadAllText(path).Replace("currencyHolders", "currencyHolderz"));
-        });
+        }).Start();
         var data = host.RunUntilDataReady();
         var values = host.RunUntilValuesReady();
 

@@ -25,7 +25,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_folders_are_shown_as_paths_and_their_buttons_open_them()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var opener = new RecordingFolderOpener();
         host.World.Services.Set<FolderOpener>(opener);
         var paths = host.World.Services.Get<GamePaths>();
@@ -42,7 +42,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void A_headless_run_opens_no_file_manager_and_a_missing_folder_is_refused()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Settings");
         host.Click(PAGE + "SavedProgress/OpenButton");
         Assert.Contains(host.LogLines, l => l.Contains("FolderButton would open", StringComparison.Ordinal));
@@ -54,7 +54,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_volume_bars_show_their_empty_track_against_the_row()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Settings");
         foreach (var row in new[] { "Music", "Effects" })
         {
@@ -68,7 +68,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_colour_vision_steps_round_every_palette_keeps_good_and_bad_apart_and_is_saved()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Settings");
         var name = host.World.FindObject(PAGE + "ColorVision/Name")!.GetComponent<Text>()!;
         var preferences = host.World.Services.Get<Preferences>();

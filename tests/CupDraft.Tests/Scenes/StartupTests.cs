@@ -22,7 +22,7 @@ public sealed class StartupTests
     [InlineData(true)]
     public void Start_up_completes_once_whether_the_saved_data_arrives_first_or_last(bool savedDataLast)
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         using var hold = savedDataLast ? StartupHold.SavedData(host) : StartupHold.Tables(host);
         var arrivedFirst = savedDataLast ? TABLE_LINES[^1] : SAVED_DATA_LINES[^1];
         host.RunUntilReal(() => host.LogLines.Contains(arrivedFirst), what: arrivedFirst);
@@ -48,7 +48,7 @@ public sealed class StartupTests
     [Fact]
     public void A_fresh_start_writes_the_starting_record_at_the_first_save()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         var values = host.World.FindFirst<ValueManager>()!;
         host.RunUntil(() => values.IsInitialized, what: "ValueManager.IsInitialized");
@@ -91,7 +91,7 @@ public sealed class StartupTests
     [Fact]
     public void The_shipped_roster_loads_whole()
     {
-        using var host = TestHost.StartGame();
+        using var host = TestGame.OnShippedRoster().Start();
         var data = host.RunUntilDataReady(seconds: 60);
 
         var tables = Path.Combine(AppContext.BaseDirectory, "assets", "tables");

@@ -49,7 +49,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void Scrolling_the_collection_over_rows_already_seen_allocates_nothing()
     {
-        var (host, list) = MainMenuSteps.OpenCollectionWithEveryPlayerOwned();
+        var (host, list) = TestGame.OnFixtureRoster().StartMenu().OpenCollectionWithEveryPlayerOwned();
         using var _ = host;
         var perRow = host.World.FindFirst<PlayersTabDisplayer>()!.playerCountPerRow;
         // Rows 0 to 8 are seen (the next one's top sits at the view's bottom edge): 63 faces.
@@ -70,7 +70,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void The_squad_builder_left_alone_allocates_nothing_with_its_pitch_or_its_picker()
     {
-        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        var (host, squad) = TestGame.OnFixtureRoster().StartMenu().OpenSquadWithEveryPlayerOwned();
         using var _ = host;
         squad.OnOkClicked();
         host.Step(300);

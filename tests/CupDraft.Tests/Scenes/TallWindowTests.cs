@@ -17,7 +17,7 @@ public sealed class TallWindowTests
     [InlineData(1280, 800)]
     public void The_column_and_the_page_reach_the_window_edges_and_the_cup_tiles_spread_over_the_page(int width, int height)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Cups");
         var fit = host.World.FindFirst<TallWindowFit>()!;
         var nav = host.World.FindObject(MainMenuSteps.NAVIGATION.TrimEnd('/'))!.RectTransform;

@@ -14,7 +14,7 @@ public sealed class TeamSheetsTests
     [Fact]
     public void A_saved_sheet_is_listed_with_its_picture_and_loads_back_leaving_players_no_longer_owned_empty()
     {
-        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        var (host, squad) = TestGame.OnFixtureRoster().StartMenu().OpenSquadWithEveryPlayerOwned();
         using var _ = host;
         var data = host.Data();
         var sheets = host.World.FindFirst<TeamSheetsController>()!;

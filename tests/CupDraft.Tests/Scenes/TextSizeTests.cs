@@ -18,7 +18,7 @@ public sealed class TextSizeTests
     [Fact]
     public void No_text_of_the_pages_and_pop_ups_is_smaller_than_14_pixels_at_1280_by_720()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var tooSmall = new List<string>();
         VisitPagesAndPopUps(host, where => Collect(host, tooSmall, where));
         Assert.True(tooSmall.Count == 0, string.Join("\n", tooSmall));
@@ -27,7 +27,7 @@ public sealed class TextSizeTests
     [Fact]
     public void The_pitch_cards_and_the_picker_read_at_14_pixels_or_more_at_1280_by_720()
     {
-        var (host, squad) = SquadSteps.OpenWithEveryPlayerOwned();
+        var (host, squad) = TestGame.OnFixtureRoster().StartMenu().OpenSquadWithEveryPlayerOwned();
         using var _ = host;
         host.Click("DraftGame/Side/OkButton");
         host.Step(20);

@@ -15,7 +15,7 @@ public sealed class UIScaleTests
     [Fact]
     public void The_settings_row_steps_through_the_sizes_round_and_the_choice_is_read_back_from_the_file()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         host.OpenTab("Settings");
         host.Step(5);
         var value = host.World.FindObject(ROW + "Value")!.GetComponent<Text>()!;
@@ -53,7 +53,7 @@ public sealed class UIScaleTests
     [Fact]
     public void At_150_percent_texts_grow_but_none_leaves_its_box_and_pop_ups_grow_but_stay_on_the_screen()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         UIScale.Choose(host.World, 150);
         var overflows = new List<string>();
         var grown = 0;
@@ -81,7 +81,7 @@ public sealed class UIScaleTests
     [Fact]
     public void At_150_percent_the_colour_vision_names_the_cup_lines_and_the_collection_cards_grow_too()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers.Take(8))
             data.AddBoughtKOVIPlayer(player.id);
@@ -132,7 +132,7 @@ public sealed class UIScaleTests
     [Fact]
     public void At_150_percent_a_full_screen_ad_keeps_its_headline_and_lines_under_the_grown_promotion()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         UIScale.Choose(host.World, 150);
         var wrapper = CupDraft.Core.Singleton.GetFirst<CupDraft.Ads.AdsManager>()!.GetRewardedAdWrapper(CupDraft.Ads.AdUnitIds.RewardedVideoId);
         var panel = host.World.FindFirst<CupDraft.Ads.RewardedAdPanel>()!;

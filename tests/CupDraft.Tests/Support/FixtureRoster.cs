@@ -1,13 +1,11 @@
-using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
-using CupDraft.Engine.Platform;
 
 namespace CupDraft.Tests.Support;
 
 /// <summary>
-/// Starts the real game on the small fixture roster (its six tables; the shipped designs,
-/// styles and flags), and reaches the data services of a started game.
+/// The small fixture roster (six tables; a game on it has the shipped designs, styles and flags)
+/// and the data services of a game started on it.
 /// </summary>
 public static class FixtureRoster
 {
@@ -17,19 +15,6 @@ public static class FixtureRoster
     public const int TEAM_ROWS = 10 + 10;
 
     public static string TablesFolder => Path.Combine(AppContext.BaseDirectory, "Fixtures", "roster", "tables");
-
-    /// <summary>
-    /// A headless game on the fixture tables (or on <paramref name="tablesFolder"/>). <paramref name="prepareDataDir"/>
-    /// runs on the empty data folder before the first frame, so files put there are what the game finds at start.
-    /// </summary>
-    public static TestHost StartGame(string? tablesFolder = null, Action<string>? prepareDataDir = null)
-    {
-        var host = TestHost.StartGame();
-        // The main scene is built on the next frame, so the data controller still finds this.
-        host.World.Services.Set(DataSources.FromAssets(host.World.Services.Get<GamePaths>(), tablesFolder ?? TablesFolder));
-        prepareDataDir?.Invoke(host.DataDir);
-        return host;
-    }
 
     /// <summary>A copy of the fixture tables in a new temp folder, for tests that break one of them.</summary>
     public static string CopyTables()

@@ -13,10 +13,10 @@ public static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "CupDraft.dll");
 
-    /// <summary>Runs the game to its end, with <paramref name="environment"/> set and the <paramref name="unset"/> variables removed.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
+    /// <summary>Runs a start made by <see cref="StartInfo"/> (and perhaps changed since) to its end; tests get here through <c>TestGame</c>.</summary>
+    public static ProcessResult Run(ProcessStartInfo start, TimeSpan timeout)
     {
-        using var process = Process.Start(StartInfo(args, environment, unset)) ?? throw new InvalidOperationException("Could not start the game");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game");
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

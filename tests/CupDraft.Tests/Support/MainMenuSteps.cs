@@ -5,34 +5,23 @@ using Newtonsoft.Json.Linq;
 
 namespace CupDraft.Tests.Support;
 
-/// <summary>The main menu of a game on the fixture roster, driven through its own buttons.</summary>
+/// <summary>The main menu of a started game, driven through its own buttons.</summary>
 public static class MainMenuSteps
 {
     public const string NAVIGATION = "MainMenu/Root/Navigation/";
     public const string CONTENT = "MainMenu/Root/Content/";
 
-    /// <summary>Starts the game and steps until its menu is shown and everything it loads has settled.</summary>
-    public static TestHost StartMenu(Action<TestHost>? beforeStart = null, Action<string>? prepareDataDir = null)
+    /// <summary>The menu's packs page, a few frames after its tab was pressed.</summary>
+    public static TestHost OnPacksPage(this TestHost host)
     {
-        var host = FixtureRoster.StartGame(prepareDataDir: prepareDataDir);
-        beforeStart?.Invoke(host);
-        host.RunUntilMenuReady();
-        return host;
-    }
-
-    /// <summary>The menu on its packs page, a few frames after the tab was pressed.</summary>
-    public static TestHost StartOnPacks()
-    {
-        var host = StartMenu();
         host.OpenTab("Packs");
         host.Step(5);
         return host;
     }
 
     /// <summary>The menu's collection page with every fixture player owned once, and its scrolling list.</summary>
-    public static (TestHost Host, CupDraft.Engine.UI.RecyclingListView List) OpenCollectionWithEveryPlayerOwned()
+    public static (TestHost Host, CupDraft.Engine.UI.RecyclingListView List) OpenCollectionWithEveryPlayerOwned(this TestHost host)
     {
-        var host = StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers)
             data.AddBoughtKOVIPlayer(player.id);
@@ -41,6 +30,7 @@ public static class MainMenuSteps
         return (host, host.World.FindFirst<CupDraft.Packs.PlayersTabDisplayer>()!.GetComponentInChildren<CupDraft.Engine.UI.RecyclingListView>()!);
     }
 
+    /// <summary>Steps until the menu is shown and everything it loads has settled.</summary>
     public static MainMenuController RunUntilMenuReady(this TestHost host)
     {
         host.RunUntilReal(() => host.World.FindFirst<MainMenuController>() is { IsScreenReady: true }

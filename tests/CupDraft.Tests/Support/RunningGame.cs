@@ -11,17 +11,20 @@ public sealed class RunningGame : IDisposable
     private readonly System.Text.StringBuilder stdout = new();
     private readonly System.Text.StringBuilder stderr = new();
 
-    public RunningGame(IEnumerable<string> args)
+    /// <summary>Starts the program; <see cref="TestGame.Launch"/> says how.</summary>
+    internal RunningGame(ProcessStartInfo start)
     {
         // Started from a background job, the game would otherwise inherit an ignored SIGINT.
         using (new InterruptForChildren())
-            process = Process.Start(GameProcess.StartInfo(args)) ?? throw new InvalidOperationException("Could not start the game");
+            process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game");
         process.StandardInput.Close();
         process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
         process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    public bool HasExited => process.HasExited;
 
     public string StdErr
     {

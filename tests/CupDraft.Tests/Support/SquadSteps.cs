@@ -4,13 +4,12 @@ using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Support;
 
-/// <summary>The squad builder of a game on the fixture roster.</summary>
+/// <summary>The squad builder of a game started on the fixture roster, from its menu.</summary>
 public static class SquadSteps
 {
     /// <summary>The squad builder for the local cup, with every fixture player owned once.</summary>
-    public static (TestHost Host, DraftGameSceneManager Squad) OpenWithEveryPlayerOwned()
+    public static (TestHost Host, DraftGameSceneManager Squad) OpenSquadWithEveryPlayerOwned(this TestHost host)
     {
-        var host = MainMenuSteps.StartMenu();
         var data = host.Data();
         foreach (var player in data.KoviPlayers)
             data.AddBoughtKOVIPlayer(player.id);

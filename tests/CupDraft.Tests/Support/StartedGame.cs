@@ -1,33 +1,14 @@
 using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
-using CupDraft.Engine.Platform;
 using ValueType = CupDraft.Persistence.ValueType;
 
 namespace CupDraft.Tests.Support;
 
-/// <summary>
-/// The real headless game for rule tests: on the small fixture roster unless told otherwise,
-/// optionally with other designer tables and a clock moved by hand, and the services it started.
-/// </summary>
+/// <summary>The services of a game a test started (<see cref="TestGame"/>), and the designer tables it can start on.</summary>
 public static class StartedGame
 {
-    public static string FixtureTables => Path.Combine(AppContext.BaseDirectory, "Fixtures", "roster", "tables");
-
     public static string ShippedConfig => Path.Combine(AppContext.BaseDirectory, "assets", "config");
-
-    /// <summary>Starts the game; the main scene is built on the first frame, so these settings are what it finds.</summary>
-    public static TestHost Start(bool fixtureRoster = true, string? designerFolder = null, GameClock? clock = null, int seed = 1)
-    {
-        var host = TestHost.StartGame(seed: seed);
-        if (fixtureRoster)
-            host.World.Services.Set(DataSources.FromAssets(host.World.Services.Get<GamePaths>(), FixtureTables));
-        if (designerFolder != null)
-            host.World.Services.Set(new DesignerDataFolder(designerFolder));
-        if (clock != null)
-            host.World.Services.Set(clock);
-        return host;
-    }
 
     /// <summary>Steps until the data, values and designer tables are all ready (table and pool work run in real time).</summary>
     public static TestHost RunUntilReady(this TestHost host, double seconds = 30)

@@ -11,7 +11,8 @@ namespace CupDraft.Tests.Support;
 /// <summary>
 /// A headless game host with a manual clock: every <see cref="Step"/> is one frame of
 /// <see cref="HeadlessBackend.FixedStep"/> seconds, and input is scripted, so a scene test
-/// reads like a player's actions. Its data folder is a fresh temporary one.
+/// reads like a player's actions. Its data folder is a fresh temporary one. A bare one holds
+/// only a world; a game in it is started by <see cref="TestGame"/>.
 /// </summary>
 /// <remarks>
 /// Make it inside the test method (<c>using var host = new TestHost();</c>), not in the test
@@ -29,7 +30,14 @@ public sealed class TestHost : IDisposable
 
     private readonly SynchronizationContext? previousContext;
 
-    private TestHost(HeadlessBackend backend, string dataDir, GameHost host, SynchronizationContext? previousContext)
+    /// <summary>A bare world on a headless backend, with the services a game host sets up: no game in it.</summary>
+    public TestHost()
+        : this(Create())
+    {
+    }
+
+    /// <summary>A started game's host; <see cref="TestGame"/> makes it.</summary>
+    internal TestHost(GameHost host, HeadlessBackend backend, string dataDir, SynchronizationContext? previousContext)
     {
         this.previousContext = previousContext;
         Backend = backend;
@@ -38,30 +46,9 @@ public sealed class TestHost : IDisposable
         World.CaptureLog(LogLines.Add);
     }
 
-    /// <summary>A bare world on a headless backend, with the services a game host sets up.</summary>
-    public TestHost()
-        : this(Create())
-    {
-    }
-
     private TestHost((HeadlessBackend Backend, string DataDir, GameHost Host, SynchronizationContext? Previous) parts)
-        : this(parts.Backend, parts.DataDir, parts.Host, parts.Previous)
+        : this(parts.Host, parts.Backend, parts.DataDir, parts.Previous)
     {
-    }
-
-    /// <summary>The game's own headless host (its fonts and scenes), with the start scene loaded on the next frame.</summary>
-    public static TestHost StartGame(string? scene = null, int seed = 1, IReadOnlyList<string>? moreOptions = null)
-    {
-        var previous = SynchronizationContext.Current;
-        var dataDir = NewDataDir();
-        var (options, error) = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", seed.ToString(), .. moreOptions ?? []]);
-        if (options == null)
-            throw new InvalidOperationException(error);
-        var paths = new GamePaths(Program.TITLE, options.DataDir);
-        var host = Program.CreateHost(options, paths);
-        var testHost = new TestHost((HeadlessBackend)host.Backend, dataDir, host, previous);
-        host.World.SceneManager.LoadScene(scene ?? Core.SceneName.MAIN);
-        return testHost;
     }
 
     public GameHost Host { get; }

@@ -20,11 +20,11 @@ public sealed class FrameStatsWindowTests : IDisposable
         Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
         using var display = XvfbServer.Start();
 
-        var run = GameProcess.Run(["--data-dir", dataDir, "--frames", "90", "--frame-stats"], TIMEOUT, new Dictionary<string, string>
+        var run = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--frames", "90", "--frame-stats").WithEnvironment(new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Display,
             ["LP_NUM_THREADS"] = "2",
-        });
+        }).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var match = Regex.Match(run.StdOut, @"Frame stats: (\d+) frames, median ([\d.]+) ms, p95 ([\d.]+) ms, p99 ([\d.]+) ms, max ([\d.]+) ms; (\d+) more not presented");

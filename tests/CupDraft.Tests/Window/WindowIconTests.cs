@@ -18,27 +18,18 @@ public sealed class WindowIconTests : IDisposable
         Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
         using var display = XvfbServer.Start();
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Display, ["LP_NUM_THREADS"] = "2" };
-        using var game = Process.Start(GameProcess.StartInfo(["--data-dir", dataDir, "--frames", "3000"], environment))!;
-        try
+        using var game = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--frames", "3000").WithEnvironment(environment).Launch();
+        var deadline = DateTime.UtcNow.AddSeconds(90);
+        var icon = "";
+        while (!icon.Contains("_NET_WM_ICON(CARDINAL)") && DateTime.UtcNow < deadline && !game.HasExited)
         {
-            var deadline = DateTime.UtcNow.AddSeconds(90);
-            var icon = "";
-            while (!icon.Contains("_NET_WM_ICON(CARDINAL)") && DateTime.UtcNow < deadline && !game.HasExited)
-            {
-                Thread.Sleep(250);
-                var window = X(display, "xwininfo", "-root", "-tree").Split('\n').FirstOrDefault(l => l.Contains("\"CupDraft\""))?.Trim().Split(' ')[0];
-                if (window != null)
-                    icon = X(display, "xprop", "-id", window, "_NET_WM_ICON");
-            }
+            Thread.Sleep(250);
+            var window = X(display, "xwininfo", "-root", "-tree").Split('\n').FirstOrDefault(l => l.Contains("\"CupDraft\""))?.Trim().Split(' ')[0];
+            if (window != null)
+                icon = X(display, "xprop", "-id", window, "_NET_WM_ICON");
+        }
 
-            Assert.Contains("_NET_WM_ICON(CARDINAL)", icon);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
+        Assert.Contains("_NET_WM_ICON(CARDINAL)", icon);
     }
 
     // The X tools print what the window system holds (x11-utils; .ci/run installs it).

@@ -25,7 +25,7 @@ public sealed class WindowPlacementTests : IDisposable
         using var display = XvfbServer.Start();
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Display, ["LP_NUM_THREADS"] = "2" };
 
-        var first = GameProcess.Run(["--data-dir", dataDir, "--frames", "20"], TIMEOUT, environment);
+        var first = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--frames", "20").WithEnvironment(environment).Run(TIMEOUT);
 
         Assert.True(first.ExitCode == 0, first.ToString());
         // The test server's one monitor is 1280×720: 80 % of it at 16:9, centred.
@@ -39,7 +39,7 @@ public sealed class WindowPlacementTests : IDisposable
         kept["WINDOW_HEIGHT"] = "450";
         File.WriteAllText(PreferencesFile, JsonSerializer.Serialize(kept));
         var shot = Path.Combine(dataDir, "shot.png");
-        var second = GameProcess.Run(["--data-dir", dataDir, "--screenshot", shot], TIMEOUT, environment);
+        var second = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--screenshot", shot).WithEnvironment(environment).Run(TIMEOUT);
 
         Assert.True(second.ExitCode == 0, second.ToString());
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);

@@ -22,12 +22,12 @@ public sealed class WindowScreenshotTests : IDisposable
         using var display = XvfbServer.Start();
         var shot = Path.Combine(dataDir, "shot.png");
 
-        var run = GameProcess.Run(["--data-dir", dataDir, "--screenshot", shot], TIMEOUT, new Dictionary<string, string>
+        var run = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--screenshot", shot).WithEnvironment(new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Display,
             // The software rasterizer would otherwise take every core for 30 seconds.
             ["LP_NUM_THREADS"] = "2",
-        });
+        }).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), run.ToString());
@@ -48,11 +48,11 @@ public sealed class WindowScreenshotTests : IDisposable
         using var display = XvfbServer.Start();
 
         // One cup is the shortest whole script; the window used to stay open after it until killed.
-        var run = GameProcess.Run(["--data-dir", dataDir, "--scene", "CupScene", "--autoplay", "--window", "640x360"], TIMEOUT, new Dictionary<string, string>
+        var run = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).InScene("CupScene").WithArgs("--autoplay", "--window", "640x360").WithEnvironment(new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Display,
             ["LP_NUM_THREADS"] = "2",
-        });
+        }).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var log = File.ReadAllText(Path.Combine(dataDir, "cupdraft.log"));
@@ -65,16 +65,16 @@ public sealed class WindowScreenshotTests : IDisposable
     {
         Assert.True(XvfbServer.IsAvailable, "CI is set, but there is no display and no Xvfb: install xvfb (.ci/run does)");
         using var display = XvfbServer.Start();
-        using var first = new RunningGame(["--headless", "--seconds", "120", "--data-dir", dataDir]);
+        using var first = TestGame.OnShippedRoster().InDataDir(dataDir).WithArgs("--seconds", "120").Launch();
         Assert.True(first.WaitForError("MainMenuController menu shown", TIMEOUT), first.StdErr);
         var shot = Path.Combine(Directory.CreateTempSubdirectory("cupdraft-notice-shot-").FullName, "notice.png");
 
         // The picture is the notice; the run still ends with the code of a refused start.
-        var run = GameProcess.Run(["--data-dir", dataDir, "--screenshot", shot], TIMEOUT, new Dictionary<string, string>
+        var run = TestGame.OnShippedRoster().InWindow().InDataDir(dataDir).WithArgs("--screenshot", shot).WithEnvironment(new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Display,
             ["LP_NUM_THREADS"] = "2",
-        });
+        }).Run(TIMEOUT);
 
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("Another copy of CupDraft is already running on the data folder", run.StdErr);

@@ -11,7 +11,7 @@ internal sealed class AdsWorld : IDisposable
     public AdsWorld(Action<TestHost>? beforeFirstFrame = null, bool withPanel = true)
     {
         Clock = new ManualGameClock(FIRST_START);
-        Host = StartedGame.Start(clock: Clock);
+        Host = TestGame.OnFixtureRoster().WithClock(Clock).Start();
         beforeFirstFrame?.Invoke(Host);
         // The menu's own ad users would ask for ads before the test does; these tests are the only callers.
         Host.Step();

@@ -54,7 +54,7 @@ public sealed class InternalAdsTests
     private static TestHost Menu(LoopbackPictureServer server, string config, Action<TestHost>? onFetched = null)
     {
         var url = server.Serve("/config.json", new LoopbackPictureServer.Route(200, Encoding.UTF8.GetBytes(config)));
-        var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty)));
+        var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty))).StartMenu();
         host.RunUntilReal(() => Singleton.GetFirst<RemoteConfig>() is { FetchesCompleted: > 0 }, 30, "configuration fetched");
         host.Step(10);
         onFetched?.Invoke(host);
@@ -188,7 +188,7 @@ public sealed class InternalAdsTests
         using var server = new LoopbackPictureServer();
         var icon = Ad("Striker Story", server.Serve("/icon0.png", new(200, PictureBytes.Png(64, 64))));
         var url = server.Serve("/config.json", new(200, Encoding.UTF8.GetBytes(new JObject { ["internalIconAds"] = JObject.Parse(Document(icon)) }.ToString())));
-        using var host = MainMenuSteps.StartMenu(beforeStart: h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty)));
+        using var host = TestGame.OnFixtureRoster().BeforeFirstFrame(h => h.World.Services.Set(new RemoteConfigSettings(url, RemoteConfigDocument.Empty))).StartMenu();
         host.RunUntilReal(() => Singleton.GetFirst<RemoteConfig>() is { FetchesCompleted: > 0 }, 30, "configuration fetched");
         host.OpenTab("Collection");
         var owned = host.World.FindFirst<PlayersTabDisplayer>()!;

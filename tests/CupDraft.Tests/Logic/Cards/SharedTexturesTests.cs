@@ -42,7 +42,7 @@ public sealed class SharedTexturesTests : IDisposable
     [Fact]
     public void A_shown_badge_stays_and_one_nobody_shows_goes_once_others_are_newer()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntilDataReady();
         var graphics = host.World.Services.Get<IGraphics>();
         var shown = Get(host, Badge(0));
@@ -64,7 +64,7 @@ public sealed class SharedTexturesTests : IDisposable
     [Fact]
     public void A_card_face_set_to_the_same_badge_twice_gives_both_uses_back()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntilDataReady();
         var graphics = host.World.Services.Get<IGraphics>();
         var face = new ZEMCardCustomizer();

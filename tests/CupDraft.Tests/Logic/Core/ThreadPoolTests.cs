@@ -161,7 +161,7 @@ public sealed class ThreadPoolTests
     [Fact]
     public void The_games_table_worker_is_gone_after_its_host_is_disposed()
     {
-        var host = StartedGame.Start().RunUntilReady();
+        var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var pool = CSVReader.Pool;
 
         host.Dispose();

@@ -14,7 +14,7 @@ public sealed class CupEndTests
 {
     private static (TestHost Host, CupEnd End, CupTeam Team) Started()
     {
-        var host = StartedGame.Start().RunUntilReady();
+        var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         var team = new CupTeam
         {

@@ -82,7 +82,7 @@ public sealed class ActionSaveTests
     [MemberData(nameof(Actions))]
     public void Each_action_writes_one_save_that_holds_the_whole_change(string action)
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         var act = Arrange(host, action);
         data.Save();
@@ -102,7 +102,7 @@ public sealed class ActionSaveTests
     [Fact]
     public void Nested_actions_write_once_when_the_outermost_ends()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         var issued = data.SavesIssued;
         using (data.BeginAction("outer"))
@@ -126,7 +126,7 @@ public sealed class ActionSaveTests
     [Fact]
     public void Refused_actions_and_counters_moved_by_zero_write_nothing()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         var buy = Arrange(host, "buy");
         host.SetValue(ValueType.COINS, 10);

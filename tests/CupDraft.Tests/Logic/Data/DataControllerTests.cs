@@ -19,7 +19,7 @@ public sealed class DataControllerTests
     [Fact]
     public void The_catalog_leaves_out_clubless_players_and_keeps_every_team_in_table_order()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
 
         Assert.Equal(FixtureRoster.PLAYER_ROWS - FixtureRoster.CLUBLESS_PLAYERS, data.KoviPlayers.Count);
@@ -45,7 +45,7 @@ public sealed class DataControllerTests
     [Fact]
     public void A_range_query_answers_its_own_line_with_both_bounds_included()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
 
         var expected = new[] { DataSources.MALE_PLAYERS_FILE, DataSources.MALE_ICON_PLAYERS_FILE, DataSources.FEMALE_PLAYERS_FILE, DataSources.FEMALE_ICON_PLAYERS_FILE }
@@ -62,7 +62,7 @@ public sealed class DataControllerTests
     [Fact]
     public void An_owned_player_entry_counts_copies_and_stays_at_zero()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         var owned = data.SavedData.BoughtKOVIPlayers;
 
@@ -85,7 +85,7 @@ public sealed class DataControllerTests
     [Fact]
     public void Counters_stop_at_their_largest_value_and_the_saved_file_still_loads()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         data.AddBoughtKOVIPlayer("839094");
         data.SavedData.BoughtKOVIPlayers[0].count = CupDraft.Persistence.SavedDataLimits.MAX_COUNT;
@@ -105,7 +105,7 @@ public sealed class DataControllerTests
     [Fact]
     public void Owned_counts_follow_the_saved_list_when_it_is_edited_or_replaced_behind_the_controller()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         data.AddBoughtKOVIPlayer("a");
         data.AddBoughtKOVIPlayer("b");
@@ -129,7 +129,7 @@ public sealed class DataControllerTests
     [Fact]
     public void Owned_player_lists_follow_the_catalog_order()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         var (first, second, third) = (data.KoviPlayers[0].id, data.KoviPlayers[1].id, data.KoviPlayers[2].id);
         // Entries in reverse catalog order, one sold out, one id twice (a hand-edited file), one unknown.
@@ -148,9 +148,9 @@ public sealed class DataControllerTests
     [InlineData(24, 1)]
     public void A_saved_record_of_another_edition_loses_its_card_choices(int edition, int cardsKept)
     {
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), $$"""
+        using var host = TestGame.OnFixtureRoster().FromSave($$"""
             { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [], "cardIdsByPlayerIds": { "839094": 7 }, "koviVersion": {{edition}} }
-            """));
+            """).Start();
         var data = host.RunUntilDataReady();
 
         Assert.Equal(KOVIVersion.ZR_24, data.SavedData.KoviVersion);
@@ -162,7 +162,7 @@ public sealed class DataControllerTests
     public void A_saved_data_file_that_is_not_json_is_moved_aside_and_the_game_starts_fresh()
     {
         const string broken = "{ \"currencyHolders\": [ { \"value\": 5.0,";
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), broken));
+        using var host = TestGame.OnFixtureRoster().FromSave(broken).Start();
         var data = host.RunUntilDataReady();
 
         var movedTo = data.BrokenSavedDataMovedTo;
@@ -188,7 +188,7 @@ public sealed class DataControllerTests
             // A final line feed is no row at all, so it must not be reported.
             File.AppendAllText(Path.Combine(tables, DataSources.FEMALE_TEAMS_FILE), "\n");
 
-            using var host = FixtureRoster.StartGame(tables);
+            using var host = TestGame.OnFixtureRoster().WithTables(tables).Start();
             var data = host.RunUntilDataReady();
 
             Assert.Null(data.GetKoviPlayer("839094"));

@@ -26,7 +26,7 @@ public class ChallengesFreeClaimTests
     public void AClaimPaysOncePerPeriodEvenWhenPressedTwiceInOneFrame()
     {
         var clock = new ManualGameClock(NOW);
-        using var host = StartedGame.Start(clock: clock).RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().WithClock(clock).Start().RunUntilReady();
         var claim = FreeClaim.FromServices()!;
         var reward = claim.Settings.Rewards[ValueType.COINS];
 

@@ -10,7 +10,7 @@ public class ChallengesRewardedAdTests
 {
     private static (TestHost Host, RewardedAdReward Reward, List<HouseAdShowing> Panels) Start()
     {
-        var host = StartedGame.Start().RunUntilReady();
+        var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         host.RunUntilReal(() => host.World.FindFirst<AdsManager>() is { IsInitialized: true });
         var ads = host.World.FindFirst<AdsManager>()!;
         var panels = new List<HouseAdShowing>();

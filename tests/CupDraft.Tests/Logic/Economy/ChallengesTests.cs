@@ -54,7 +54,7 @@ public class ChallengesTests
     [Fact]
     public void ClaimsPayTheirTierOnceEachEvenWhenPressedAgainAtOnce()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         host.SetValue(ValueType.CHALLENGE_BUY_PLAYERS, 25);
         var claim = ChallengeClaim.FromServices()!;
         var item = Item();
@@ -76,7 +76,7 @@ public class ChallengesTests
     [Fact]
     public void ACurrencyThatWouldOverflowIsSkippedAndTheRestPaid()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         host.SetValue(ValueType.CHALLENGE_BUY_PLAYERS, 10);
         host.SetValue(ValueType.COINS, float.MaxValue);
         var item = new ChallengeItem(ValueType.CHALLENGE_BUY_PLAYERS, ValueType.CHALLENGE_BUY_PLAYERS_COMPLETED,

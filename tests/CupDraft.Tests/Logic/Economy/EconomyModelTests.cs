@@ -47,7 +47,7 @@ public sealed class EconomyModelTests
 
         private TestHost Start(byte[]? saved)
         {
-            var host = StartedGame.Start(clock: Clock);
+            var host = TestGame.OnFixtureRoster().WithClock(Clock).Start();
             if (saved != null)
                 File.WriteAllBytes(host.SavedDataPath(), saved);
             host = host.RunUntilReady().WithoutScreenListeners();

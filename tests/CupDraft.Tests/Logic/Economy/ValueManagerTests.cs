@@ -18,7 +18,7 @@ public sealed class ValueManagerTests
     [InlineData(-101f, false, false, 100f)]
     public void A_change_is_refused_below_zero_and_only_committed_when_asked(float byAmount, bool commit, bool allowed, float left)
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         values.TrySetValue(ValueType.COINS, 100f, true, false);
         var changes = new List<ValueType>();
@@ -33,7 +33,7 @@ public sealed class ValueManagerTests
     [Fact]
     public void Only_a_negative_friendly_type_goes_below_zero()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         values.negativeFriendlyTypes.Add(ValueType.POINTS);
         values.TrySetValue(ValueType.POINTS, 0f, true, false);
@@ -49,7 +49,7 @@ public sealed class ValueManagerTests
     [Fact]
     public void An_amount_that_is_not_a_number_never_reaches_a_balance_and_a_negative_reward_is_not_paid()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         values.TrySetValue(ValueType.COINS, 100f, true, false);
 
@@ -69,7 +69,7 @@ public sealed class ValueManagerTests
     [Fact]
     public void A_holder_at_the_largest_float_refuses_more()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         Assert.True(values.TrySetValue(ValueType.COINS, float.MaxValue, true, false));
 
@@ -83,9 +83,9 @@ public sealed class ValueManagerTests
     [Fact]
     public void A_saved_file_without_the_challenge_holders_gets_each_type_once_at_zero()
     {
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
+        using var host = TestGame.OnFixtureRoster().FromSave("""
             { "currencyHolders": [ { "value": 500.0, "valueType": 0 }, { "value": 20.0, "valueType": 1 } ], "boughtKOVIPlayers": [] }
-            """));
+            """).Start();
         var values = host.RunUntilValuesReady();
         var holders = host.Data().SavedData.ValueHolders;
 
@@ -98,7 +98,7 @@ public sealed class ValueManagerTests
     [Fact]
     public void A_change_by_holder_is_saved_even_when_asked_not_to()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         var path = host.SavedDataPath();
         // Jobs on one path run in the order asked for, so this answers once any save asked for before it is done.
@@ -120,7 +120,7 @@ public sealed class ValueManagerTests
     [Fact]
     public void After_the_saved_data_is_replaced_values_come_from_the_new_record()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var values = host.RunUntilValuesReady();
         var data = host.Data();
         var old = data.SavedData;

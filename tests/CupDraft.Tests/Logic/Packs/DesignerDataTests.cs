@@ -28,7 +28,7 @@ public class DesignerDataTests
     [Fact]
     public void ShippedTablesPassTheCheckOnTheShippedRoster()
     {
-        using var host = StartedGame.Start(fixtureRoster: false).RunUntilReady(60);
+        using var host = TestGame.OnShippedRoster().Start().RunUntilReady(60);
         Assert.True(host.GameData().KoviPlayers.Count > 10_000);
         Assert.Empty(host.Designer().Problems);
         Assert.Empty(host.Errors());
@@ -48,7 +48,7 @@ public class DesignerDataTests
             values[3]!["iconOnly"] = true; // SILVER: a misspelt key
             RemoveAt(packs, 1); // DIAMOND
         });
-        using var host = StartedGame.Start(designerFolder: config).RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().WithDesignerTables(config).Start().RunUntilReady();
 
         var packErrors = host.Errors().Where(l => l.StartsWith("Error: DesignerData pack ", StringComparison.Ordinal)).ToList();
         Assert.Collection(packErrors,

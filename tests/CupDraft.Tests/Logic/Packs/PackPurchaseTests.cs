@@ -31,7 +31,7 @@ public class PackPurchaseTests
     [Fact]
     public void OpeningPaysDrawsCreditsMovesCountersCountsAndSavesBeforeReturning()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var result = Purchase(host, new PlayerPack(3, false, (1f, 57, 57)), new ValueHolder(1000, ValueType.COINS)).Buy(PlayerPackType.GOLD, ValueType.COINS);
 
         Assert.Equal(PackPurchaseOutcome.Opened, result.Outcome);
@@ -51,7 +51,7 @@ public class PackPurchaseTests
     [InlineData(ValueType.POINTS, null)]
     public void AShortBalanceOpensItsPopUpAndChangesNothing(ValueType currency, string? popUp)
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         host.SetValue(currency, 999);
         var result = Purchase(host, new PlayerPack(3, false, (1f, 57, 57)), new ValueHolder(1000, currency)).Buy(PlayerPackType.GOLD, currency);
 
@@ -75,7 +75,7 @@ public class PackPurchaseTests
     [MemberData(nameof(UnsellablePacks))]
     public void APackThatCannotBeDrawnIsRefusedBeforeAnythingIsPaid(string why, PlayerPack pack, ValueType currency)
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var purchase = Purchase(host, pack, new ValueHolder(1000, ValueType.COINS));
         var result = purchase.Buy(PlayerPackType.GOLD, currency);
 
@@ -90,7 +90,7 @@ public class PackPurchaseTests
     [Fact]
     public void AFreshPlayerOpensSeveralShippedPacksAndCanEnterTheLocalCup()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var purchase = PackPurchase.FromServices()!;
         var bought = new[]
         {

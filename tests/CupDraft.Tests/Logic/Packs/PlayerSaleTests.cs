@@ -13,7 +13,7 @@ public class PlayerSaleTests
     [Fact]
     public void ACopyThatIsNotOwnedSellsForNothingAndMovesNoCounter()
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         data.AddBoughtKOVIPlayer(HOFFMANN);
         var sale = PlayerSale.FromServices()!;
@@ -38,7 +38,7 @@ public class PlayerSaleTests
     [InlineData(ROSSI, 173, 8)]
     public void SellingOneOfTwoCopiesPaysThePriceOnceAndCountsTheSale(string id, float coins, float points)
     {
-        using var host = StartedGame.Start().RunUntilReady();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady();
         var data = host.GameData();
         data.AddBoughtKOVIPlayer(id);
         data.AddBoughtKOVIPlayer(id);

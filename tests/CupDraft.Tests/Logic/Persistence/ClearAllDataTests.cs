@@ -23,7 +23,7 @@ public sealed class ClearAllDataTests
     [InlineData(false)]
     public void Clearing_with_nothing_to_delete_runs_through(bool folderExists)
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntilDataReady();
         // The names service copies its list into the data folder at start; a copy still under way would write into the emptied folder.
         host.RunUntilReal(() => host.World.FindFirst<CupDraft.Services.NamesManager>() is { IsInitialized: true }, what: "names read");
@@ -44,7 +44,7 @@ public sealed class ClearAllDataTests
     [Fact]
     public void Clearing_also_empties_a_picture_cache_kept_apart_from_the_data()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var cacheRoot = Path.Combine(host.DataDir + "-cache");
         host.World.Services.Set(new GameFolders(host.DataDir, host.World.Services.Get<CupDraft.Engine.Platform.GamePaths>().AssetsDirectory, cacheRoot));
         host.RunUntilDataReady();
@@ -70,7 +70,7 @@ public sealed class ClearAllDataTests
     [Fact]
     public void Clearing_removes_every_file_folder_and_preference_and_resets_the_record()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         var data = host.RunUntilDataReady();
         var values = host.RunUntilValuesReady();
         values.TryModifyValue(ValueType.COINS, -1000f, true, true);
@@ -105,9 +105,9 @@ public sealed class ClearAllDataTests
     [Fact]
     public void Clearing_during_start_up_waits_and_then_replaces_the_loaded_record()
     {
-        using var host = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, "savedData"), """
+        using var host = TestGame.OnFixtureRoster().FromSave("""
             { "currencyHolders": [ { "value": 5.0, "valueType": 0 } ], "boughtKOVIPlayers": [] }
-            """));
+            """).Start();
         using var tables = StartupHold.Tables(host);
         host.RunUntilReal(() => host.LogLines.Contains("DataController Saved Data End Init"), what: "saved data loaded");
         var data = host.Data();

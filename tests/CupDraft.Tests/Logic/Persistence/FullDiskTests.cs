@@ -49,7 +49,7 @@ public sealed class FullDiskTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(mountPoint, "data")).FullName;
         Fill(Path.Combine(mountPoint, "filler"));
 
-        var run = CupDraft.Tests.Support.GameProcess.Run(["--headless", "--fast", "--frames", "200", "--data-dir", data], TimeSpan.FromSeconds(90));
+        var run = CupDraft.Tests.Support.TestGame.OnShippedRoster().InDataDir(data).WithArgs("--fast", "--frames", "200").Run(TimeSpan.FromSeconds(90));
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("Progress is not being saved: the disk is full", run.StdErr);

@@ -89,7 +89,7 @@ public sealed class SavedDataMutationTests(ITestOutputHelper output) : IDisposab
     // The files a few saves of a real session leave: a bronze pack bought, revealed and claimed on the fixture roster.
     private static Dictionary<string, byte[]> PlayShortSession()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntilReal(
             () => host.World.FindFirst<MainMenuController>() is { IsScreenReady: true }
                   && host.World.FindAll<PlayerPackItemUI>() is { Count: 5 } tiles && tiles.All(t => t.IsReady)

@@ -10,7 +10,7 @@ public sealed class AnalyticsManagerTests
     [Fact]
     public void Events_are_appended_to_the_data_folder_as_json_lines_in_the_order_sent()
     {
-        using var host = StartedGame.Start();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntil(() => host.World.FindFirst<AnalyticsManager>() is { isActiveSingleton: true }, what: "analytics ready");
         var manager = host.World.FindFirst<AnalyticsManager>()!;
         var payload = new Dictionary<string, object?> { ["boardId"] = "b", ["score"] = 9_000_000_000L };
@@ -46,7 +46,7 @@ public sealed class AnalyticsManagerTests
     [Fact]
     public void The_settings_switch_keeps_events_off_the_disk_until_turned_on_again_and_each_line_has_a_utc_time()
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var manager = host.World.FindFirst<AnalyticsManager>()!;
         const string ROW = MainMenuSteps.CONTENT + "SettingsPage/Analytics/";
         host.OpenTab("Settings");

@@ -31,7 +31,7 @@ public sealed class AppUpdateManagerTests
     [InlineData("1.2-beta", """{"appVersion": 42}""", false)]
     public void The_pop_up_opens_only_for_a_newer_version(string installed, string config, bool shown)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var manager = host.World.FindFirst<AppUpdateManager>()!;
         manager.installedVersion = installed;
         manager.OnRemoteConfigReceived(Config(config));
@@ -69,7 +69,7 @@ public sealed class AppUpdateManagerTests
     [InlineData("javascript:alert(1)", false)]
     public void Update_opens_the_store_page_only_at_an_https_address(string link, bool opened)
     {
-        using var host = MainMenuSteps.StartMenu();
+        using var host = TestGame.OnFixtureRoster().StartMenu();
         var opener = new RecordingUrlOpener();
         host.World.Services.Set<UrlOpener>(opener);
         Singleton.GetFirst<AppUtilsManager>()!.googlePlayLink = link;

@@ -42,7 +42,7 @@ public sealed class CloudSaveTests : IDisposable
     /// <summary>An install (its own data folder) using <paramref name="cloudFolder"/>; steps until its first cloud sync has answered.</summary>
     private static (TestHost Host, SavedGameManager Manager, DataController Data) Install(string cloudFolder, Func<bool>? focused = null, int timeoutMs = TIMEOUT_MS)
     {
-        var host = FixtureRoster.StartGame();
+        var host = TestGame.OnFixtureRoster().Start();
         host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, cloudFolder);
         if (focused != null)
             host.World.Services.Set(new AppFocus(focused));
@@ -223,7 +223,7 @@ public sealed class CloudSaveTests : IDisposable
     [InlineData("cloud\nfolder")]
     public void A_cloud_folder_preference_with_a_control_character_starts_without_a_cloud_copy_and_says_why(string value)
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.World.Services.Get<Preferences>().SetString(CloudSaveFolder.FOLDER_KEY, value);
         host.Step();
         var manager = host.World.FindFirst<SavedGameManager>()!;
@@ -287,7 +287,7 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void A_save_answered_by_the_time_out_still_hears_the_real_answer_later()
     {
-        using var host = FixtureRoster.StartGame();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.RunUntilDataReady();
         host.RunUntilReal(() => host.World.FindFirst<SocialWrapper>() is { IsAuthenticated: true }, 30, "signed in");
         var sync = new SavedGameSync<SavedData> { Timeout = 200 };

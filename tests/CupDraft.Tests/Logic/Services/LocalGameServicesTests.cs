@@ -66,7 +66,7 @@ public sealed class LocalGameServicesTests
     [Fact]
     public void A_profile_that_cannot_be_read_is_kept_aside_and_a_new_one_signs_in_under_the_preferred_name()
     {
-        using var host = StartedGame.Start();
+        using var host = TestGame.OnFixtureRoster().Start();
         host.World.Services.Get<Preferences>().SetString(LocalGameServices.PROFILE_NAME_KEY, "Alex");
         const string BROKEN = "{\"name\": \"Old\", \"achievements\": [";
         File.WriteAllText(Path.Combine(host.DataDir, LocalGameServices.PROFILE_FILE_NAME), BROKEN);

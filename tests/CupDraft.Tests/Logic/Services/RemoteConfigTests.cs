@@ -15,7 +15,7 @@ public sealed class RemoteConfigTests
     /// <summary>The game with its configuration from <paramref name="address"/>, fetched every <paramref name="intervalMs"/>.</summary>
     private static (TestHost Host, RemoteConfig Config) Start(string address, int intervalMs = 300000, Action<string>? prepareDataDir = null)
     {
-        var host = FixtureRoster.StartGame(prepareDataDir: prepareDataDir);
+        var host = TestGame.OnFixtureRoster().WithDataFiles(prepareDataDir).Start();
         host.World.Services.Set(new RemoteConfigSettings(address, RemoteConfigDocument.Empty));
         host.Step();
         var config = host.World.FindFirst<RemoteConfig>()!;
@@ -110,7 +110,7 @@ public sealed class RemoteConfigTests
             Assert.Equal(0, damagedConfig.CurrentConfig!.GetInt(RemoteConfigDocument.APP_VERSION_KEY));
         }
 
-        using var bundled = FixtureRoster.StartGame(prepareDataDir: dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD));
+        using var bundled = TestGame.OnFixtureRoster().WithDataFiles(dir => File.WriteAllText(Path.Combine(dir, RemoteConfig.CACHE_FILE_NAME), GOOD)).Start();
         bundled.RunUntilReal(() => bundled.World.FindFirst<RemoteConfig>() is { IsInitialized: true }, 30, "bundled configuration");
         var shipped = bundled.World.FindFirst<RemoteConfig>()!;
         Assert.Equal("", shipped.Address);

@@ -37,7 +37,7 @@ public class ReviewManagerTests
     [InlineData(false)]
     public void AnOfferShowsTheGamesDialogOrElseTheStorePage(bool screenListens)
     {
-        using var host = StartedGame.Start().RunUntilReady().WithoutScreenListeners();
+        using var host = TestGame.OnFixtureRoster().Start().RunUntilReady().WithoutScreenListeners();
         var opener = new RecordingUrlOpener();
         host.World.Services.Set<UrlOpener>(opener);
         var appUtils = host.World.FindFirst<AppUtilsManager>()!;

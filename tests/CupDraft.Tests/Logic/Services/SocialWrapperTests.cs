@@ -12,7 +12,7 @@ public sealed class SocialWrapperTests
 
     private static TestHost Start(Action<string>? prepareDataDir = null)
     {
-        var host = FixtureRoster.StartGame(prepareDataDir: prepareDataDir);
+        var host = TestGame.OnFixtureRoster().WithDataFiles(prepareDataDir).Start();
         host.RunUntilReal(() => host.World.FindFirst<AchievementTracker>() is { IsInitialized: true }, 30, "game services ready");
         // The start-up upload has had its answers.
         host.RunUntilReal(() => host.LogLines.Any(l => l.StartsWith("Upload Data", StringComparison.Ordinal)), what: "upload done");
