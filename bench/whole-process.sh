@@ -3,8 +3,8 @@
 #   start   `CupDraft --check` (load and check the whole shipped content) against a bare .NET hello world;
 #           the game measured is the shipped build, `dotnet publish` (ReadyToRun, see CupDraft.csproj),
 #           which the script publishes itself into its work folder
-#   window  the idle main menu in a 1280x720 window (`--frame-stats`, peak memory) against a bare
-#           Raylib window with the same flags that only clears (bench/BareWindow)
+#   window  the idle main menu in a 1280x720 window (`--window 1280x720 --frame-stats`, peak memory) against
+#           a bare Raylib window of the same size with the same flags that only clears (bench/BareWindow)
 #   archive the player's Linux build (tools/package.sh linux-x64, unpacked) starting `--check`, beside a
 #           bare .NET hello world and beside the framework-dependent publish (`dotnet CupDraft.dll --check`)
 # Usage: [LOAD=1] [SCENE=NAME] bench/whole-process.sh [start|window|archive|all] [RUNS]
@@ -122,7 +122,9 @@ if [[ $what == window || $what == all ]]; then
   frames=${FRAMES:-600}
   start_load
   rm -rf "$work/data"
-  game_cmd="dotnet '$game' --data-dir '$work/data' --frames $frames --frame-stats${SCENE:+ --scene $SCENE}${PRESENT_ALL:+ --present-all}"
+  # The game's window as big as the bare one (bench/BareWindow opens 1280x720): left to itself the
+  # game sizes its window to the monitor, which under Xvfb's 1920x1080 is 1536x864, 44 % more pixels.
+  game_cmd="dotnet '$game' --data-dir '$work/data' --window 1280x720 --frames $frames --frame-stats${SCENE:+ --scene $SCENE}${PRESENT_ALL:+ --present-all}"
   bare_cmd="dotnet '$bare' $frames"
   labels=("bare window" "game menu")
   : >"$work/bare window.frames"; : >"$work/game menu.frames"

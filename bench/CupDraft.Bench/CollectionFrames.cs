@@ -25,13 +25,16 @@ namespace CupDraft.Bench;
 /// <c>dotnet run -c Release --project bench/CupDraft.Bench -- collection-frames [runs] [owned] [window]</c>; past the
 /// roster's size every player is owned and the rest are second copies. With "window" the game runs in a
 /// window (under Xvfb: <c>xvfb-run -a -s "-screen 0 1920x1080x24" …</c>), each frame drawn and presented,
-/// and the scroll covers the first <see cref="WINDOW_FLING_FRAMES"/> positions down and back.
+/// and the scroll covers the first <see cref="WINDOW_FLING_FRAMES"/> positions down and back (with "whole", the whole
+/// list, as headless). The window is 1280×720, as bench/BareWindow's. Each run ends with the process's resident and
+/// peak memory (Linux), the peak taken after the whole list has been scrolled when "whole" is given.
 /// </summary>
 public static class CollectionFrames
 {
     public const int OWNED = 5000;
     public const string COMMAND = "collection-frames";
     public const string WINDOW = "window";
+    public const string WHOLE = "whole";
 
     /// <summary>In a window a frame costs milliseconds, not microseconds: the scroll is cut to this many positions each way.</summary>
     public const int WINDOW_FLING_FRAMES = 600;
@@ -39,6 +42,7 @@ public static class CollectionFrames
     // The pointer the bench moves: the headless backend's, or in a window one that replaces the mouse.
     private static ScriptedInput input = null!;
     private static bool windowed;
+    private static bool whole;
 
     /// <summary>Frames longer than this are counted apart (two frames at 60 a second).</summary>
     public const double FRAME_BUDGET_MS = 33;
@@ -58,9 +62,12 @@ public static class CollectionFrames
     private const string OTHER_TAB = "MainMenu/Root/Navigation/CupsTab";
 
     /// <param name="faces">False shows every player the silhouette, as before the game drew faces (the baseline of the same run).</param>
-    public static void Run(int runs, int owned = OWNED, bool window = false, bool faces = true)
+    public static void Run(int runs, int owned = OWNED, bool window = false, bool faces = true, bool wholeList = false)
     {
+        // As the game's own start does (Program.Run): the C heap's memory is then the game's.
+        NativeHeap.KeepLargeBlocksApart();
         windowed = window;
+        whole = wholeList;
         for (var run = 1; run <= runs; run++)
             RunOnce(run, owned, faces);
     }
@@ -70,7 +77,7 @@ public static class CollectionFrames
         var dataDir = Directory.CreateTempSubdirectory("cupdraft-collection-").FullName;
         try
         {
-            var (options, error) = CommandLine.Parse(windowed ? ["--data-dir", dataDir, "--seed", "1"] : ["--headless", "--data-dir", dataDir, "--seed", "1"]);
+            var (options, error) = CommandLine.Parse(windowed ? ["--data-dir", dataDir, "--seed", "1", "--window", "1280x720"] : ["--headless", "--data-dir", dataDir, "--seed", "1"]);
             using var host = Program.CreateHost(options ?? throw new InvalidOperationException(error), new GamePaths(Program.TITLE, dataDir));
             if (host.Backend is HeadlessBackend headless)
                 input = headless.ScriptedInput;
@@ -124,6 +131,9 @@ public static class CollectionFrames
             for (var i = 0; i < 300; i++)
                 Timed(host, idle);
             Console.WriteLine($"run {run}: idle, list shown,        {idle.Summary()}");
+            Console.WriteLine($"run {run}: resident {Resident("VmRSS")}, peak {Resident("VmHWM")}");
+            if (windowed)
+                Console.Write(MemoryReport.Summary(host.Backend.Graphics));
         }
         finally
         {
@@ -144,7 +154,7 @@ public static class CollectionFrames
         var allocated = GC.GetTotalAllocatedBytes(true);
         var onMain = GC.GetAllocatedBytesForCurrentThread();
         (slow, slowMs, slowPausedMs, slowCpuMs, slowQueuedMs) = (0, 0, 0, 0, 0);
-        var end = windowed ? MathF.Min(list.MaxScrollPosition, 60f * WINDOW_FLING_FRAMES) : list.MaxScrollPosition;
+        var end = windowed && !whole ? MathF.Min(list.MaxScrollPosition, 60f * WINDOW_FLING_FRAMES) : list.MaxScrollPosition;
         for (var p = 0f; p <= end; p += 60f)
         {
             list.ScrollPosition = p;
@@ -157,6 +167,17 @@ public static class CollectionFrames
         }
         return string.Create(CultureInfo.InvariantCulture,
             $"collections {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes(true) - allocated) / (1024.0 * 1024.0):0} MiB allocated (all threads; {(GC.GetAllocatedBytesForCurrentThread() - onMain) / (1024.0 * 1024.0):0.0} MiB on the main thread); {slow} frames over {SLOW_MS} ms, {slowMs:0} ms in all, {slowPausedMs:0} ms of it collecting, {slowCpuMs:0} ms running the main thread, {slowQueuedMs:0} ms with it waiting for a processor");
+    }
+
+    // A field of /proc/self/status in MiB; the peak is the whole process's so far.
+    private static string Resident(string field)
+    {
+        const string STATUS = "/proc/self/status";
+        if (!File.Exists(STATUS))
+            return "unknown";
+        var line = File.ReadLines(STATUS).FirstOrDefault(l => l.StartsWith(field + ":", StringComparison.Ordinal));
+        var kib = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var number, ..] && long.TryParse(number, out var n) ? n : -1;
+        return kib < 0 ? "unknown" : string.Create(CultureInfo.InvariantCulture, $"{kib / 1024.0:0.0} MiB");
     }
 
     private static (int Frames, double Spent, double Longest, PlayersTabDisplayer Owned) Open(GameHost host)

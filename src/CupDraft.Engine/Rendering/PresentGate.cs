@@ -22,8 +22,8 @@ public enum ScreenChange
 /// </summary>
 public sealed class PresentGate
 {
-    /// <summary>Frames per frame shown while only live parts move (3: 20 a second at a 60 cap; the rays turn 14° a second, under a degree a step).</summary>
-    public int LiveEvery { get; set; } = 3;
+    /// <summary>Frames per frame shown while only live parts move (4: 15 a second at a 60 cap; the rays turn 14° a second, under a degree a step, and a pack's shine moves less than its band is wide).</summary>
+    public int LiveEvery { get; set; } = 4;
 
     /// <summary>The longest run of frames not shown on a screen that stands still.</summary>
     public int RefreshFrames { get; set; } = 30;
