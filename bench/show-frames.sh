@@ -23,13 +23,7 @@ bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
 seconds_reveal=${SECONDS_REVEAL:-90}
 seconds_cup=${SECONDS_CUP:-150}
 
-loaders=()
-stop_load() { for pid in "${loaders[@]}"; do kill "$pid" 2>/dev/null || true; done; loaders=(); }
-trap stop_load EXIT
-start_load() {
-  [[ ${LOAD:-0} == 1 ]] || return 0
-  for _ in $(seq $(( $(nproc) / 2 ))); do ( while :; do :; done ) & loaders+=($!); done
-}
+source "$(dirname "$0")/fixed-load.sh"
 
 stats() { # label, then one number per line on stdin
   sort -g | awk -v label="$1" '{ v[NR] = $1 } END { printf "%-28s %10.3f %10.3f %10.3f\n", label, v[1], v[int((NR + 1) / 2)], v[NR] }'

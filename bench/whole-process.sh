@@ -29,13 +29,7 @@ work=${BENCH_WORK:-/tmp/cupdraft-bench}
 mkdir -p "$work"
 # LOAD=1: every run under a fixed background load, a shell busy loop on half the cores, which the
 # script starts before the first warm-up and stops when the figures are taken (and on any exit).
-loaders=()
-stop_load() { for pid in "${loaders[@]}"; do kill "$pid" 2>/dev/null || true; done; loaders=(); }
-trap stop_load EXIT
-start_load() {
-  [[ ${LOAD:-0} == 1 ]] || return 0
-  for _ in $(seq $(( $(nproc) / 2 ))); do ( while :; do :; done ) & loaders+=($!); done
-}
+source "$(dirname "$0")/fixed-load.sh"
 
 if [[ -z ${GAME:-} ]]; then
   dotnet build "$root/src/CupDraft" -c Release -v q -nologo >/dev/null
