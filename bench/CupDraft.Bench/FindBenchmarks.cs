@@ -6,7 +6,6 @@ using CupDraft.Data;
 using CupDraft.Engine.Backends;
 using CupDraft.Engine.Backends.Headless;
 using CupDraft.Engine.Core;
-using CupDraft.Engine.Platform;
 using CupDraft.Engine.UI;
 using CupDraft.Packs;
 

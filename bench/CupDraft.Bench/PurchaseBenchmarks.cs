@@ -4,7 +4,6 @@ using CupDraft.Core;
 using CupDraft.Data;
 using CupDraft.Economy;
 using CupDraft.Engine.Backends;
-using CupDraft.Engine.Platform;
 using CupDraft.Packs;
 using CupDraft.Persistence;
 using CupDraft.Records;

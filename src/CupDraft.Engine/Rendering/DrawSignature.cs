@@ -7,7 +7,8 @@ namespace CupDraft.Engine.Rendering;
 /// Draws nothing: sums up what would be drawn, every call and its arguments, into one 64-bit
 /// signature, and keeps the box of pixels it would touch. Two passes with the same signature draw
 /// the same pixels, as long as the textures drawn do not change what they hold, so a render texture
-/// (drawn into again at any time) marks the drawing as one that cannot be kept.
+/// (drawn into again at any time) marks the drawing as one that cannot be kept, unless it is summed
+/// up by the times it was drawn into (<see cref="CountsTargetDrawings"/>).
 /// Sizes and text measures are asked of the real graphics, so layout comes out as it will be drawn.
 /// </summary>
 public sealed class DrawSignature : GraphicsDecorator
@@ -22,7 +23,8 @@ public sealed class DrawSignature : GraphicsDecorator
 
     /// <summary>
     /// Sums up a render texture by the times it was drawn into, so drawing one keeps the drawing
-    /// comparable from frame to frame (a frame is compared with the last one shown, not kept).
+    /// comparable from frame to frame: drawn into again, it changes the sum (the window's frame
+    /// against the last one shown, and the screen's picture against what it holds).
     /// </summary>
     public bool CountsTargetDrawings { get; init; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CupDraft.Engine.Core;
 using CupDraft.Engine.UI;
 using CupDraft.Toolkit;
@@ -37,7 +36,7 @@ public sealed class MasterVolumeControl : Component
     private void Change(float by)
     {
         var settings = SoundSettings.Of(World);
-        settings.MasterVolume = MathF.Round(Math.Clamp(settings.MasterVolume + by, 0f, 1f) * 10f) / 10f;
+        settings.MasterVolume = VolumeControl.Stepped(settings.MasterVolume, by);
         Refresh();
     }
 
@@ -49,6 +48,6 @@ public sealed class MasterVolumeControl : Component
         if (bar != null)
             bar.Target = settings.MasterVolume;
         if (percent != null)
-            percent.Value = settings.Muted ? "MUTED" : (settings.MasterVolume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+            percent.Value = settings.Muted ? "MUTED" : VolumeControl.Percent(settings.MasterVolume);
     }
 }

@@ -32,7 +32,7 @@ public sealed class VolumeControl : Component
         var audio = Singleton.GetFirst<AudioManager>();
         if (audio == null)
             return;
-        var value = MathF.Round(Math.Clamp(Current(audio) + by, 0f, 1f) * 10f) / 10f;
+        var value = Stepped(Current(audio), by);
         if (music)
             audio.SetBackgroundVolume(value);
         else
@@ -47,8 +47,13 @@ public sealed class VolumeControl : Component
         if (bar != null)
             bar.Target = value;
         if (percent != null)
-            percent.Value = (value * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+            percent.Value = Percent(value);
     }
+
+    /// <summary>A volume moved by a step, kept in 0–1 and on whole tenths (no drift from repeated float steps).</summary>
+    public static float Stepped(float volume, float by) => MathF.Round(Math.Clamp(volume + by, 0f, 1f) * 10f) / 10f;
+
+    public static string Percent(float volume) => (volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 
     private float Current(AudioManager audio) => music ? audio.GetBackgroundVolume() : audio.GetSFXVolume();
 }
